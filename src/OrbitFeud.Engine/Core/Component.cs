@@ -1,0 +1,116 @@
+using System.Collections;
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Engine.Timing;
+
+namespace OrbitFeud.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. Life cycle, in order: <see cref="Awake"/> when added
+/// (after the whole template graph is built, when added by a template), <see cref="OnEnable"/>
+/// whenever it becomes enabled and active in hierarchy, <see cref="Start"/> before its first
+/// <see cref="Update"/>, then <see cref="Update"/> and <see cref="LateUpdate"/> every frame while
+/// enabled and active, <see cref="OnDisable"/> when it stops being so. The frame order itself is
+/// documented on <see cref="Scene.Step"/>.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private SceneObject? sceneObject;
+
+    internal readonly List<TaskRecord> TaskRecords = new(2);
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    internal SceneObject? SceneObjectOrNull => sceneObject;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Scene Scene => SceneObject.Scene;
+
+    public GameTime Time => Scene.Time;
+
+    public DeviceServices Device => Scene.Device;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>Whether OnEnable ran last (rather than OnDisable or nothing).</summary>
+    internal bool EnabledNotified { get; set; }
+
+    internal int CreationIndex { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (sceneObject is not null) Scene.OnActivityChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true, IsDestroyed: false };
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>
+    /// Starts a timed task on this component; its first step runs before this call returns.
+    /// An object that is not active in hierarchy cannot run tasks: the call logs a warning and
+    /// returns a handle that is not running.
+    /// </summary>
+    public TaskHandle StartTask(IEnumerator routine)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            Device.Log.Write(LogLevel.Warning, $"Timed task not started: {SceneObject.Name} is inactive.");
+            return default;
+        }
+        return Scene.Tasks.Start(this, routine);
+    }
+
+    public void StopTask(TaskHandle handle) => TaskRunner.Stop(handle);
+
+    /// <summary>Stops every timed task started on this component, nested ones included.</summary>
+    public void StopAllTasks() => TaskRunner.StopAll(this);
+
+    protected virtual void Awake() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void Start() { }
+
+    protected virtual void Update() { }
+
+    protected virtual void LateUpdate() { }
+
+    /// <summary>The app goes into the background (true) or comes back (false).</summary>
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    protected virtual void OnApplicationFocus(bool focused) { }
+
+    protected virtual void OnApplicationQuit() { }
+
+    protected virtual void OnDestroy() { }
+
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void InvokeOnApplicationQuit() => OnApplicationQuit();
+    internal void InvokeOnDestroy() => OnDestroy();
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+}

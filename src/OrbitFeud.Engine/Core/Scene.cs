@@ -1,0 +1,256 @@
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Engine.Input;
+using OrbitFeud.Engine.Physics;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.Templates;
+using OrbitFeud.Engine.Timing;
+
+namespace OrbitFeud.Engine.Core;
+
+/// <summary>
+/// One running world: the scene tree, the frame loop, and the services its components reach
+/// (time, timed tasks, physics queries, templates, input, device services).
+///
+/// Frame order of <see cref="Step"/>, fixed:
+/// (1) time step; (2) pending Starts; (3) input and UI event dispatch; (4) Update of every active
+/// component, in creation order; (5) timed tasks resume; (6) LateUpdate, in creation order;
+/// then objects destroyed during the frame leave the scene. (7) The host draws after Step returns.
+///
+/// The scene a thread last created or stepped is that thread's <see cref="Current"/>; code without a
+/// component at hand (class-wide singletons, the log routine) reaches its scene through it.
+/// </summary>
+public sealed class Scene
+{
+    [ThreadStatic] private static Scene? current;
+
+    private readonly List<SceneObject> objects = new(1024);
+    private readonly List<Component> components = new(2048);
+    private readonly List<Component> updaters = new(256);
+    private readonly List<Component> lateUpdaters = new(64);
+    private readonly List<Component> pendingStart = new(256);
+    private readonly List<Component> pendingAwake = new(64);
+    private readonly List<SceneObject> pendingDestroy = new();
+    private readonly Dictionary<Type, Component> singletons = new();
+    private int buildDepth;
+    private int creationCounter;
+
+    public Scene(DeviceServices? device = null)
+    {
+        Device = device ?? DeviceServices.CreateHeadless();
+        Time = new GameTime();
+        Tasks = new TaskRunner(this);
+        Physics = new PhysicsWorld();
+        Templates = new TemplateStore(this);
+        Input = new InputState();
+        Renderers = new RendererRegistry();
+        MakeCurrent();
+    }
+
+    /// <summary>The scene of this thread; see the class remarks.</summary>
+    public static Scene Current => current ?? throw new InvalidOperationException("No scene has been created on this thread.");
+
+    public static Scene? CurrentOrNull => current;
+
+    public GameTime Time { get; }
+
+    public DeviceServices Device { get; }
+
+    public TaskRunner Tasks { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TemplateStore Templates { get; }
+
+    public InputState Input { get; }
+
+    public RendererRegistry Renderers { get; }
+
+    /// <summary>Frame step (3): the UI toolkit routes the frame's input events through this.</summary>
+    public IInputDispatcher? InputDispatcher { get; set; }
+
+    /// <summary>Let exceptions in timed tasks escape instead of logging them (used by tests).</summary>
+    public bool ThrowOnTaskFault { get; set; }
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>The registry behind class-wide singleton components, one per type.</summary>
+    public IDictionary<Type, Component> Singletons => singletons;
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds; see the class remarks.</summary>
+    public void Step(float unscaledDelta)
+    {
+        MakeCurrent();
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        RunPendingStarts();
+        if (InputDispatcher is { } dispatcher) dispatcher.Dispatch(this);
+        else ApplyUndispatchedInput();
+        RunUpdates(updaters, static c => c.InvokeUpdate());
+        Tasks.ResumeAll();
+        RunUpdates(lateUpdaters, static c => c.InvokeLateUpdate());
+        FlushDestroyed();
+    }
+
+    /// <summary>
+    /// Defers Awake and OnEnable of components added until the matching <see cref="EndBuild"/>, so a
+    /// template's whole graph, with its configured values, exists before any of it wakes.
+    /// </summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        if (--buildDepth > 0) return;
+        for (var i = 0; i < pendingAwake.Count; i++) Wake(pendingAwake[i]);
+        pendingAwake.Clear();
+    }
+
+    /// <summary>The first live component of type T, in creation order; active ones only unless asked.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && (includeInactive || c.IsActiveAndEnabled)) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T, in creation order, into <paramref name="results"/>.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && (includeInactive || c.IsActiveAndEnabled)) results.Add(t);
+        }
+    }
+
+    /// <summary>The app goes into the background (true) or returns (false): every component hears it.</summary>
+    public void NotifyPause(bool paused) => Broadcast(c => c.InvokeOnApplicationPause(paused));
+
+    public void NotifyFocus(bool focused) => Broadcast(c => c.InvokeOnApplicationFocus(focused));
+
+    public void NotifyQuit() => Broadcast(static c => c.InvokeOnApplicationQuit());
+
+    private void ApplyUndispatchedInput()
+    {
+        foreach (var e in Input.FrameEvents)
+        {
+            Input.Apply(e);
+            Input.Settle(e);
+        }
+    }
+
+    internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.CreationIndex = creationCounter++;
+        components.Add(c);
+        if (c is Renderer renderer) Renderers.Add(renderer);
+        var hooks = ComponentHooks.Of(c.GetType());
+        if (hooks.Update) updaters.Add(c);
+        if (hooks.LateUpdate) lateUpdaters.Add(c);
+        if (buildDepth > 0) pendingAwake.Add(c);
+        else Wake(c);
+    }
+
+    internal void OnActivityChanged(Component c)
+    {
+        if (!c.Awoken) return;
+        var live = c.IsActiveAndEnabled;
+        if (live && !c.EnabledNotified)
+        {
+            c.EnabledNotified = true;
+            c.InvokeOnEnable();
+        }
+        else if (!live && c.EnabledNotified)
+        {
+            c.EnabledNotified = false;
+            c.InvokeOnDisable();
+        }
+        if (!c.SceneObject.ActiveInHierarchy) c.StopAllTasks();
+    }
+
+    internal void QueueDestroy(SceneObject obj) => pendingDestroy.Add(obj);
+
+    private void Wake(Component c)
+    {
+        c.Awoken = true;
+        c.InvokeAwake();
+        pendingStart.Add(c);
+        OnActivityChanged(c);
+    }
+
+    private void RunPendingStarts()
+    {
+        // Components whose object is still inactive keep waiting for their Start.
+        var count = pendingStart.Count;
+        var write = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.SceneObject.IsDestroyed) continue;
+            if (c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.InvokeStart();
+            }
+            else
+            {
+                pendingStart[write++] = c;
+            }
+        }
+        // Starts may have queued new components; keep those after the ones still waiting.
+        pendingStart.RemoveRange(write, count - write);
+    }
+
+    private static void RunUpdates(List<Component> list, Action<Component> call)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.IsActiveAndEnabled) call(c);
+        }
+    }
+
+    private void Broadcast(Action<Component> call)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Awoken && !c.SceneObject.IsDestroyed) call(c);
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (pendingDestroy.Count == 0) return;
+        foreach (var obj in pendingDestroy)
+        {
+            obj.Transform.SetParent(null);
+            objects.Remove(obj);
+            foreach (var c in obj.Components)
+            {
+                c.InvokeOnDestroy();
+                components.Remove(c);
+                if (c is Renderer renderer) Renderers.Remove(renderer);
+                updaters.Remove(c);
+                lateUpdaters.Remove(c);
+                pendingStart.Remove(c);
+                foreach (var pair in singletons)
+                {
+                    if (ReferenceEquals(pair.Value, c))
+                    {
+                        singletons.Remove(pair.Key);
+                        break;
+                    }
+                }
+            }
+        }
+        pendingDestroy.Clear();
+    }
+}

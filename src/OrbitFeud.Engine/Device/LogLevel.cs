@@ -1,0 +1,8 @@
+namespace OrbitFeud.Engine.Device;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

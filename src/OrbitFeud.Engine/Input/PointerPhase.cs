@@ -1,0 +1,8 @@
+namespace OrbitFeud.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}

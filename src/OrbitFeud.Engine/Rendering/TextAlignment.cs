@@ -1,0 +1,8 @@
+namespace OrbitFeud.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
