@@ -1,0 +1,8 @@
+namespace OrbitFeud.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Empty,
+    Circle,
+    Polygon,
+}

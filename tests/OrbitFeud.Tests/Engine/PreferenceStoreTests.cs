@@ -1,0 +1,155 @@
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Engine.Storage;
+
+namespace OrbitFeud.Tests.Engine;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "orbitfeud-preferences-" + Guid.NewGuid().ToString("N"));
+    private readonly LogBook log = new();
+
+    private string StorePath => Path.Combine(folder, PreferenceStore.DefaultFileName);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private PreferenceStore Open() => new(folder, log);
+
+    private string[] FilesInFolder() => Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order().ToArray()!;
+
+    [Fact]
+    public void SavedValues_AreThereWhenTheStoreIsOpenedAgain()
+    {
+        var store = Open();
+        store.SetString("Stage", "c3RhZ2U=");
+        store.SetString("Name", "\"quoted\"\nline two, 한국어, <tag> & ünïcödé");
+        store.SetString("Empty", "");
+        store.SetString("Gone", "x");
+        store.DeleteKey("Gone");
+        Assert.True(store.Save());
+
+        var reopened = Open();
+
+        Assert.Equal("c3RhZ2U=", reopened.GetString("Stage"));
+        Assert.Equal("\"quoted\"\nline two, 한국어, <tag> & ünïcödé", reopened.GetString("Name"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.False(reopened.HasKey("Gone"));
+        Assert.Equal("fallback", reopened.GetString("Gone", "fallback"));
+        Assert.Equal("", reopened.GetString("Gone"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void DeletingEverything_ReachesTheDiskWithTheNextSave()
+    {
+        var store = Open();
+        store.SetString("A", "1");
+        store.Save();
+        store.DeleteAll();
+        Assert.False(store.HasKey("A"));
+        store.Save();
+        Assert.False(Open().HasKey("A"));
+    }
+
+    [Fact]
+    public void AMissingFolderOrFile_IsAnEmptyStore_AndTheFirstSaveCreatesBoth()
+    {
+        var store = Open();
+        Assert.False(store.HasKey("A"));
+        store.SetString("A", "1");
+        Assert.True(store.Save());
+        Assert.Equal(new[] { PreferenceStore.DefaultFileName }, FilesInFolder());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void NoTemporaryFileIsLeftBehind_AndOneLeftByACrashIsIgnoredAndRemoved()
+    {
+        var store = Open();
+        store.SetString("A", "1");
+        store.Save();
+        store.SetString("A", "2");
+        store.Save();
+        Assert.Equal(new[] { PreferenceStore.DefaultFileName }, FilesInFolder());
+
+        File.WriteAllText(StorePath + ".tmp", "{\"A\": \"half wri");
+        Assert.Equal("2", Open().GetString("A"));
+        Assert.Equal(new[] { PreferenceStore.DefaultFileName }, FilesInFolder());
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"A\": \"1\"")]
+    [InlineData("[\"A\", \"1\"]")]
+    [InlineData("{\"A\": 1}")]
+    [InlineData("{\"A\": null}")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void ADamagedFile_IsLoggedAndKeptAside_AndTheStoreStartsEmpty(string content)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(StorePath, content);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("A"));
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(StorePath, line.Text);
+        Assert.False(File.Exists(StorePath));
+        Assert.Equal(content, File.ReadAllText(StorePath + ".corrupt"));
+    }
+
+    [Fact]
+    public void ASecondDamagedFile_DoesNotReplaceTheFirstOneKeptAside()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(StorePath, "first");
+        Open();
+        File.WriteAllText(StorePath, "second");
+        Open();
+
+        Assert.Equal("first", File.ReadAllText(StorePath + ".corrupt"));
+        Assert.Equal("second", File.ReadAllText(StorePath + ".1.corrupt"));
+    }
+
+    [Fact]
+    public void ASaveIntoAFolderThatCannotBeMade_IsLogged_AndTheValuesStayInMemory()
+    {
+        File.WriteAllText(folder, "a file where the folder should be");
+        try
+        {
+            var store = Open();
+            store.SetString("A", "1");
+
+            Assert.False(store.Save());
+
+            Assert.Equal("1", store.GetString("A"));
+            Assert.Contains(StorePath, Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Text);
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
+
+    [Fact]
+    public void AFailedSave_LeavesTheOldFileWhole_AndTheNextSaveWritesTheValues()
+    {
+        var store = Open();
+        store.SetString("A", "old");
+        store.Save();
+        var saved = File.ReadAllText(StorePath);
+        Directory.CreateDirectory(StorePath + ".tmp"); // the temporary file cannot be written
+
+        store.SetString("A", "new");
+        Assert.False(store.Save());
+        Assert.Equal(saved, File.ReadAllText(StorePath));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+
+        Directory.Delete(StorePath + ".tmp");
+        Assert.True(store.Save());
+        Assert.Equal("new", Open().GetString("A"));
+    }
+}
