@@ -1,0 +1,91 @@
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Presentation;
+
+namespace OrbitFeud.Game;
+
+/// <summary>
+/// The stage catalogue. Stage numbers up to 51 have an entry each; later numbers repeat entries 52
+/// to 101 in a cycle of 50. The catalogue comes from the stage file bundled with the game.
+/// </summary>
+public sealed class StageManager : Component
+{
+    public const string DataFileName = "StageData.bytes";
+
+    /// <summary>The first entry of the repeating cycle.</summary>
+    public const int CycleStart = 52;
+
+    public const int CycleLength = 50;
+
+    /// <summary>How many entries the stage numbers reach: 0 to 101.</summary>
+    public const int CatalogueSize = CycleStart + CycleLength;
+
+    /// <summary>The catalogue, indexed from 0.</summary>
+    public List<StageData> stagedatas = new();
+
+    /// <summary>The stage file that ships beside the game: content/StageData.bytes in its folder.</summary>
+    public static string BundledCataloguePath => Path.Combine(AppContext.BaseDirectory, "content", DataFileName);
+
+    /// <summary>
+    /// Why the catalogue could not be loaded, as a text the game can show; nothing while the last
+    /// load went well.
+    /// </summary>
+    public string? CatalogueProblem { get; private set; }
+
+    /// <summary>
+    /// The layout of a stage number, the catalogue's own record; callers read it and do not change
+    /// it. A negative number is logged and served with entry 0. A number whose entry the catalogue
+    /// lacks is logged and gives nothing.
+    /// </summary>
+    public StageData? GetStageData(int stage)
+    {
+        if (stage < 0)
+        {
+            GameDefine.DebugString(EDebugType.Error, "GetStageData(int _iStage) :  _iStage < 0 ");
+            stage = 0;
+        }
+        var index = stage < CycleStart ? stage : (stage - CycleStart) % CycleLength + CycleStart;
+        if (index < stagedatas.Count) return stagedatas[index];
+        GameDefine.DebugString(EDebugType.Error,
+            $"GetStageData(int _iStage) : stage {stage} needs entry {index}, the catalogue holds {stagedatas.Count}");
+        return null;
+    }
+
+    /// <summary>Fills the catalogue from the bundled stage file; see <see cref="LoadCatalogue(string)"/>.</summary>
+    public bool LoadCatalogue() => LoadCatalogue(BundledCataloguePath);
+
+    /// <summary>
+    /// Fills the catalogue from the stage file at <paramref name="path"/>. A missing or damaged file
+    /// is logged with its path and leaves an empty catalogue and <see cref="CatalogueProblem"/> set;
+    /// a catalogue of fewer than <see cref="CatalogueSize"/> stages is logged as a warning.
+    /// </summary>
+    public bool LoadCatalogue(string path)
+    {
+        string reason;
+        if (File.Exists(path))
+        {
+            var result = ResourcesManager.ReadStageFile(path);
+            if (result.IsRead) return Accept(path, result.Value);
+            reason = result.Error;
+        }
+        else
+        {
+            reason = "the file does not exist";
+        }
+        stagedatas = new List<StageData>();
+        CatalogueProblem = $"The stage file {path} could not be read: {reason}.";
+        GameDefine.DebugString(EDebugType.Error, CatalogueProblem);
+        return false;
+    }
+
+    private bool Accept(string path, List<StageData> catalogue)
+    {
+        stagedatas = catalogue;
+        CatalogueProblem = null;
+        if (catalogue.Count < CatalogueSize)
+        {
+            GameDefine.DebugString(EDebugType.Warning,
+                $"The stage file {path} holds {catalogue.Count} stages; stage numbers reach {CatalogueSize}.");
+        }
+        return true;
+    }
+}

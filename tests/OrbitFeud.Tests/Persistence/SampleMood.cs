@@ -1,0 +1,8 @@
+namespace OrbitFeud.Tests.Persistence;
+
+public enum SampleMood
+{
+    Cross = -3,
+    Calm = 0,
+    Eager = 7,
+}
