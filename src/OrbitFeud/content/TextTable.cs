@@ -1,0 +1,47 @@
+using OrbitFeud.Game;
+
+namespace OrbitFeud.Content;
+
+/// <summary>
+/// Every visible text of the game that is not a number, by key. The bundled fonts are subset to
+/// the characters used here (tools/fonts/subset_fonts.py reads this file), so keep each entry on
+/// one line as <c>["Key"] = "Text",</c> and re-run that script after changing a text.
+/// </summary>
+public static class TextTable
+{
+    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal)
+    {
+        ["Title"] = "Orbit Feud",
+        ["Start"] = "Start",
+        ["Stage"] = "Stage",
+        ["Loading"] = "Loading",
+        ["Lobby"] = "Lobby",
+        ["Next"] = "Next",
+        ["Pause"] = "Pause",
+        ["MAX"] = "MAX",
+        ["Win"] = "Win",
+        ["Lose"] = "Lose",
+        ["Retry"] = "Retry",
+        ["Language.Korean"] = "한국어",
+        ["Language.Japanese"] = "日本語",
+        ["Language.English"] = "English",
+        ["Language.SimplifiedChinese"] = "简体中文",
+        ["Language.TraditionalChinese"] = "繁體中文",
+        ["Language.Spanish"] = "Español",
+        ["Language.Portuguese"] = "Português",
+        ["Language.Russian"] = "Русский",
+        ["Language.German"] = "Deutsch",
+        ["Language.French"] = "Français",
+    };
+
+    /// <summary>Every text of the table, for font coverage.</summary>
+    public static IReadOnlyCollection<string> AllTexts => Texts.Values;
+
+    /// <summary>The text of <paramref name="key"/>; the key itself, with a warning, when the table lacks it.</summary>
+    public static string Get(string key)
+    {
+        if (Texts.TryGetValue(key, out var text)) return text;
+        GameDefine.DebugString(EDebugType.Warning, $"Text table has no entry \"{key}\"");
+        return key;
+    }
+}
