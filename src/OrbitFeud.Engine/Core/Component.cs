@@ -7,7 +7,7 @@ namespace OrbitFeud.Engine.Core;
 /// <summary>
 /// Behaviour attached to a scene object. Life cycle, in order: <see cref="Awake"/> when added
 /// (after the whole template graph is built, when added by a template), <see cref="OnEnable"/>
-/// whenever it becomes enabled and active in hierarchy, <see cref="Start"/> before its first
+/// whenever it becomes enabled and active in hierarchy, <see cref="OnStart"/> before its first
 /// <see cref="Update"/>, then <see cref="Update"/> and <see cref="LateUpdate"/> every frame while
 /// enabled and active, <see cref="OnDisable"/> when it stops being so. The frame order itself is
 /// documented on <see cref="Scene.Step"/>.
@@ -86,7 +86,7 @@ public abstract class Component
 
     protected virtual void OnDisable() { }
 
-    protected virtual void Start() { }
+    protected virtual void OnStart() { }
 
     protected virtual void Update() { }
 
@@ -104,7 +104,7 @@ public abstract class Component
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeOnDisable() => OnDisable();
-    internal void InvokeStart() => Start();
+    internal void InvokeStart() => OnStart();
     internal void InvokeUpdate() => Update();
     internal void InvokeLateUpdate() => LateUpdate();
     internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);

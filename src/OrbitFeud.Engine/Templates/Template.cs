@@ -25,14 +25,16 @@ public sealed class Template
 
     /// <summary>
     /// Builds a new object graph under <paramref name="parent"/> (local position zero, no rotation,
-    /// unit scale). Its components wake once the whole graph exists.
+    /// unit scale, the parent's layer). Its components wake once the whole graph exists; a clone made
+    /// inactive (as pools make them) wakes without being enabled.
     /// </summary>
-    public SceneObject Instantiate(Scene scene, SceneObject? parent = null)
+    public SceneObject Instantiate(Scene scene, SceneObject? parent = null, bool active = true)
     {
         scene.BeginBuild();
         try
         {
             var root = new SceneObject(scene, Name, parent);
+            if (!active) root.SetActive(false);
             build(root);
             return root;
         }

@@ -28,5 +28,6 @@ public sealed class TemplateStore
     public bool Remove(string path) => templates.Remove(path);
 
     /// <summary>Clones the template at <paramref name="path"/>; null when there is none.</summary>
-    public SceneObject? Instantiate(string path, SceneObject? parent = null) => Find(path)?.Instantiate(scene, parent);
+    public SceneObject? Instantiate(string path, SceneObject? parent = null, bool active = true) =>
+        Find(path)?.Instantiate(scene, parent, active);
 }

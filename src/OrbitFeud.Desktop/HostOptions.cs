@@ -1,0 +1,107 @@
+using System.Globalization;
+using OrbitFeud.Engine.Device;
+
+namespace OrbitFeud.Desktop;
+
+/// <summary>
+/// The command line of the desktop game. Each flag is one entry of <see cref="Flags"/>: its name, the
+/// name of its value (none for a switch), a help line and what it sets, so a new flag is one more entry.
+/// Values follow the flag as the next argument or after '='.
+/// </summary>
+public sealed class HostOptions
+{
+    private sealed record Flag(string Name, string? Value, string Help, Action<HostOptions, string> Apply);
+
+    private static readonly Flag[] Flags =
+    [
+        new("--frames", "N", "quit after N frames", static (o, v) => o.Frames = ParseInt("--frames", v, minimum: 1)),
+        new("--screenshot", "FILE", "save the last frame as a PNG picture", static (o, v) => o.ScreenshotPath = ParsePng(v)),
+        new("--data-dir", "DIR", "keep saves and the log in DIR", static (o, v) => o.DataDir = ParseDirectory(v)),
+        new("--seed", "N", "seed the random numbers with N", static (o, v) => o.Seed = ParseInt("--seed", v, minimum: int.MinValue)),
+        new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
+    ];
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Where the last frame is saved as PNG; null saves nothing.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The data folder: saves and the log file.</summary>
+    public string DataDir { get; private set; } = DataFolders.ForApp("OrbitFeud");
+
+    public int? Seed { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    public static string Usage
+    {
+        get
+        {
+            var lines = new List<string> { "usage: OrbitFeud.Desktop [options]", "options:" };
+            foreach (var flag in Flags)
+            {
+                var head = flag.Value is null ? flag.Name : $"{flag.Name} {flag.Value}";
+                lines.Add($"  {head,-20} {flag.Help}");
+            }
+            return string.Join(Environment.NewLine, lines);
+        }
+    }
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="HostOptionsException"/> saying which and why.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=');
+            var name = equals > 0 ? arg[..equals] : arg;
+            var flag = Array.Find(Flags, f => f.Name == name)
+                       ?? throw new HostOptionsException($"unknown option '{arg}'");
+            string value;
+            if (flag.Value is null)
+            {
+                if (equals > 0) throw new HostOptionsException($"{name} takes no value");
+                value = "";
+            }
+            else if (equals > 0)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new HostOptionsException($"{name} needs a value ({flag.Value})");
+            }
+            flag.Apply(options, value);
+        }
+        return options;
+    }
+
+    private static int ParseInt(string flag, string text, int minimum)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new HostOptionsException($"{flag} needs a whole number, not '{text}'");
+        if (value < minimum) throw new HostOptionsException($"{flag} needs a number of at least {minimum}, not {value}");
+        if (value > int.MaxValue) throw new HostOptionsException($"{flag} needs a number of at most {int.MaxValue}, not {value}");
+        return (int)value;
+    }
+
+    private static string ParsePng(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new HostOptionsException("--screenshot needs a file name");
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new HostOptionsException($"--screenshot writes PNG pictures; the file name must end in .png, not '{path}'");
+        return Path.GetFullPath(path);
+    }
+
+    private static string ParseDirectory(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new HostOptionsException("--data-dir needs a folder");
+        return Path.GetFullPath(path);
+    }
+}

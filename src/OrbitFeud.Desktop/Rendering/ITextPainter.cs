@@ -1,0 +1,16 @@
+using System.Numerics;
+using OrbitFeud.Engine.Rendering;
+
+namespace OrbitFeud.Desktop.Rendering;
+
+/// <summary>Draws text in screen pixels; one implementation per kind of font rendering.</summary>
+public interface ITextPainter
+{
+    /// <summary>
+    /// Draws <paramref name="text"/> (lines split at '\n') in a box of <paramref name="boxSize"/> whose top-left
+    /// corner is <paramref name="boxTopLeft"/>: lines are stacked and centred vertically, and placed
+    /// across by <paramref name="alignment"/>. An outline colour with alpha above 0 rims the glyphs.
+    /// </summary>
+    void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
+        Raylib_cs.Color color, Raylib_cs.Color outline);
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Game;
+
+namespace OrbitFeud.Battle;
+
+/// <summary>
+/// Turns the player's finger on the battlefield into the two gestures: a send (press on an own
+/// planet, drag, release on a planet it sees) and a cut (press on empty space and swipe across
+/// lines). Owns the stroke being drawn.
+/// </summary>
+public sealed class InputManager : Component
+{
+    /// <summary>The in-game touch widget, found when the manager starts.</summary>
+    public TouchObserver? PlayTouch;
+
+    /// <summary>The stroke being drawn: a send line, a cut trail, or nothing.</summary>
+    public MoveLine? UserLine;
+
+    /// <summary>Last world point handled; cut segments start here.</summary>
+    public Vector3 LastPos;
+
+    /// <summary>The battlefield camera that turns screen points into world points.</summary>
+    public Camera? MainCamera;
+
+    public PlayManager? Play;
+
+    private RayQueries Rays => RayQueries.For(Scene);
+
+    private EPlayer UserColor => GameManager.instance.player!.Color;
+
+    public void OnTouchEvent(ETouchState state)
+    {
+        switch (state)
+        {
+            case ETouchState.Press:
+                ProcessPress();
+                break;
+            case ETouchState.Drag:
+                ProcessDrag();
+                break;
+            case ETouchState.Release:
+                ProcessRelease();
+                break;
+        }
+    }
+
+    public void ClearUserLine()
+    {
+        UserLine?.Clear();
+        UserLine = null;
+    }
+
+    protected override void OnStart()
+    {
+        PlayTouch = UI.UIManager.instance.GetTouchObserver(ETouchObserver.Play);
+        PlayTouch?.SetEvent(OnTouchEvent);
+        Rays.RestrictLayers();
+    }
+
+    private void ProcessPress()
+    {
+        if (UserLine is not null) ClearUserLine();
+        var w = TouchPoint();
+        LastPos = w;
+        var planet = PlanetAt(w);
+        if (planet is null)
+        {
+            if (Play!.LineMgr!.GetLine(ELine.Cut) is CutLine cut)
+            {
+                UserLine = cut;
+                cut.Init(w with { Z = 0f });
+            }
+            return;
+        }
+        if (!planet.IsUser()) return;
+        if (Play!.LineMgr!.GetLine(ELine.Normal) is NormalLine line)
+        {
+            UserLine = line;
+            line.Init(planet, planet.Transform.Position, GameDefine.TemporaryLineColor);
+        }
+        if (Play.PlanetMgr!.IsNoBridge) Play.PlanetMgr.PlanetsPathFinding();
+    }
+
+    private void ProcessDrag()
+    {
+        if (UserLine is null) return;
+        var touch = TouchPoint();
+        var point = new Vector2(touch.X, touch.Y);
+        if (UserLine.IsType(ELine.Cut))
+        {
+            LastPos = LastPos with { Z = 0f };
+            var hits = Rays.LinesAcross(LastPos, point);
+            for (var i = 0; i < hits; i++) LineOf(Rays.lines[i].Collider?.SceneObject)?.GetBridge()?.CutLine(UserColor);
+        }
+        else if (UserLine is NormalLine send)
+        {
+            var target = PlanetAt(touch);
+            if (target is null)
+            {
+                send.ChangeColor(GameDefine.TemporaryLineColor);
+            }
+            else if (!ReferenceEquals(target, send.Start) && send.Start is { } start)
+            {
+                var valid = start.IsPath(target) && start.CanSetLine();
+                send.ChangeColor(valid ? GameDefine.GetLineColor(UserColor) : GameDefine.TemporaryLineColor);
+                var centre = target.Transform.Position;
+                point = new Vector2(centre.X, centre.Y);
+            }
+        }
+        LastPos = new Vector3(point, 0f);
+        UserLine.LineUpdate(LastPos);
+    }
+
+    private void ProcessRelease()
+    {
+        if (UserLine is null) return;
+        if (UserLine.IsType(ELine.Normal) && UserLine.Start is { } start && PlanetAt(TouchPoint()) is { } target
+            && !ReferenceEquals(target, start) && start.CanSetLine() && start.IsPath(target))
+        {
+            Play!.BridgeMgr!.GetBridge(start, target)?.SetLine(start, target);
+        }
+        ClearUserLine();
+    }
+
+    /// <summary>The first touch if a finger is down, otherwise the mouse, in world coordinates.</summary>
+    private Vector3 TouchPoint()
+    {
+        var input = Scene.Input;
+        var screen = input.TouchCount > 0 ? input.GetTouch(0).Position : input.MousePosition;
+        return MainCamera?.ScreenToWorldPoint(screen) ?? new Vector3(screen, 0f);
+    }
+
+    private Planet? PlanetAt(Vector3 point) => Rays.PlanetAt(point, Transform.Forward);
+
+    private static MoveLine? LineOf(SceneObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<MoveLine>() is { } line) return line;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using OrbitFeud.Game;
+using OrbitFeud.Persistence;
+
+namespace OrbitFeud.Battle;
+
+/// <summary>
+/// The agent of one planet. Every planet has one: it keeps track of who sends to the planet, where
+/// the planet sends and its step, and condenses that into the importance score its neighbours read.
+/// While a stage runs it wakes at random intervals and, on an opponent's planet, makes one decision.
+/// </summary>
+public sealed partial class PlanetAI : Engine.Core.Component
+{
+    public Planet? planet;
+
+    /// <summary>Planets sending here, once per flow, in the order the flows started.</summary>
+    public readonly List<Planet> comingList = new();
+
+    /// <summary>Planets this planet sends to, in the order the flows started.</summary>
+    public readonly List<Planet> goingList = new();
+
+    public EPlanetStep curStep;
+    public int stepPoint;
+    public int comingPoint;
+    public int bridgePoint;
+    public EAILevel level = EAILevel.Beginner;
+
+    /// <summary>The stage play controller that hears of owner changes; set when the planet joins its registry.</summary>
+    private PlayManager? Play => planet?.Manager?.Play;
+
+    private Planet Me => planet!;
+
+    public void Init()
+    {
+        if (planet is null)
+        {
+            planet = GetComponent<Planet>();
+            if (planet is null) return;
+            planet.OnEventGoingStart = OnEventGoingStart;
+            planet.OnEventGoingEnd = OnEventGoingEnd;
+            planet.OnEventComingStart = OnEventComingStart;
+            planet.OnEventComingEnd = OnEventComingEnd;
+            planet.OnEventChangeStep = OnEventChangeStep;
+            planet.OnEventChangeOwner = OnEventChangeOwner;
+            planet.OnEventInventorialShip = OnEventInventorialShip;
+        }
+        curStep = planet.GetStep();
+        stepPoint = StepPoint(curStep, stepPoint);
+        CalculatingBridgePoint();
+    }
+
+    /// <summary>Play starts: the agent takes the stage's difficulty and starts its clock.</summary>
+    public void StartUpdate()
+    {
+        if (Play is { } play) level = play.aiLevel;
+        StartTask(ProcessAI_Update());
+    }
+
+    public void Clear()
+    {
+        StopAllTasks();
+        comingList.Clear();
+        goingList.Clear();
+        stepPoint = 0;
+        comingPoint = 0;
+    }
+
+    /// <summary>The score other agents read: the full score, or (asked by an enemy) the step part, plus incoming flows when neutral.</summary>
+    public int GetImportantPoint(bool owned)
+    {
+        if (owned) return stepPoint + comingPoint + bridgePoint;
+        return Me.owner == EPlayer.None ? stepPoint + comingPoint : stepPoint;
+    }
+
+    public int GetNearEnemyPlanetCount()
+    {
+        if (Me.owner == EPlayer.None) return 0;
+        var n = 0;
+        foreach (var other in Me.Paths)
+        {
+            if (other.owner != Me.owner && other.owner != EPlayer.None) n++;
+        }
+        return n;
+    }
+
+    public int GetComingEnemyCount()
+    {
+        var n = 0;
+        foreach (var sender in comingList)
+        {
+            if (sender.owner != Me.owner) n++;
+        }
+        return n;
+    }
+
+    public void CalculatingBridgePoint() => bridgePoint = 5 * GetNearEnemyPlanetCount();
+
+    public void CalculatingComingPoint() =>
+        comingPoint = Me.owner == EPlayer.None ? -GetComingEnemyCount() : 10 * GetComingEnemyCount();
+
+    public bool IsGoingList(Planet other) => goingList.Contains(other);
+
+    public bool IsComingList(Planet other) => comingList.Contains(other);
+
+    private static int StepPoint(EPlanetStep step, int unchanged) => step switch
+    {
+        EPlanetStep.Step1 => 15,
+        EPlanetStep.Step2 => 10,
+        EPlanetStep.Step3 => 0,
+        EPlanetStep.End => -10,
+        _ => unchanged,
+    };
+
+    private void OnEventGoingStart(Planet target) => goingList.Add(target);
+
+    private void OnEventGoingEnd(Planet target) => goingList.Remove(target);
+
+    private void OnEventComingStart(Planet sender)
+    {
+        comingList.Add(sender);
+        if (Me.owner == EPlayer.None) comingPoint -= 10;
+        else if (sender.owner != Me.owner) comingPoint += 10;
+    }
+
+    private void OnEventComingEnd(Planet sender)
+    {
+        comingList.Remove(sender);
+        if (Me.owner == EPlayer.None) comingPoint += 5;
+        else if (sender.owner != Me.owner) comingPoint -= 10;
+    }
+
+    private void OnEventChangeStep(EPlanetStep step)
+    {
+        curStep = step;
+        stepPoint = StepPoint(step, stepPoint);
+    }
+
+    /// <summary>The planet's owner is already the new one: every score around it is counted again, then the play controller hears of it.</summary>
+    private void OnEventChangeOwner(EPlayer from, EPlayer to)
+    {
+        Me.CheckImportantPoint();
+        foreach (var neighbour in Me.Paths) neighbour.CheckImportantPoint();
+        Play?.PlanetChanged(from, to);
+    }
+
+    private void OnEventInventorialShip(Ship ship)
+    {
+    }
+
+    private IEnumerator ProcessAI_Update()
+    {
+        yield return ProcessAI_Waiting(true);
+        while (true)
+        {
+            yield return ProcessAI_Waiting(false);
+            if (Me.owner == EPlayer.None || Me.IsUser()) continue;
+            if (curStep != EPlanetStep.Step1 || Device.Random.Range(0, 100) > 10)
+            {
+                ProcessingAI_Going();
+            }
+            else if (Me.CanSetLine() && !Me.IsUser() && FindNeedToCounterEnemy() is { } attacker)
+            {
+                TryGoing(attacker);
+            }
+        }
+    }
+
+    /// <summary>Waits a random time of scaled game time: 2–4 s the first time, then by difficulty.</summary>
+    private IEnumerator ProcessAI_Waiting(bool first)
+    {
+        var (min, max) = first ? (2f, 4f) : level switch
+        {
+            EAILevel.Baby => (5f, 9f),
+            EAILevel.Beginner => (3f, 9f),
+            EAILevel.Intermediate => (2f, 7f),
+            _ => (1f, 5f),
+        };
+        yield return TimeManager.WaitForRoughTime(Device.Random.Range(min, max));
+    }
+}

@@ -1,0 +1,131 @@
+using OrbitFeud.Game;
+using System.Collections;
+using OrbitFeud.Engine.Core;
+
+namespace OrbitFeud.Battle;
+
+/// <summary>
+/// One direction of a bridge. While launched it creates a ship at its home planet every launch
+/// interval and queues it towards the goal; each frame its bridge moves the queue and lands at most
+/// one arrived ship.
+/// </summary>
+public sealed class Port : Component
+{
+    /// <summary>Most ships under way on one port; more are discarded.</summary>
+    public const int MaxShips = 30;
+
+    public Planet? Home;
+    public Planet? Goal;
+    public readonly Queue<Ship> Ships = new(MaxShips);
+    public bool launched;
+
+    /// <summary>True while the home planet is frozen: the timer runs on but no ship is made.</summary>
+    public bool hold;
+
+    /// <summary>The bridge this port belongs to; set by the bridge when it wakes.</summary>
+    public Bridge? Owner;
+
+    public void Init(Planet home, Planet goal)
+    {
+        Home = home;
+        Goal = goal;
+    }
+
+    public bool IsReady() => Home is not null && Goal is not null;
+
+    public bool IsPort(Planet start, Planet goal) => ReferenceEquals(Home, start) && ReferenceEquals(Goal, goal);
+
+    public bool IsPort(Planet start) => ReferenceEquals(Home, start);
+
+    public bool IsLaunched() => launched;
+
+    public void SetHold(bool value) => hold = value;
+
+    public void StartLaunching()
+    {
+        StopAllTasks();
+        StartTask(Launching());
+        Home?.OnEventGoingStart?.Invoke(Goal!);
+        Goal?.OnEventComingStart?.Invoke(Home!);
+    }
+
+    /// <summary>Stops making ships; those already under way fly on and land.</summary>
+    public void EndLaunching()
+    {
+        launched = false;
+        StopAllTasks();
+        Home?.OnEventGoingEnd?.Invoke(Goal!);
+        Goal?.OnEventComingEnd?.Invoke(Home!);
+    }
+
+    /// <summary>Moves every ship, oldest first; if any has arrived, the front ship lands.</summary>
+    public void MoveShips()
+    {
+        var arrived = false;
+        foreach (var ship in Ships)
+        {
+            if (!ship.Move()) arrived = true;
+        }
+        if (!arrived) return;
+        var front = Ships.Dequeue();
+        if (Goal!.IncomingShip(front)) front.Clear();
+    }
+
+    /// <summary>Queues a ship, or returns it to its pool at once when the queue is full.</summary>
+    public void AddShip(Ship ship)
+    {
+        if (Ships.Count >= MaxShips) ship.Clear();
+        else Ships.Enqueue(ship);
+    }
+
+    /// <summary>Takes the front ship off the queue; whether it is <paramref name="ship"/>.</summary>
+    public bool DeleteShip(Ship ship) => Ships.TryDequeue(out var front) && ReferenceEquals(front, ship);
+
+    /// <summary>A relayed ship restarts at this port's home and joins its queue.</summary>
+    public void LaunchingPassedShip(Ship ship)
+    {
+        ship.ChangePath(this);
+        AddShip(ship);
+    }
+
+    public void Clear()
+    {
+        StopAllTasks();
+        Ships.Clear();
+        Home = null;
+        Goal = null;
+        launched = false;
+        hold = false;
+    }
+
+    /// <summary>
+    /// The launch task: the first ship is due at once; after each ship the interval is read again,
+    /// so it follows the home planet's count, lines and speed-up. At most one ship per frame.
+    /// </summary>
+    private IEnumerator Launching()
+    {
+        launched = true;
+        var play = Owner!.Manager!.Play!;
+        var interval = play.GetGenTime(Home!);
+        var elapsed = interval;
+        while (true)
+        {
+            elapsed += Time.DeltaTime;
+            if (interval < elapsed)
+            {
+                elapsed -= interval;
+                if (!hold) Launch(play.ShipMgr!);
+                interval = play.GetGenTime(Home!);
+            }
+            yield return null;
+        }
+    }
+
+    private void Launch(ShipManager fleet)
+    {
+        var ship = fleet.GetObject();
+        if (ship is null) return;
+        ship.Init(this);
+        AddShip(ship);
+    }
+}

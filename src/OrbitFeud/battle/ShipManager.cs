@@ -1,0 +1,73 @@
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Game;
+using OrbitFeud.Presentation;
+
+namespace OrbitFeud.Battle;
+
+/// <summary>
+/// The fleet: the pool of ships, the hull pictures per owner and kind, and the alien crews, dealt
+/// anew to the computer opponents at every stage load.
+/// </summary>
+public sealed class ShipManager : Component
+{
+    /// <summary>Crew pictures indexed by alien (A to I).</summary>
+    public string[] alienImgs = [];
+
+    /// <summary>Hull pictures, three per owner in the order Normal, Shield, Weapon, for Green, Red, Blue, Yellow.</summary>
+    public string[] shipImgs = [];
+
+    public readonly List<Ship> ObjPool = new();
+
+    /// <summary>Crew picture of each owner, indexed by the owner's value.</summary>
+    public readonly List<string> PlanetAlien = new((int)EPlayer.End);
+
+    public PlayManager? Play;
+
+    private readonly List<string> candidates = new(9);
+
+    /// <summary>A free ship, not yet launched; nothing when the ship template is missing.</summary>
+    public Ship? GetObject()
+    {
+        if (PoolRule.TryReuse(ObjPool, out var ship)) return ship;
+        ship = PoolRule.Clone(ObjPool, ResourcesManager.instance.GetShipTemplate(), SceneObject);
+        if (ship is not null) ship.Fleet = this;
+        return ship;
+    }
+
+    public void Clear() => PoolRule.ClearActive(ObjPool);
+
+    public string GetAlienImg(EAlien alien) => alienImgs[(int)alien];
+
+    public string GetPlayerAlienSprite(EPlayer owner) => PlanetAlien[(int)owner];
+
+    public string GetShipImg(EPlayer owner, EShip kind) => shipImgs[((int)owner - 1) * 3 + (int)kind];
+
+    /// <summary>The crew drawn in a ship: the user's chosen alien, or the crew dealt to that opponent.</summary>
+    public string GetCrewImg(EPlayer owner)
+    {
+        var player = GameManager.instance.player!;
+        return owner == player.Color ? GetAlienImg(player.Alien) : GetPlayerAlienSprite(owner);
+    }
+
+    /// <summary>
+    /// Deals five different crews to the five owner values, none of them the user's own alien.
+    /// </summary>
+    public void ShufflePlayerAlienImg()
+    {
+        candidates.Clear();
+        candidates.AddRange(alienImgs);
+        candidates.Remove(GetAlienImg(GameManager.instance.player!.Alien));
+        for (var i = 0; i < PlanetAlien.Count; i++)
+        {
+            var r = Device.Random.Range(0, candidates.Count);
+            PlanetAlien[i] = candidates[r];
+            candidates.RemoveAt(r);
+        }
+    }
+
+    protected override void Awake()
+    {
+        PlanetAlien.Clear();
+        for (var i = 0; i < (int)EPlayer.End; i++) PlanetAlien.Add(alienImgs.Length > 0 ? alienImgs[0] : "");
+    }
+}

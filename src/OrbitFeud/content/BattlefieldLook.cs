@@ -1,0 +1,81 @@
+using System.Numerics;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Game;
+
+namespace OrbitFeud.Content;
+
+/// <summary>The configured sizes, colours and picture names of the battlefield.</summary>
+public static class BattlefieldLook
+{
+    /// <summary>Radius of a planet's collision shape and picture, in world units.</summary>
+    public const float PlanetRadius = 1.0f;
+
+    /// <summary>Height of a planet's count text, in world units.</summary>
+    public const float CountTextSize = 0.9f;
+
+    /// <summary>Where the row of line-slot marks sits under a planet's centre.</summary>
+    public static readonly Vector3 SlotRowPosition = new(0f, -1.45f, 0f);
+
+    /// <summary>Spacing of the line-slot marks.</summary>
+    public static readonly Vector3 SlotOffset = new(1.1f, 0f, 0f);
+
+    public const float SlotMarkSize = 0.32f;
+
+    public const int DecorativePartCount = 9;
+
+    /// <summary>Distance of the decorative parts from the planet's centre.</summary>
+    public const float PartRingRadius = 1.15f;
+
+    public const float PartSize = 0.3f;
+
+    /// <summary>Size of a wall of factor (1, 1).</summary>
+    public static readonly Vector2 WallSize = new(0.8f, 0.77f);
+
+    public const float LineWidth = 0.35f;
+
+    public const float CutTrailWidth = 0.3f;
+
+    /// <summary>Seconds a point of the cut trail stays before it has faded out.</summary>
+    public const float CutTrailTime = 0.35f;
+
+    /// <summary>Radius of a ship's collision shape: front ships closer than twice this fight.</summary>
+    public const float ShipRadius = 0.3f;
+
+    public static readonly Vector2 ShipSize = new(0.7f, 0.7f);
+
+    public static readonly Vector2 CrewSize = new(0.32f, 0.32f);
+
+    /// <summary>Planet colour per owner (None, Green, Red, Blue, Yellow).</summary>
+    public static readonly Color[] PlanetColors =
+    [
+        new(0.62f, 0.64f, 0.70f),
+        new(0.30f, 0.85f, 0.40f),
+        new(0.93f, 0.30f, 0.27f),
+        new(0.30f, 0.55f, 0.98f),
+        new(1.00f, 0.84f, 0.20f),
+    ];
+
+    public const string LineTexture = "line_flow";
+
+    /// <summary>Planet picture by kind.</summary>
+    public static string PlanetSprite(EShip kind) => kind switch
+    {
+        EShip.Shield => "planet_shield",
+        EShip.Weapon => "planet_weapon",
+        _ => "planet_normal",
+    };
+
+    /// <summary>Hull pictures in the fleet's order: Normal, Shield, Weapon for Green, Red, Blue, Yellow.</summary>
+    public static string[] ShipSprites() =>
+        (from owner in new[] { EPlayer.Green, EPlayer.Red, EPlayer.Blue, EPlayer.Yellow }
+         from kind in new[] { EShip.Normal, EShip.Shield, EShip.Weapon }
+         select $"ship_{owner}_{kind}".ToLowerInvariant()).ToArray();
+
+    /// <summary>The nine alien crews, A to I.</summary>
+    public static string[] AlienSprites() => Enumerable.Range(0, 9).Select(i => $"alien_{(char)('a' + i)}").ToArray();
+
+    public const string BackgroundSprite = "background";
+
+    /// <summary>Size of the background picture; larger than any field plus the background's random offset.</summary>
+    public static readonly Vector2 BackgroundSize = new(180f, 160f);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Engine.Physics;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Game;
+using OrbitFeud.Persistence;
+using OrbitFeud.Players;
+using OrbitFeud.Presentation;
+using TolvikUtility;
+
+namespace OrbitFeud.Content;
+
+/// <summary>
+/// Builds the game's scene: what a level editor would hold. The game manager with the player and
+/// the stage play controller, the battlefield managers under it, the camera, the time helpers and
+/// the interface, all with their configured values, before any of it wakes.
+/// </summary>
+public static class GameSetup
+{
+    public static Scene CreateScene(DeviceServices device)
+    {
+        var scene = new Scene(device);
+        var lineMaterial = new Material(BattlefieldLook.LineTexture);
+        BattlefieldTemplates.Register(scene.Templates, lineMaterial);
+        EffectTemplates.Register(scene.Templates);
+
+        scene.BeginBuild();
+        var camera = new SceneObject(scene, "Main Camera").AddComponent(new Camera { BackgroundColor = new Color(0.02f, 0.02f, 0.06f) });
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        new SceneObject(scene, "TimeManager").AddComponent<TimeManager>();
+        new SceneObject(scene, "Utility").AddComponent<Utility>();
+
+        var root = new SceneObject(scene, "GameManager");
+        var game = root.AddComponent<GameManager>();
+        game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
+        game.player = root.CreateChild("Player").AddComponent<Player>();
+        game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
+        scene.EndBuild();
+        game.PlayMgr.StageDataMgr!.LoadCatalogue();
+
+        UiLayout.Build(scene);
+        return scene;
+    }
+
+    private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera)
+    {
+        var field = root.CreateChild("PlayManager");
+        var play = field.AddComponent<PlayManager>();
+        play.BGMgr = Child(field, "Background", Layers.DefaultName).AddComponent<BackgroundManager>();
+        play.BGMgr.BackGround = play.BGMgr.SceneObject.CreateChild("Picture");
+        play.BGMgr.BackGround.AddComponent(new SpriteRenderer
+        {
+            Sprite = BattlefieldLook.BackgroundSprite,
+            Size = BattlefieldLook.BackgroundSize,
+            SortingOrder = BattlefieldTemplates.Order.Background,
+        });
+        play.WallMgr = Child(field, "Walls", "Wall").AddComponent<WallManager>();
+        play.LineMgr = Child(field, "Lines", "Line").AddComponent(new LineManager { LineMaterial = lineMaterial });
+        play.PlanetMgr = Child(field, "Planets", "Planet").AddComponent<PlanetManager>();
+        play.BridgeMgr = Child(field, "Bridges", Layers.DefaultName).AddComponent<BridgeManager>();
+        play.ShipMgr = Child(field, "Ships", Layers.DefaultName).AddComponent(new ShipManager
+        {
+            alienImgs = BattlefieldLook.AlienSprites(),
+            shipImgs = BattlefieldLook.ShipSprites(),
+        });
+        play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
+        play.StageDataMgr = Child(field, "Stages", Layers.DefaultName).AddComponent<StageManager>();
+        Child(field, "Input", Layers.DefaultName).AddComponent(new InputManager { MainCamera = camera, Play = play });
+        return play;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, string layer)
+    {
+        var child = parent.CreateChild(name);
+        child.Layer = Layers.NameToLayer(layer);
+        return child;
+    }
+}

@@ -1,0 +1,56 @@
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.UI;
+using static OrbitFeud.Content.UiLayoutStyle;
+
+namespace OrbitFeud.Content;
+
+/// <summary>
+/// Builds the interface: the canvas, its root widget with the battlefield touch widget below every
+/// screen, the top bar, the lobby, the heads-up display and the loading overlay, and the
+/// <see cref="UIManager"/> that holds them. Every screen starts hidden; the game's state machine opens them.
+/// </summary>
+public static class UiLayout
+{
+    public static UIManager Build(Scene scene)
+    {
+        scene.BeginBuild();
+        try
+        {
+            var root = new SceneObject(scene, "UI Root");
+            root.AddComponent<Canvas>();
+            var layout = root.CreateChild("Layout").AddComponent<Widget>();
+
+            var playTouch = BuildPlayTouch(layout.SceneObject);
+
+            var top = UiLayoutParts.Group(layout.SceneObject, "Top", Anchor.AcrossAt(1f));
+            top.Pivot = new(0.5f, 1f);
+
+            var manager = root.AddComponent<UIManager>();
+            manager.Layout = layout;
+            manager.Top = top;
+            manager.Observers.Add(playTouch);
+            manager.lobby = UiLayoutLobby.Build(layout.SceneObject);
+            manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
+            manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
+            return manager;
+        }
+        finally
+        {
+            scene.EndBuild();
+        }
+    }
+
+    /// <summary>The battlefield's touch widget: the whole screen, under every screen, reporting press, drag and release.</summary>
+    private static TouchObserver BuildPlayTouch(SceneObject layout)
+    {
+        var area = UiLayoutParts.Group(layout, "PlayTouch", Anchor.Fill);
+        area.Depth = TouchDepth;
+        var observer = area.SceneObject.AddComponent<TouchObserver>();
+        var button = area.SceneObject.AddComponent<Button>();
+        button.OnPress = observer.OnPress;
+        button.OnDrag = observer.OnDrag;
+        return observer;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
+using static OrbitFeud.Content.UiLayoutStyle;
+
+namespace OrbitFeud.Content;
+
+/// <summary>The loading overlay: dims everything, catches every touch and says "Loading".</summary>
+internal static class UiLayoutLoading
+{
+    public static SceneObject Build(SceneObject layout)
+    {
+        var dim = UiLayoutParts.Sprite(layout, "Loading", "loading_dim", Dim, Anchor.Fill, Vector2.Zero);
+        dim.Depth = LoadingDepth;
+        dim.BlocksInput = true;
+        var text = UiLayoutParts.Text(dim.SceneObject, "Caption", TextTable.Get("Loading"), HeadingSize, Text, Anchor.At(0.5f, 0.5f));
+        text.Depth = LoadingDepth;
+        dim.SceneObject.SetActive(false);
+        return dim.SceneObject;
+    }
+}

@@ -1,0 +1,33 @@
+using OrbitFeud.Engine.Rendering;
+
+namespace OrbitFeud.Content;
+
+/// <summary>The interface's configured look: colours, type sizes and the sizes of recurring parts, in canvas units.</summary>
+internal static class UiLayoutStyle
+{
+    public static readonly Color Backdrop = new(0.03f, 0.04f, 0.10f);
+    public static readonly Color Accent = new(0.16f, 0.75f, 0.70f);
+    public static readonly Color Panel = new(0.10f, 0.13f, 0.24f, 0.85f);
+    public static readonly Color Text = Color.White;
+    public static readonly Color TextOnAccent = new(0.04f, 0.06f, 0.12f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color PlanetOfPlayer = new(0.25f, 0.82f, 0.45f);
+    public static readonly Color PlanetOfRival = new(0.90f, 0.32f, 0.30f);
+    public static readonly Color PlanetOfNobody = new(0.55f, 0.58f, 0.66f);
+
+    public const float TitleSize = 92f;
+    public const float HeadingSize = 56f;
+    public const float ButtonTextSize = 60f;
+    public const float HudTextSize = 44f;
+
+    public const float StartButtonWidth = 340f;
+    public const float StartButtonHeight = 116f;
+    public const float HudButtonSize = 88f;
+    public const float HudMargin = 24f;
+
+    /// <summary>Draw order of the battlefield touch widget: under every screen.</summary>
+    public const int TouchDepth = -1000;
+
+    /// <summary>Draw order of the loading overlay: over every screen.</summary>
+    public const int LoadingDepth = 1000;
+}

@@ -1,0 +1,43 @@
+namespace OrbitFeud.Game;
+
+/// <summary>The play record of the current stage: how many planets there are and how many the player holds.</summary>
+public sealed class PlayData
+{
+    private readonly PlayManager play;
+
+    public PlayData(PlayManager play) => this.play = play;
+
+    /// <summary>Planets on the field, counted when the stage was loaded.</summary>
+    public int totalPlanet;
+
+    /// <summary>Planets the player's colour holds, kept up to date by owner changes.</summary>
+    public int myPlanet;
+
+    public void Init()
+    {
+        var planets = play.PlanetMgr!;
+        totalPlanet = planets.GetPlanetCount();
+        myPlanet = planets.GetPlanetCount(GameManager.instance.player!.Color);
+    }
+
+    /// <summary>One planet more; holding them all ends the game.</summary>
+    public void AddMyPlanet()
+    {
+        myPlanet++;
+        if (myPlanet == totalPlanet) GameManager.instance.CheckEndGame();
+    }
+
+    /// <summary>One planet less; holding none ends the game.</summary>
+    public void DelMyPlanet()
+    {
+        var before = myPlanet;
+        myPlanet--;
+        if (before == 1) GameManager.instance.CheckEndGame();
+    }
+
+    public void Reset()
+    {
+        totalPlanet = 0;
+        myPlanet = 0;
+    }
+}

@@ -1,0 +1,135 @@
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Presentation;
+
+namespace OrbitFeud.Game;
+
+/// <summary>
+/// The controller of one stage: loads a layout onto the battlefield, starts play, clears the
+/// field, keeps the play record, and gives planets, ports and ships their timing.
+/// </summary>
+public sealed class PlayManager : Component
+{
+    /// <summary>From this stage number on, the stages repeat with the player's start swapped.</summary>
+    public const int FirstRepeatedStage = 102;
+
+    public BackgroundManager? BGMgr;
+    public LineManager? LineMgr;
+    public PlanetManager? PlanetMgr;
+    public BridgeManager? BridgeMgr;
+    public ShipManager? ShipMgr;
+    public WallManager? WallMgr;
+    public EffectManager? EffectMgr;
+    public StageManager? StageDataMgr;
+
+    /// <summary>Ship speed in world units per second of scaled time.</summary>
+    public float ShipSpeed = 20f;
+
+    /// <summary>Seconds of scaled time between two growth ticks of a planet.</summary>
+    public float CreateTime = 1f;
+
+    /// <summary>Launch intervals by count band and line count (see <see cref="GetGenTime"/>).</summary>
+    public float[] GenerateTimes = [1f, 0.9f, 0.95f, 0.8f, 0.85f, 0.9f];
+
+    public readonly PlayData playData;
+
+    /// <summary>Difficulty of the stage's opponents, set at every load; the agents take it when play starts.</summary>
+    public EAILevel aiLevel = EAILevel.Beginner;
+
+    public PlayManager() => playData = new PlayData(this);
+
+    public void LoadStage(int stage)
+    {
+        var layout = StageDataMgr?.GetStageData(stage);
+        Clear();
+        if (layout is null)
+        {
+            GameDefine.DebugString(EDebugType.Error, $"LoadStage({stage}): no stage layout, the field stays empty");
+        }
+        else
+        {
+            PlaceLayout(layout);
+        }
+        if (stage >= FirstRepeatedStage) PlanetMgr!.ExchangePlayerPlanet();
+        aiLevel = LevelOf(stage);
+        ShipMgr!.ShufflePlayerAlienImg();
+        BGMgr!.SetRandomPosition();
+        playData.Reset();
+        playData.Init();
+    }
+
+    /// <summary>Starts every planet growing and every agent's clock.</summary>
+    public void PlayStage() => PlanetMgr!.StartPlanetUpdate();
+
+    public void Clear()
+    {
+        BridgeMgr!.Clear();
+        ShipMgr!.Clear();
+        PlanetMgr!.Clear();
+        WallMgr!.Clear();
+    }
+
+    public void ClearToLobby()
+    {
+        Clear();
+        playData.Reset();
+    }
+
+    /// <summary>Every change of a planet's owner, reported once by the planet's agent.</summary>
+    public void PlanetChanged(EPlayer from, EPlayer to)
+    {
+        var user = GameManager.instance.player!.Color;
+        if (from == user && to != user) playData.DelMyPlanet();
+        else if (from != user && to == user) playData.AddMyPlanet();
+    }
+
+    /// <summary>Growth interval of a planet: halved for the player's planets while the speed-up skill runs.</summary>
+    public float GetCreateTime(Planet planet) => SpeedUpFactor(planet) * CreateTime;
+
+    /// <summary>Launch interval of a port whose home is <paramref name="planet"/>, from its count and line count.</summary>
+    public float GetGenTime(Planet planet)
+    {
+        var lines = planet.LineSlots?.GetLineCount() ?? 0;
+        var interval = planet.count switch
+        {
+            < GameDefine.Grade1Count => GenerateTimes[0],
+            < GameDefine.Grade3Count => lines switch { 1 => GenerateTimes[1], 2 => GenerateTimes[2], _ => 1f },
+            < GameDefine.GradeMaxCount => lines switch { 1 => GenerateTimes[3], 2 => GenerateTimes[4], 3 => GenerateTimes[5], _ => 1f },
+            _ => 1f,
+        };
+        return SpeedUpFactor(planet) * interval;
+    }
+
+    protected override void Awake()
+    {
+        if (PlanetMgr is not null) PlanetMgr.Play = this;
+        if (BridgeMgr is not null) BridgeMgr.Play = this;
+        if (ShipMgr is not null) ShipMgr.Play = this;
+    }
+
+    private float SpeedUpFactor(Planet planet)
+    {
+        var player = GameManager.instance.player!;
+        return player.speedUp && planet.owner == player.Color ? 0.5f : 1f;
+    }
+
+    private EAILevel LevelOf(int stage) => stage switch
+    {
+        < FirstRepeatedStage => EAILevel.Baby,
+        < 202 => EAILevel.Beginner,
+        < 303 => EAILevel.Intermediate,
+        _ => Device.Random.Range(0, 4) == 0 ? EAILevel.Advanced : EAILevel.Intermediate,
+    };
+
+    private void PlaceLayout(StageData layout)
+    {
+        foreach (var data in layout.planets)
+        {
+            PlanetMgr!.GetPlanet(data.ship)?.Init(data.color, data.count, data.position, data.rotation);
+        }
+        foreach (var data in layout.walls)
+        {
+            WallMgr!.GetWall()?.Init(data.position, data.rotation, data.size.x, data.size.y);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using OrbitFeud.Desktop;
+
+namespace OrbitFeud.Tests.Desktop;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Parse_ReadsEveryFlagInBothSpellings()
+    {
+        var options = HostOptions.Parse(["--frames", "120", "--screenshot=out/shot.PNG", "--data-dir", "saves", "--seed=-7"]);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
+        Assert.Equal(-7, options.Seed);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Fact]
+    public void Parse_NoArguments_RunsUntilClosedWithTheUsersDataFolder()
+    {
+        var options = HostOptions.Parse([]);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.Seed);
+        Assert.EndsWith("OrbitFeud", options.DataDir);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value (N)")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a number of at least 1, not 0")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames needs a whole number, not '1.5'")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a number of at most 2147483647, not 99999999999")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--help=yes" }, "--help takes no value")]
+    [InlineData(new[] { "frames" }, "unknown option 'frames'")]
+    public void Parse_BadArguments_SayWhatIsWrong(string[] args, string message)
+    {
+        var error = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("ko_KR.UTF-8", "Korean")]
+    [InlineData("ja_JP", "Japanese")]
+    [InlineData("zh_CN.UTF-8", "ChineseSimplified")]
+    [InlineData("zh_TW", "ChineseTraditional")]
+    [InlineData("zh-Hant-HK", "ChineseTraditional")]
+    [InlineData("zh", "Chinese")]
+    [InlineData("pt_BR.UTF-8@euro", "Portuguese")]
+    [InlineData("xx_YY", "English")]
+    public void SystemLanguage_FromLocale_IsTheLanguagesEnglishName(string locale, string language) =>
+        Assert.Equal(language, SystemLanguages.FromLocale(locale));
+
+    [Fact]
+    public void SystemLanguage_FromEnvironment_TakesTheFirstSetVariableAndSkipsThePlainCLocale()
+    {
+        var variables = new Dictionary<string, string> { ["LANGUAGE"] = "", ["LC_ALL"] = "C.UTF-8", ["LC_MESSAGES"] = "de_DE:fr_FR", ["LANG"] = "ru_RU" };
+        Assert.Equal("German", SystemLanguages.FromEnvironment(name => variables.GetValueOrDefault(name)));
+        Assert.Equal("English", SystemLanguages.FromEnvironment(_ => null));
+    }
+}

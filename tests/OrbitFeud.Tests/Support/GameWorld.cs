@@ -1,0 +1,96 @@
+using System.Numerics;
+using OrbitFeud.Battle;
+using OrbitFeud.Content;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Game;
+using OrbitFeud.Players;
+
+namespace OrbitFeud.Tests.Support;
+
+/// <summary>
+/// The whole game scene, headless, with a seeded random and a memory log, stepped at a fixed frame
+/// time. Helpers place planets and walls by hand or load stages, as a stage would.
+/// </summary>
+public sealed class GameWorld
+{
+    public const float Frame = 1f / 60f;
+
+    public GameWorld(int seed = 7, bool start = true)
+    {
+        Device = DeviceServices.CreateHeadless(seed, Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N")));
+        Scene = GameSetup.CreateScene(Device);
+        Scene.ThrowOnTaskFault = true;
+        Game = GameManager.instance;
+        if (start) Step();
+    }
+
+    public DeviceServices Device { get; }
+
+    public Scene Scene { get; }
+
+    public GameManager Game { get; }
+
+    public PlayManager Play => Game.PlayMgr!;
+
+    public PlanetManager Planets => Play.PlanetMgr!;
+
+    public BridgeManager Bridges => Play.BridgeMgr!;
+
+    public ShipManager Ships => Play.ShipMgr!;
+
+    public Player Player => Game.player!;
+
+    public LogBook Log => (LogBook)Device.Log;
+
+    public HeadlessPlatform Platform => (HeadlessPlatform)Device.Platform;
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++) Scene.Step(dt);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxFrames"/> frames; whether it held.</summary>
+    public bool StepUntil(Func<bool> done, int maxFrames = 6000, float dt = Frame)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            Scene.Step(dt);
+        }
+        return done();
+    }
+
+    public Planet PlacePlanet(EPlayer owner, int count, float x, float y, EShip kind = EShip.Normal)
+    {
+        var planet = Planets.GetPlanet(kind) ?? throw new InvalidOperationException("no planet template");
+        planet.Init(owner, count, new Vector3(x, y, 0f), Quaternion.Identity);
+        return planet;
+    }
+
+    public Wall PlaceWall(float x, float y, float width, float height, float degrees = 0f)
+    {
+        var wall = Play.WallMgr!.GetWall() ?? throw new InvalidOperationException("no wall template");
+        wall.Init(new Vector3(x, y, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f), width, height);
+        return wall;
+    }
+
+    /// <summary>Builds the path graph and the play record of the planets placed by hand.</summary>
+    public void Prepare()
+    {
+        Planets.PlanetsPathFinding();
+        Play.playData.Reset();
+        Play.playData.Init();
+    }
+
+    /// <summary>Starts growth and the agents of the hand-placed field, as entering play does.</summary>
+    public void StartPlay()
+    {
+        Game.gameState = EGameState.PlayGame;
+        Play.PlayStage();
+    }
+
+    public Bridge BridgeOf(Planet a, Planet b) => Bridges.FindBridge(a, b) ?? throw new InvalidOperationException("no bridge between the planets");
+
+    public int ActiveShips => Ships.ObjPool.Count(s => s.active);
+}
