@@ -31,6 +31,7 @@ public static class GameSetup
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         new SceneObject(scene, "TimeManager").AddComponent<TimeManager>();
         new SceneObject(scene, "Utility").AddComponent<Utility>();
+        new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();

@@ -62,6 +62,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public Color GetPlanetColor(EPlayer owner) => PlanetColors[(int)owner];
 
+    /// <summary>Saves the profile once start-up has finished; before that, stored progress stays untouched.</summary>
+    public void PauseSave()
+    {
+        if (init) User.data.SaveData();
+    }
+
     public bool PayCurrency(ECurrency type, ulong price) => User.data.PayCurrency(type, price);
 
     protected override void OnStart()

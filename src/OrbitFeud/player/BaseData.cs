@@ -1,10 +1,15 @@
+using OrbitFeud.Persistence;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.Players;
 
 /// <summary>One currency's stored counts; the balance is what was received minus what was spent.</summary>
-public sealed class BaseData
+public sealed class BaseData : IRecord<BaseData>
 {
+    public static RecordShape<BaseData> Shape { get; } = new RecordShape<BaseData>(nameof(BaseData))
+        .UInt64(nameof(UsedCount), static r => r.UsedCount, static (r, v) => r.UsedCount = v)
+        .UInt64(nameof(TotalCount), static r => r.TotalCount, static (r, v) => r.TotalCount = v);
+
     /// <summary>All that was ever spent.</summary>
     public ulong UsedCount;
 

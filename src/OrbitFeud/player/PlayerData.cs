@@ -1,10 +1,12 @@
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Players;
 
 /// <summary>
-/// The player's profile: stage progress, currency balances, options and appearance, with the
-/// change events the interface follows.
+/// The player's profile: stage progress, currency balances, owned products, the free-gold record,
+/// stored moments, options and appearance, with the change events the interface follows. It is
+/// read from the save store once at start-up and written back when the app is paused or quits.
 /// </summary>
 public sealed class PlayerData
 {
@@ -13,16 +15,47 @@ public sealed class PlayerData
 
     public Stage stage = new();
     public List<BaseData> currency = new();
+    public List<PurchaseReceipt> purchaseReceiptList = new();
+    public FreeGold freeGoldData = new();
+    public List<long> timeData = new();
     public GameOption option = new();
     public PlayerShape shape = new();
 
     /// <summary>Raised with the currency and its new balance after every change; never unsubscribed.</summary>
     public readonly List<Action<ECurrency, ulong>> OnEvent_ChangeCurrency = new();
 
-    /// <summary>Completes the profile's lists so every currency has its entry.</summary>
+    /// <summary>Loads the profile, or keeps the defaults of a first run, and completes its lists.</summary>
     public void InitPlayerInfo()
     {
+        LoadData();
         while (currency.Count < CurrencySlots) currency.Add(new BaseData());
+        while (timeData.Count < (int)ETimeData.End) timeData.Add(0);
+    }
+
+    /// <summary>Reads every stored value; one that is missing or unreadable leaves its default.</summary>
+    public void LoadData()
+    {
+        var store = LocalDataManager.instance;
+        store.PurchasedList_Get(ref purchaseReceiptList);
+        store.Currency_Get(ref currency);
+        store.Stage_Get(ref stage);
+        store.FreeGold_Get(ref freeGoldData);
+        store.TimeData_Get(ref timeData);
+        store.SaveData_Get(LocalDataManager.Key.GameOption, ref option);
+        store.SaveData_Get(LocalDataManager.Key.Shape, ref shape);
+        if (purchaseReceiptList.Count == 0) AddPurchaseReciption(EProduct.Alien_1);
+    }
+
+    public void SaveData()
+    {
+        var store = LocalDataManager.instance;
+        store.PurchasedList_Set(purchaseReceiptList);
+        store.Currency_Set(currency);
+        store.Stage_Set(stage);
+        store.FreeGold_Set(freeGoldData);
+        store.TimeData_Set(timeData);
+        store.SaveData_Set(LocalDataManager.Key.GameOption, option);
+        store.SaveData_Set(LocalDataManager.Key.Shape, shape);
     }
 
     public ulong GetCurrency(ECurrency type) => currency[(int)type].GetRemainCount();
@@ -48,6 +81,20 @@ public sealed class PlayerData
         ECurrency.End => false,
         _ => GetCurrency(type) >= amount,
     };
+
+    /// <summary>One more of <paramref name="product"/>: its receipt counts up, or a first receipt is added.</summary>
+    public void AddPurchaseReciption(EProduct product)
+    {
+        foreach (var receipt in purchaseReceiptList)
+        {
+            if (receipt.product != product) continue;
+            receipt.count++;
+            return;
+        }
+        purchaseReceiptList.Add(new PurchaseReceipt(product));
+    }
+
+    public bool IsPurchased(EProduct product) => purchaseReceiptList.Exists(r => r.product == product);
 
     public void GameClear() => stage.id++;
 
