@@ -1,8 +1,8 @@
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
+using Camera = OrbitFeud.Engine.Rendering.Camera;
+using EngineColor = OrbitFeud.Engine.Rendering.Color;
 
 namespace OrbitFeud.Desktop.Rendering;
 
@@ -15,7 +15,7 @@ public sealed class SceneRenderer
     private readonly RenderQueue queue = new();
     private readonly WorldPainter world;
     private readonly CanvasPainter canvasPainter;
-    private Engine.Rendering.Camera? camera;
+    private Camera? camera;
     private Canvas? canvas;
 
     public SceneRenderer()
@@ -28,10 +28,10 @@ public sealed class SceneRenderer
 
     public void Draw(Scene scene)
     {
-        if (camera is not { IsActiveAndEnabled: true }) camera = scene.FindObjectOfType<Engine.Rendering.Camera>();
+        if (camera is not { IsActiveAndEnabled: true }) camera = scene.FindObjectOfType<Camera>();
         if (canvas is not { IsActiveAndEnabled: true }) canvas = scene.FindObjectOfType<Canvas>();
 
-        Raylib.ClearBackground((camera?.BackgroundColor ?? Engine.Rendering.Color.Black).ToRaylib());
+        Raylib.ClearBackground((camera?.BackgroundColor ?? EngineColor.Black).ToRaylib());
         if (camera is not null)
         {
             queue.Collect(scene.Renderers.All);

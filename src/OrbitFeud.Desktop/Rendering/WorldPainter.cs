@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Rendering;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace OrbitFeud.Desktop.Rendering;
 
