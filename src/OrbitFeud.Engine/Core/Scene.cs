@@ -32,6 +32,7 @@ public sealed class Scene
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly Dictionary<Type, Component> singletons = new();
     private int buildDepth;
+    private int buildStart;
     private int creationCounter;
 
     public Scene(DeviceServices? device = null)
@@ -97,14 +98,20 @@ public sealed class Scene
     /// Defers Awake and OnEnable of components added until the matching <see cref="EndBuild"/>, so a
     /// template's whole graph, with its configured values, exists before any of it wakes.
     /// </summary>
-    public void BeginBuild() => buildDepth++;
+    public void BeginBuild()
+    {
+        if (buildDepth++ == 0) buildStart = pendingAwake.Count;
+    }
 
     public void EndBuild()
     {
         if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--buildDepth > 0) return;
-        for (var i = 0; i < pendingAwake.Count; i++) Wake(pendingAwake[i]);
-        pendingAwake.Clear();
+        // An Awake may clone a template itself: that build wakes only its own components, which sit
+        // after this build's in the list, and removes them before this loop goes on.
+        var start = buildStart;
+        for (var i = start; i < pendingAwake.Count; i++) Wake(pendingAwake[i]);
+        pendingAwake.RemoveRange(start, pendingAwake.Count - start);
     }
 
     /// <summary>The first live component of type T, in creation order; active ones only unless asked.</summary>
@@ -229,8 +236,10 @@ public sealed class Scene
     private void FlushDestroyed()
     {
         if (pendingDestroy.Count == 0) return;
-        foreach (var obj in pendingDestroy)
+        // An OnDestroy may destroy further objects; they leave in this same pass.
+        for (var d = 0; d < pendingDestroy.Count; d++)
         {
+            var obj = pendingDestroy[d];
             obj.Transform.SetParent(null);
             objects.Remove(obj);
             foreach (var c in obj.Components)

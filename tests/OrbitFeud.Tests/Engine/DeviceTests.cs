@@ -1,0 +1,83 @@
+using OrbitFeud.Engine.Device;
+
+namespace OrbitFeud.Tests.Engine;
+
+public class DeviceTests
+{
+    [Fact]
+    public void GameRandom_RepeatsItsSequenceForASeed_AndIntegerRangesNeverReachTheTop()
+    {
+        var a = new GameRandom(42);
+        var b = new GameRandom(7);
+        b.Reseed(42);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 2000; i++)
+        {
+            var n = a.Range(3, 6);
+            Assert.Equal(n, b.Range(3, 6));
+            seen.Add(n);
+            var f = a.Range(-1f, 1f);
+            Assert.Equal(f, b.Range(-1f, 1f));
+            Assert.InRange(f, -1f, 1f);
+        }
+        Assert.Equal(new[] { 3, 4, 5 }, seen.Order());
+    }
+
+    [Fact]
+    public void GameRandom_EmptyOrTurnedRange_GivesItsLowerBound()
+    {
+        var random = new GameRandom(1);
+        Assert.Equal(4, random.Range(4, 4));
+        Assert.Equal(4, random.Range(4, 2));
+        Assert.Equal(2.5f, random.Range(2.5f, 2.5f));
+        Assert.Equal(2.5f, random.Range(2.5f, -1f));
+    }
+
+    [Fact]
+    public void LogBook_KeepsTheNewestLinesUpToItsCapacity_AndPassesEveryLineOn()
+    {
+        var next = new LogBook();
+        var book = new LogBook(next, capacity: 2);
+        book.Write(LogLevel.Info, "one");
+        book.Write(LogLevel.Warning, "two");
+        book.Write(LogLevel.Error, "three");
+
+        Assert.Equal(new[] { new LogLine(LogLevel.Warning, "two"), new LogLine(LogLevel.Error, "three") }, book.Lines);
+        Assert.False(book.Contains(LogLevel.Info, "one"));
+        Assert.False(book.Contains(LogLevel.Info, "two"));
+        Assert.Equal(1, book.Count(LogLevel.Error));
+        Assert.Equal(3, next.Lines.Count);
+    }
+
+    [Fact]
+    public void FileLogSink_WritesTaggedLines_AndAFileThatCannotBeOpenedMakesItSilent()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbitfeud-log-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "sub", "game.log");
+            using (var sink = new FileLogSink(path))
+            {
+                sink.Write(LogLevel.Warning, "low fuel");
+            }
+            Assert.EndsWith("[warn ] low fuel", File.ReadAllText(path).TrimEnd());
+
+            var blocked = Path.Combine(folder, "blocked");
+            File.WriteAllText(blocked, "a file where a folder should be");
+            using var silent = new FileLogSink(Path.Combine(blocked, "game.log"));
+            silent.Write(LogLevel.Error, "nowhere to go");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void FixedClock_ShowsItsMomentUntilMoved()
+    {
+        var clock = new FixedClock(new DateTime(2024, 2, 28, 23, 0, 0));
+        clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(new DateTime(2024, 2, 29, 1, 0, 0), clock.Now);
+    }
+}
