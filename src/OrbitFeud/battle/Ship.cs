@@ -28,6 +28,12 @@ public sealed class Ship : Pool
     /// <summary>The fleet that made this ship; set when it joins the pool.</summary>
     public ShipManager? Fleet;
 
+    /// <summary>The ship's place in its fleet's pool.</summary>
+    public int PoolIndex;
+
+    /// <summary><see cref="Dir"/> in the space of the ship's parent, which stays put during a flight.</summary>
+    private Vector3 localDir;
+
     public void Init(Port port)
     {
         var home = port.Home!;
@@ -50,15 +56,20 @@ public sealed class Ship : Pool
         var step = Fleet!.Play!.ShipSpeed * Time.DeltaTime;
         Dest -= step;
         if (!(Dest > 0f)) return false;
-        Transform.Position += step * Dir;
+        // Moving in the parent's space spares a matrix inverse per ship and frame.
+        Transform.LocalPosition += step * localDir;
         return true;
     }
 
-    /// <summary>Ships of different owners that touch take each other's hit points, as they were before.</summary>
+    /// <summary>
+    /// Ships of different owners that touch take each other's hit points, as they were before.
+    /// Front ships that passed each other within one frame (fast-forward, a stalled frame) touched
+    /// on the way and fight too.
+    /// </summary>
     public void CheckAttackRange(Ship other)
     {
         if (other.owner == owner || body is null || other.body is null) return;
-        if (!Scene.Physics.Distance(body, other.body).IsOverlapped) return;
+        if (!Scene.Physics.Distance(body, other.body).IsOverlapped && !HasPassed(other)) return;
         var power = other.HP;
         other.Hit(HP);
         Hit(power);
@@ -79,11 +90,21 @@ public sealed class Ship : Pool
         Clear();
     }
 
+    /// <summary>Back to the pool, and the fleet learns that this place is free again.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        Fleet?.Returned(this);
+    }
+
     public EPlayer GetOwner() => owner;
 
     public EShip GetShipType() => shipType;
 
     public CircleCollider2D? GetCollider2D() => body;
+
+    /// <summary>The other front ship comes the opposite way: once it lies behind this one, they have crossed.</summary>
+    private bool HasPassed(Ship other) => Vector3.Dot(other.Transform.Position - Transform.Position, Dir) < 0f;
 
     private void SetCourse(Port port)
     {
@@ -94,6 +115,7 @@ public sealed class Ship : Pool
         var course = to - from;
         Dest = course.Length();
         Dir = Dest > SamePlace ? course / Dest : Vector3.Zero;
+        localDir = Transform.Parent is { } parent ? Vector3.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
         if (Dir != Vector3.Zero) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(Dir.Y, Dir.X));
     }
 }

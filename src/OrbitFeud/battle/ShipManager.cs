@@ -25,13 +25,31 @@ public sealed class ShipManager : Component
 
     private readonly List<string> candidates = new(9);
 
-    /// <summary>A free ship, not yet launched; nothing when the ship template is missing.</summary>
+    /// <summary>No free ship lies before this index. A busy field holds thousands of ships, so a
+    /// request scans on from here instead of from the start; the answer is the same first free ship.</summary>
+    private int firstFree;
+
+    /// <summary>The first free ship, not yet launched; nothing when the ship template is missing.</summary>
     public Ship? GetObject()
     {
-        if (PoolRule.TryReuse(ObjPool, out var ship)) return ship;
-        ship = PoolRule.Clone(ObjPool, ResourcesManager.instance.GetShipTemplate(), SceneObject);
-        if (ship is not null) ship.Fleet = this;
+        for (var i = firstFree; i < ObjPool.Count; i++)
+        {
+            if (ObjPool[i].active) continue;
+            firstFree = i;
+            return ObjPool[i];
+        }
+        firstFree = ObjPool.Count;
+        var ship = PoolRule.Clone(ObjPool, ResourcesManager.instance.GetShipTemplate(), SceneObject);
+        if (ship is null) return null;
+        ship.Fleet = this;
+        ship.PoolIndex = firstFree;
         return ship;
+    }
+
+    /// <summary>A ship went back to the pool: requests look from its place again.</summary>
+    public void Returned(Ship ship)
+    {
+        if (ship.PoolIndex < firstFree) firstFree = ship.PoolIndex;
     }
 
     public void Clear() => PoolRule.ClearActive(ObjPool);

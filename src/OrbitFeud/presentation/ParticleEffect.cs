@@ -7,11 +7,14 @@ public sealed class ParticleEffect : Effect
 {
     public ParticleSystemObject? particleObj;
 
+    /// <summary>The stop handler, made once: a new delegate at every start would allocate per burst.</summary>
+    private Action? stoppedHandler;
+
     public override void StartEffect(SceneObject target)
     {
         base.StartEffect(target);
         if (particleObj is null) return;
-        particleObj.ParticleStopped = OnParticleSystemStopped;
+        particleObj.ParticleStopped = stoppedHandler ??= OnParticleSystemStopped;
         particleObj.Play();
     }
 

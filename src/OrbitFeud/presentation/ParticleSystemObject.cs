@@ -11,10 +11,13 @@ public sealed class ParticleSystemObject : Component
     /// <summary>Raised once all particles of a played system have finished.</summary>
     public Action? ParticleStopped;
 
+    /// <summary>Made once, so that playing allocates nothing.</summary>
+    private Action? stoppedHandler;
+
     public void Play()
     {
         if (particle is null) return;
-        particle.Stopped = OnStopped;
+        particle.Stopped = stoppedHandler ??= OnStopped;
         particle.Play(withChildren: true);
     }
 

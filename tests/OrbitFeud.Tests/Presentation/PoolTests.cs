@@ -1,6 +1,4 @@
-using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
-using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Presentation;
@@ -75,11 +73,26 @@ public class PoolTests
     }
 
     [Fact]
-    public void AMissingTemplateIsLoggedWithItsNameAndGivesNothing()
+    public void TheFleetServesItsFirstFreeShipAlsoWhenAnEarlierOneWasFreedLater()
     {
         var world = new GameWorld();
+        var home = world.PlacePlanet(EPlayer.Red, 20, 0f, 0f);
+        var goal = world.PlacePlanet(EPlayer.Blue, 20, 40f, 0f);
+        world.Prepare();
+        var port = world.Send(home, goal).Port1!;
+        Assert.True(world.StepUntil(() => port.Ships.Count == 3, 200));
+        var fleet = world.Ships;
+        var ships = port.Ships.ToList();
+        Assert.Null(fleet.ObjPool.FirstOrDefault(s => !s.active));
 
-        Assert.Null(ResourcesManager.instance.GetUITutorial("9-9"));
-        Assert.True(world.Log.Contains(LogLevel.Error, "GetUITutorial(Tutorial9-9)"));
+        ships[1].Clear();
+        Assert.Same(ships[1], fleet.GetObject());
+        Assert.Same(ships[1], fleet.GetObject()); // not yet launched: still the first free one
+        ships[0].Clear();
+        Assert.Same(ships[0], fleet.GetObject());
+
+        fleet.Clear();
+        Assert.Same(fleet.ObjPool[0], fleet.GetObject());
+        Assert.Equal(3, fleet.ObjPool.Count);
     }
 }

@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Presentation;
 
 namespace OrbitFeud.Tests.Support;
 
@@ -38,6 +39,13 @@ public sealed class GameWorld
     public BridgeManager Bridges => Play.BridgeMgr!;
 
     public ShipManager Ships => Play.ShipMgr!;
+
+    public LineManager Lines => Play.LineMgr!;
+
+    public EffectManager Effects => Play.EffectMgr!;
+
+    /// <summary>The colour the player plays (Yellow for a new profile).</summary>
+    public EPlayer User => Player.Color;
 
     public Player Player => Game.player!;
 
@@ -90,7 +98,29 @@ public sealed class GameWorld
         Play.PlayStage();
     }
 
+    /// <summary><paramref name="start"/> starts sending to <paramref name="end"/> along their bridge, as a release on the target does.</summary>
+    public Bridge Send(Planet start, Planet end)
+    {
+        var bridge = BridgeOf(start, end);
+        bridge.SetLine(start, end);
+        return bridge;
+    }
+
+    /// <summary>The port of <paramref name="bridge"/> that launches from <paramref name="home"/>.</summary>
+    public static Port PortOf(Bridge bridge, Planet home) => bridge.Port1!.IsPort(home) ? bridge.Port1 : bridge.Port2!;
+
     public Bridge BridgeOf(Planet a, Planet b) => Bridges.FindBridge(a, b) ?? throw new InvalidOperationException("no bridge between the planets");
 
     public int ActiveShips => Ships.ObjPool.Count(s => s.active);
+
+    public int ActiveEffects(EEffect kind) => Effects.ObjPool.Count(e => e.active && e.type == kind);
+
+    /// <summary>A seed whose first integer draw from [0, <paramref name="count"/>) is <paramref name="wanted"/>.</summary>
+    public static int SeedDrawing(int wanted, int count)
+    {
+        for (var seed = 0; ; seed++)
+        {
+            if (new GameRandom(seed).Range(0, count) == wanted) return seed;
+        }
+    }
 }
