@@ -15,7 +15,7 @@ public sealed partial class PlanetAI
     {
         while (true)
         {
-            if (Me.IsUser() || Me.owner == EPlayer.None) return;
+            if (!Acts) return;
             if (Me.CanSetLine())
             {
                 var target = FindNeedToCounterEnemy() ?? GetImportantPlanet(EPlanet.Every) ?? GetImportantPlanet(EPlanet.None);

@@ -25,6 +25,12 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public int bridgePoint;
     public EAILevel level = EAILevel.Beginner;
 
+    /// <summary>
+    /// Off in play: the user's planets keep their lists and scores but never act. The headless match
+    /// simulator turns it on for every agent so that this same logic plays the user's side too.
+    /// </summary>
+    public bool actsForUser;
+
     /// <summary>The stage play controller that hears of owner changes; set when the planet joins its registry.</summary>
     private PlayManager? Play => planet?.Manager?.Play;
 
@@ -147,21 +153,33 @@ public sealed partial class PlanetAI : Engine.Core.Component
     {
     }
 
+    /// <summary>Whether this planet decides for itself: it has an owner, and that owner is an opponent (or the switch above is on).</summary>
+    private bool Acts => Me.owner != EPlayer.None && (actsForUser || !Me.IsUser());
+
     private IEnumerator ProcessAI_Update()
     {
         yield return ProcessAI_Waiting(true);
         while (true)
         {
             yield return ProcessAI_Waiting(false);
-            if (Me.owner == EPlayer.None || Me.IsUser()) continue;
-            if (curStep != EPlanetStep.Step1 || Device.Random.Range(0, 100) > 10)
-            {
-                ProcessingAI_Going();
-            }
-            else if (Me.CanSetLine() && !Me.IsUser() && FindNeedToCounterEnemy() is { } attacker)
-            {
-                TryGoing(attacker);
-            }
+            ProcessAI_Decision();
+        }
+    }
+
+    /// <summary>
+    /// One wake-up: the going decision, except that a planet of the first step, 11 times in 100,
+    /// only answers an attacker and does nothing else.
+    /// </summary>
+    internal void ProcessAI_Decision()
+    {
+        if (!Acts) return;
+        if (curStep != EPlanetStep.Step1 || Device.Random.Range(0, 100) > 10)
+        {
+            ProcessingAI_Going();
+        }
+        else if (Me.CanSetLine() && FindNeedToCounterEnemy() is { } attacker)
+        {
+            TryGoing(attacker);
         }
     }
 

@@ -1,0 +1,134 @@
+using System.Globalization;
+using OrbitFeud.Game;
+
+namespace OrbitFeud.MatchSim;
+
+/// <summary>The command line of the simulator.</summary>
+public sealed record SimOptions
+{
+    public const string Usage = """
+        MatchSim: plays stages of Orbit Feud headless at full speed and checks the battlefield rules every frame.
+
+        Usage: MatchSim [options]
+          --stages A-B        stage numbers to play, a range or one number (default 0-101)
+          --seeds N           seeds per stage, 1 to N (default 1)
+          --bot NAME          the user's side: reference (the opponents' own logic) or strong (default reference)
+          --level LEVEL       play every stage at Baby, Beginner, Intermediate or Advanced instead of its own level
+          --out FILE          also write the summary table to FILE
+          --catalogue FILE    read the stages from this stage file instead of the bundled one
+          --generated         play generated fields instead of a stage file
+          --field-seed N      seed of the generated fields (default 1)
+          --step SECONDS      frame step in game seconds (default 1/60)
+          --minutes M         a match longer than M game minutes is a draw (default 15)
+          --no-checks         skip the per-frame rule checks (to measure their cost)
+          --profile           after each row, the time per frame by section and the bytes allocated per frame
+          --help              show this text
+        """;
+
+    public int FirstStage { get; init; }
+    public int LastStage { get; init; } = StageManager.CatalogueSize - 1;
+    public int Seeds { get; init; } = 1;
+    public string Bot { get; init; } = "reference";
+    public string? OutFile { get; init; }
+    public bool Help { get; init; }
+    public bool Profile { get; init; }
+    public MatchSettings Settings { get; init; } = new();
+
+    /// <summary>The options, or the reason they cannot be read.</summary>
+    public static (SimOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new SimOptions();
+        var settings = new MatchSettings();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{flag} needs a value");
+            try
+            {
+                switch (flag)
+                {
+                    case "--stages":
+                        var (first, last) = StageRange(Value());
+                        options = options with { FirstStage = first, LastStage = last };
+                        break;
+                    case "--seeds":
+                        options = options with { Seeds = Positive(flag, Value()) };
+                        break;
+                    case "--bot":
+                        var bot = Value();
+                        if (bot is not ("reference" or "strong")) throw new FormatException($"--bot takes reference or strong, not {bot}");
+                        options = options with { Bot = bot };
+                        break;
+                    case "--level":
+                        var level = Value();
+                        if (!Enum.TryParse<EAILevel>(level, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || int.TryParse(level, out _))
+                            throw new FormatException($"--level takes Baby, Beginner, Intermediate or Advanced, not {level}");
+                        settings = settings with { Level = parsed };
+                        break;
+                    case "--out":
+                        options = options with { OutFile = Value() };
+                        break;
+                    case "--catalogue":
+                        settings = settings with { CataloguePath = Value() };
+                        break;
+                    case "--generated":
+                        settings = settings with { Generated = true };
+                        break;
+                    case "--field-seed":
+                        settings = settings with { FieldSeed = Integer(flag, Value()) };
+                        break;
+                    case "--step":
+                        settings = settings with { FrameStep = PositiveSeconds(flag, Value(), 1f / 3f) };
+                        break;
+                    case "--minutes":
+                        settings = settings with { MaxGameSeconds = 60 * PositiveSeconds(flag, Value(), 24 * 60) };
+                        break;
+                    case "--no-checks":
+                        settings = settings with { CheckInvariants = false };
+                        break;
+                    case "--profile":
+                        options = options with { Profile = true };
+                        break;
+                    case "--help" or "-h":
+                        options = options with { Help = true };
+                        break;
+                    default:
+                        throw new FormatException($"unknown option {flag}");
+                }
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (options with { Settings = settings }, null);
+    }
+
+    private static (int First, int Last) StageRange(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length is 1 or 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            && first <= last)
+        {
+            return (first, last);
+        }
+        throw new FormatException($"--stages takes a stage number or a range A-B with A <= B, not {text}");
+    }
+
+    private static int Positive(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{flag} takes a whole number above 0, not {text}");
+
+    private static int Integer(string flag, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"{flag} takes a whole number, not {text}");
+
+    private static float PositiveSeconds(string flag, string text, float max) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0f && v <= max
+            ? v
+            : throw new FormatException($"{flag} takes a number above 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not {text}");
+}
