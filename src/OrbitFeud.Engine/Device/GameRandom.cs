@@ -8,9 +8,9 @@ public sealed class GameRandom
 {
     private Random random;
 
-    public GameRandom(int? seed = null) => random = seed is { } s ? new Random(s) : new Random();
+    public GameRandom(int? seed = null) => random = seed is { } s ? Seeded(s) : new Random();
 
-    public void Reseed(int seed) => random = new Random(seed);
+    public void Reseed(int seed) => random = Seeded(seed);
 
     /// <summary>A uniform integer from <paramref name="minInclusive"/> up to, not including, <paramref name="maxExclusive"/>;
     /// an empty range gives <paramref name="minInclusive"/>.</summary>
@@ -28,4 +28,17 @@ public sealed class GameRandom
 
     /// <summary>A uniform float from 0 to 1, both included.</summary>
     public float Value => Range(0f, 1f);
+
+    /// <summary>
+    /// The platform's seeded generator gives neighbouring seeds neighbouring first draws; mixing the
+    /// seed first makes seeds 1, 2, 3 ... as independent of each other as any others.
+    /// </summary>
+    private static Random Seeded(int seed)
+    {
+        var z = unchecked((uint)seed + 0x9E3779B9u);
+        z = unchecked((z ^ (z >> 16)) * 0x85EBCA6Bu);
+        z = unchecked((z ^ (z >> 13)) * 0xC2B2AE35u);
+        z ^= z >> 16;
+        return new Random((int)(z & 0x7FFFFFFF));
+    }
 }
