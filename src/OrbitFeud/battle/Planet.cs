@@ -267,38 +267,32 @@ public sealed class Planet : Pool
     /// <summary>Freezes or thaws the planet: the ice effect, and its ports hold or resume launching.</summary>
     public void SetHold(bool on)
     {
-        if (on)
-        {
-            fxHold?.Clear();
-            fxHold = StartEffect(EEffect.Ice);
-        }
-        else if (fxHold is not null)
-        {
-            fxHold.EndEffect();
-            fxHold = null;
-        }
+        fxHold = SwitchEffect(fxHold, on, EEffect.Ice);
         hold = on;
         foreach (var bridge in Bridges) bridge.SetHold(on, this);
     }
 
     /// <summary>Shows or removes the speed-up ring; the speed itself comes from the play controller.</summary>
-    public void SetSpeedUpEffect(bool on)
-    {
-        if (on)
-        {
-            fxSpeed?.Clear();
-            fxSpeed = StartEffect(EEffect.ElectricCercle);
-        }
-        else if (fxSpeed is not null)
-        {
-            fxSpeed.EndEffect();
-            fxSpeed = null;
-        }
-    }
+    public void SetSpeedUpEffect(bool on) => fxSpeed = SwitchEffect(fxSpeed, on, EEffect.ElectricCercle);
 
     public void StartTweenEffect() => tweener?.Restart();
 
     private int LineCount => LineSlots?.GetLineCount() ?? 0;
+
+    /// <summary>
+    /// A lasting effect on or off: switching on returns a running one to its pool at once and starts
+    /// a fresh one; switching off ends the running one. The effect now running comes back.
+    /// </summary>
+    private Effect? SwitchEffect(Effect? running, bool on, EEffect kind)
+    {
+        if (on)
+        {
+            running?.Clear();
+            return StartEffect(kind);
+        }
+        running?.EndEffect();
+        return null;
+    }
 
     private Effect? StartEffect(EEffect kind)
     {
