@@ -1,5 +1,5 @@
-using OrbitFeud.Game;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 
 namespace OrbitFeud.Battle;

@@ -1,6 +1,6 @@
-using OrbitFeud.Game;
 using System.Collections;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Game;
 
 namespace OrbitFeud.Battle;
 

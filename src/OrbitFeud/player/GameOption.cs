@@ -1,5 +1,5 @@
-using OrbitFeud.Persistence;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Players;
 
