@@ -1,4 +1,7 @@
+using OrbitFeud.Content;
+using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
 using Raylib_cs;
 using Camera = OrbitFeud.Engine.Rendering.Camera;
@@ -8,30 +11,40 @@ namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a scene: the camera's background, the battlefield through the camera, then the
-/// interface canvas on top. The camera and the canvas are looked up once and again only when gone.
+/// interface canvas on top, all blended as premultiplied colour. The pictures are painted when the
+/// renderer is made (the window must be open); the text uses the fonts the canvas measures with. The
+/// camera and the canvas are looked up once and again only when gone.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly RenderQueue queue = new();
-    private readonly WorldPainter world;
-    private readonly CanvasPainter canvasPainter;
+    private readonly ISpritePainter sprites;
+    private readonly StripPainter strips;
+    private WorldPainter? world;
+    private CanvasPainter? canvasPainter;
     private Camera? camera;
     private Canvas? canvas;
 
     public SceneRenderer()
     {
-        ISpritePainter sprites = new ShapeSpritePainter();
-        ITextPainter text = new DefaultFontTextPainter();
-        world = new WorldPainter(sprites, text);
-        canvasPainter = new CanvasPainter(sprites, text);
+        var library = new TextureLibrary(PictureCatalogue.All());
+        sprites = new TextureSpritePainter(library, new StarField(library[PictureCatalogue.StarSprite].Texture), new ShapeSpritePainter());
+        strips = new StripPainter(library);
     }
 
     public void Draw(Scene scene)
     {
         if (camera is not { IsActiveAndEnabled: true }) camera = scene.FindObjectOfType<Camera>();
         if (canvas is not { IsActiveAndEnabled: true }) canvas = scene.FindObjectOfType<Canvas>();
+        if (world is null || canvasPainter is null)
+        {
+            var text = new GlyphTextPainter(canvas?.TextMeasurer as FontMetricsMeasurer ?? new FontMetricsMeasurer(GameFonts.LoadChains(scene.Device.Log)));
+            world = new WorldPainter(sprites, text, strips);
+            canvasPainter = new CanvasPainter(sprites, text);
+        }
 
         Raylib.ClearBackground((camera?.BackgroundColor ?? EngineColor.Black).ToRaylib());
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)
         {
             queue.Collect(scene.Renderers.All);
@@ -42,5 +55,6 @@ public sealed class SceneRenderer
             canvas.Refresh();
             canvasPainter.Draw(canvas);
         }
+        Raylib.EndBlendMode();
     }
 }

@@ -5,21 +5,20 @@ using Raylib_cs;
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Stands in for pictures with plain shapes chosen by name: planets are discs (ellipses when stretched),
-/// buttons are rounded boxes, the battlefield background a night-sky gradient, everything else a box.
-/// A partial fill clips the shape to its filled part.
+/// Plain shapes for interface names that have no painted picture: buttons are rounded boxes, planets
+/// discs (ellipses when stretched), everything else a box. A partial fill clips the shape to its
+/// filled part; a radial fill sweeps clockwise from twelve o'clock. Colours are premultiplied here,
+/// as the frame blends.
 /// </summary>
 public sealed class ShapeSpritePainter : ISpritePainter
 {
     private const float ButtonRoundness = 0.4f;
     private const int Segments = 24;
 
-    private static readonly Color SkyTop = new(18, 22, 48, 255);
-    private static readonly Color SkyBottom = new(4, 5, 14, 255);
-
     public void Paint(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint, SpriteFill fill)
     {
         if (fill.Amount <= 0f || size.X <= 0f || size.Y <= 0f || tint.A == 0) return;
+        tint = tint.Premultiplied();
         if (fill.IsFull)
         {
             PaintShape(sprite, centre, size, rotation, tint);
@@ -51,18 +50,11 @@ public sealed class ShapeSpritePainter : ISpritePainter
 
     private static bool IsButton(string sprite) => sprite.StartsWith("button", StringComparison.Ordinal);
 
-    private static bool IsSky(string sprite) => sprite.StartsWith("background", StringComparison.Ordinal);
-
     private static void PaintShape(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
         if (IsDisc(sprite))
         {
             Raylib.DrawEllipse((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y), size.X * 0.5f, size.Y * 0.5f, tint);
-        }
-        else if (IsSky(sprite))
-        {
-            Raylib.DrawRectangleGradientV((int)(centre.X - size.X * 0.5f), (int)(centre.Y - size.Y * 0.5f), (int)size.X, (int)size.Y,
-                Tinted(SkyTop, tint), Tinted(SkyBottom, tint));
         }
         else if (IsButton(sprite) && rotation == 0f)
         {
@@ -74,9 +66,6 @@ public sealed class ShapeSpritePainter : ISpritePainter
             Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
         }
     }
-
-    private static Color Tinted(Color c, Color tint) =>
-        new((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255));
 
     private static void BeginClip(float x, float y, float width, float height) =>
         Raylib.BeginScissorMode((int)MathF.Floor(x), (int)MathF.Floor(y), (int)MathF.Ceiling(width), (int)MathF.Ceiling(height));

@@ -24,26 +24,29 @@ public static class BattlefieldLook
     public const int DecorativePartCount = 9;
 
     /// <summary>Distance of the decorative parts from the planet's centre.</summary>
-    public const float PartRingRadius = 1.15f;
+    public const float PartRingRadius = 1.32f;
 
-    public const float PartSize = 0.3f;
+    public const float PartSize = 0.4f;
 
     /// <summary>Size of a wall of factor (1, 1).</summary>
     public static readonly Vector2 WallSize = new(0.8f, 0.77f);
 
-    public const float LineWidth = 0.35f;
+    public const float LineWidth = 0.42f;
 
-    public const float CutTrailWidth = 0.3f;
+    public const float CutTrailWidth = 0.5f;
 
     /// <summary>Seconds a point of the cut trail stays before it has faded out.</summary>
     public const float CutTrailTime = 0.35f;
 
+    /// <summary>The cut trail fades from white to this pale blue, clear at its end.</summary>
+    public static readonly Color CutTrailFadeColor = new(0.55f, 0.85f, 1f, 0f);
+
     /// <summary>Radius of a ship's collision shape: front ships closer than twice this fight.</summary>
     public const float ShipRadius = 0.3f;
 
-    public static readonly Vector2 ShipSize = new(0.7f, 0.7f);
+    public static readonly Vector2 ShipSize = new(0.85f, 0.85f);
 
-    public static readonly Vector2 CrewSize = new(0.32f, 0.32f);
+    public static readonly Vector2 CrewSize = new(0.38f, 0.38f);
 
     /// <summary>Planet colour per owner (None, Green, Red, Blue, Yellow).</summary>
     public static readonly Color[] PlanetColors =
@@ -56,6 +59,51 @@ public static class BattlefieldLook
     ];
 
     public const string LineTexture = "line_flow";
+
+    public const string SlotMarkSprite = "slot_mark";
+
+    public const string WallSprite = "wall";
+
+    /// <summary>The decorative parts' pictures: a moonlet, a ringed moon, a satellite.</summary>
+    public static readonly string[] PartSprites = ["planet_part_0", "planet_part_1", "planet_part_2"];
+
+    /// <summary>
+    /// The owner's rim round a planet: a second cue beside colour, so owners stay apart for players who
+    /// cannot tell red from green. Nobody dashed, Green dotted, Red spiked, Blue doubled, Yellow solid.
+    /// </summary>
+    public static string RimSprite(EPlayer owner) => owner switch
+    {
+        EPlayer.Green => "rim_dotted",
+        EPlayer.Red => "rim_spiked",
+        EPlayer.Blue => "rim_double",
+        EPlayer.Yellow => "rim_solid",
+        _ => "rim_dashed",
+    };
+
+    /// <summary>Size of the rim picture; its ring lies just outside the planet's radius.</summary>
+    public const float RimSize = 2.35f;
+
+    /// <summary>The soft halo on the planets a dragged send line can reach.</summary>
+    public const string HighlightSprite = "planet_glow";
+
+    public const float HighlightSize = 3.4f;
+
+    /// <summary>Strength of the reach halo: it breathes between these alphas, this many times a second.</summary>
+    public const float HighlightAlphaLow = 0.45f;
+
+    public const float HighlightAlphaHigh = 0.9f;
+
+    public const float HighlightPulseRate = 1.6f;
+
+    public const string IceRingSprite = "fx_ice_ring";
+
+    public const string ElectricRingSprite = "fx_electric_ring";
+
+    public const string IceParticleSprite = "particle_ice";
+
+    public const string FireParticleSprite = "particle_fire";
+
+    public const string SparkParticleSprite = "particle_spark";
 
     /// <summary>Planet picture by kind.</summary>
     public static string PlanetSprite(EShip kind) => kind switch
@@ -77,5 +125,5 @@ public static class BattlefieldLook
     public const string BackgroundSprite = "background";
 
     /// <summary>Size of the background picture; larger than any field plus the background's random offset.</summary>
-    public static readonly Vector2 BackgroundSize = new(180f, 160f);
+    public static readonly Vector2 BackgroundSize = new(240f, 180f);
 }

@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 
 namespace OrbitFeud.Content;
 
@@ -17,6 +18,7 @@ public static class BattlefieldTemplates
         public const int Background = -100;
         public const int Wall = 0;
         public const int Line = 10;
+        public const int Highlight = 15;
         public const int Planet = 20;
         public const int PlanetDetail = 21;
         public const int PlanetText = 22;
@@ -56,6 +58,8 @@ public static class BattlefieldTemplates
         var tweener = root.AddComponent<PlanetTweener>();
         tweener.Target = picture.Transform;
         planet.tweener = tweener;
+        BuildOwnerRim(root, planet, picture);
+        BuildReachHalo(root, planet, picture);
 
         var label = root.CreateChild("Count");
         planet.textLabel = label.AddComponent(new TextRenderer
@@ -71,7 +75,7 @@ public static class BattlefieldTemplates
         row.Transform.LocalPosition = BattlefieldLook.SlotRowPosition;
         slots.LineImgs = Enumerable.Range(0, 3).Select(i => row.CreateChild($"Slot{i}").AddComponent(new SpriteRenderer
         {
-            Sprite = "slot_mark",
+            Sprite = BattlefieldLook.SlotMarkSprite,
             Size = new Vector2(BattlefieldLook.SlotMarkSize),
             SortingOrder = Order.PlanetDetail,
         })).ToArray();
@@ -84,6 +88,31 @@ public static class BattlefieldTemplates
         planet.planetAI = root.AddComponent<PlanetAI>();
     }
 
+    /// <summary>The owner's rim round the picture (it swells with it); <see cref="OwnerMark"/> keeps it on the current owner.</summary>
+    private static void BuildOwnerRim(SceneObject root, Planet planet, SceneObject picture)
+    {
+        var rim = picture.CreateChild("Rim").AddComponent(new SpriteRenderer
+        {
+            Sprite = BattlefieldLook.RimSprite(EPlayer.None),
+            Size = new Vector2(BattlefieldLook.RimSize),
+            SortingOrder = Order.PlanetDetail,
+        });
+        root.AddComponent(new OwnerMark { Planet = planet, Rim = rim });
+    }
+
+    /// <summary>The halo under the picture that <see cref="PathHighlight"/> shows while a send line from a planet that reaches this one is dragged.</summary>
+    private static void BuildReachHalo(SceneObject root, Planet planet, SceneObject picture)
+    {
+        var glow = picture.CreateChild("Reach").AddComponent(new SpriteRenderer
+        {
+            Sprite = BattlefieldLook.HighlightSprite,
+            Size = new Vector2(BattlefieldLook.HighlightSize),
+            SortingOrder = Order.Highlight,
+            Visible = false,
+        });
+        root.AddComponent(new PathHighlight { Planet = planet, Glow = glow });
+    }
+
     /// <summary>A decorative part on the rim, evenly spaced, starting at the top.</summary>
     private static SpriteRenderer BuildPart(SceneObject planet, int index)
     {
@@ -93,7 +122,7 @@ public static class BattlefieldTemplates
         part.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - MathF.PI / 2f);
         return part.AddComponent(new SpriteRenderer
         {
-            Sprite = $"planet_part_{index % 3}",
+            Sprite = BattlefieldLook.PartSprites[index % BattlefieldLook.PartSprites.Length],
             Size = new Vector2(BattlefieldLook.PartSize),
             SortingOrder = Order.PlanetDetail,
         });
@@ -103,7 +132,7 @@ public static class BattlefieldTemplates
     {
         var wall = root.AddComponent<Wall>();
         wall.defaultSize = BattlefieldLook.WallSize;
-        wall.spriteRenderer = root.AddComponent(new SpriteRenderer { Sprite = "wall", Size = BattlefieldLook.WallSize, SortingOrder = Order.Wall });
+        wall.spriteRenderer = root.AddComponent(new SpriteRenderer { Sprite = BattlefieldLook.WallSprite, Size = BattlefieldLook.WallSize, SortingOrder = Order.Wall });
         wall.boxCollider2D = root.AddComponent(new BoxCollider2D { Size = BattlefieldLook.WallSize });
     }
 
@@ -139,7 +168,7 @@ public static class BattlefieldTemplates
             StartWidth = BattlefieldLook.CutTrailWidth,
             EndWidth = 0f,
             StartColor = Color.White,
-            EndColor = Color.White.WithAlpha(0f),
+            EndColor = BattlefieldLook.CutTrailFadeColor,
             SortingOrder = Order.Stroke,
         });
     }
@@ -156,6 +185,8 @@ public static class BattlefieldTemplates
         var ship = root.AddComponent<Ship>();
         ship.body = root.AddComponent(new CircleCollider2D { Radius = BattlefieldLook.ShipRadius });
         ship.ImgShip = root.CreateChild("Hull").AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });
-        ship.ImgAlien = root.CreateChild("Crew").AddComponent(new SpriteRenderer { Size = BattlefieldLook.CrewSize, SortingOrder = Order.Crew });
+        var crew = root.CreateChild("Crew");
+        ship.ImgAlien = crew.AddComponent(new SpriteRenderer { Size = BattlefieldLook.CrewSize, SortingOrder = Order.Crew });
+        crew.AddComponent<UprightCrew>();
     }
 }

@@ -28,14 +28,14 @@ public static class EffectTemplates
     {
         root.CreateChild("Frost").AddComponent(new SpriteRenderer
         {
-            Sprite = "fx_ice_ring",
+            Sprite = BattlefieldLook.IceRingSprite,
             Size = new Vector2(2.7f),
             Color = new Color(0.75f, 0.9f, 1f, 0.85f),
             SortingOrder = Order,
         });
         Particles(root, EEffect.Ice, new ParticleSystem
         {
-            Sprite = "particle_ice",
+            Sprite = BattlefieldLook.IceParticleSprite,
             Looping = true,
             Duration = 1f,
             EmissionRate = 12f,
@@ -53,7 +53,7 @@ public static class EffectTemplates
 
     private static void BuildFire(SceneObject root) => Particles(root, EEffect.Fire, new ParticleSystem
     {
-        Sprite = "particle_fire",
+        Sprite = BattlefieldLook.FireParticleSprite,
         Looping = false,
         Duration = 0.3f,
         EmissionRate = 0f,
@@ -76,7 +76,7 @@ public static class EffectTemplates
         var ring = root.CreateChild("Ring");
         ring.AddComponent(new SpriteRenderer
         {
-            Sprite = "fx_electric_ring",
+            Sprite = BattlefieldLook.ElectricRingSprite,
             Size = new Vector2(2.9f),
             Color = new Color(0.55f, 0.9f, 1f, 0.9f),
             SortingOrder = Order,
@@ -86,7 +86,7 @@ public static class EffectTemplates
 
     private static void BuildBurst(SceneObject root) => Particles(root, EEffect.Burst, new ParticleSystem
     {
-        Sprite = "particle_spark",
+        Sprite = BattlefieldLook.SparkParticleSprite,
         Looping = false,
         Duration = 0.15f,
         EmissionRate = 0f,
