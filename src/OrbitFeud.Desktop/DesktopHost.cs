@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using OrbitFeud.Content;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Game;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop;
@@ -16,6 +18,9 @@ public static class DesktopHost
 {
     public const string LogFileName = "OrbitFeud.log";
 
+    /// <summary>The game time of a frame with --fixed-step.</summary>
+    private const float FixedFrameTime = 1f / 60f;
+
     public static int Run(HostOptions options)
     {
         try
@@ -29,7 +34,7 @@ public static class DesktopHost
         }
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
         var log = new LogBook(new MultiLogSink(new ConsoleLogSink(), logFile));
-        var platform = new DesktopPlatform(log);
+        var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
         GameWindow window;
         try
@@ -58,10 +63,15 @@ public static class DesktopHost
     private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform)
     {
         window.Update(device.Screen);
-        var scene = GameSetup.CreateScene(device);
+        // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
+        if (options.Bench) Raylib.SetTargetFPS(0);
+        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage });
         var renderer = new SceneRenderer();
         var input = new PointerInput();
         var appState = new AppStateWatcher();
+        var fieldLog = options.LogField ? new FieldLog() : null;
+        var frameTimes = options.Bench ? new FrameTimes() : null;
+        var lobbyShown = false;
         var exitCode = 0;
         for (var frame = 1; ; frame++)
         {
@@ -69,7 +79,10 @@ public static class DesktopHost
             window.Update(device.Screen);
             appState.Update(scene);
             input.Poll(scene.Input);
-            scene.Step(Raylib.GetFrameTime());
+            var started = Stopwatch.GetTimestamp();
+            scene.Step(options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+            var updated = Stopwatch.GetTimestamp();
+            fieldLog?.Update(scene);
 
             Raylib.BeginDrawing();
             renderer.Draw(scene);
@@ -80,9 +93,24 @@ public static class DesktopHost
                 exitCode = 1;
             }
             Raylib.EndDrawing();
+            var state = GameManager.instance.GameState;
+            if (state == EGameState.PlayGame) frameTimes?.Add(started, updated, Stopwatch.GetTimestamp());
+            if (!lobbyShown && state == EGameState.Lobby)
+            {
+                lobbyShown = true;
+                device.Log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
+            }
             if (last) break;
         }
+        frameTimes?.Report(device.Log);
+        if (fieldLog is not null) FieldLog.Finish(scene);
         scene.NotifyQuit();
         return exitCode;
+    }
+
+    private static double StartUpMilliseconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 }

@@ -39,7 +39,10 @@ public sealed class DesktopPlatform(ILogSink log) : IPlatform
     {
     }
 
-    public void RequestFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    /// <summary>When set (for a benchmark), the frame rate stays uncapped whatever the game asks for.</summary>
+    public bool Unthrottled { get; init; }
+
+    public void RequestFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Unthrottled ? 0 : framesPerSecond);
 
     public void Quit() => QuitRequested = true;
 }

@@ -18,6 +18,12 @@ public sealed class HostOptions
         new("--screenshot", "FILE", "save the last frame as a PNG picture", static (o, v) => o.ScreenshotPath = ParsePng(v)),
         new("--data-dir", "DIR", "keep saves and the log in DIR", static (o, v) => o.DataDir = ParseDirectory(v)),
         new("--seed", "N", "seed the random numbers with N", static (o, v) => o.Seed = ParseInt("--seed", v, minimum: int.MinValue)),
+        new("--fixed-step", null, "advance the game 1/60 s a frame, however long the frame took (with --seed: a repeatable run)",
+            static (o, _) => o.FixedStep = true),
+        new("--stage", "N", "start the player's progress at stage N", static (o, v) => o.Stage = ParseInt("--stage", v, minimum: 0)),
+        new("--autoplay", null, "let a scripted player play the player's side", static (o, _) => o.AutoPlay = true),
+        new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
+        new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
 
@@ -31,6 +37,18 @@ public sealed class HostOptions
     public string DataDir { get; private set; } = DataFolders.ForApp("OrbitFeud");
 
     public int? Seed { get; private set; }
+
+    /// <summary>The stage the player's progress starts at; null keeps the saved progress.</summary>
+    public int? Stage { get; private set; }
+
+    public bool AutoPlay { get; private set; }
+
+    /// <summary>Every frame advances the game by the same 1/60 s instead of the real frame time.</summary>
+    public bool FixedStep { get; private set; }
+
+    public bool LogField { get; private set; }
+
+    public bool Bench { get; private set; }
 
     public bool ShowHelp { get; private set; }
 

@@ -119,9 +119,37 @@ public sealed class InputManager : Component
         if (UserLine.IsType(ELine.Normal) && UserLine.Start is { } start && PlanetAt(TouchPoint()) is { } target
             && !ReferenceEquals(target, start) && start.CanSetLine() && start.IsPath(target))
         {
-            Play!.BridgeMgr!.GetBridge(start, target)?.SetLine(start, target);
+            Send(start, target);
         }
         ClearUserLine();
+    }
+
+    /// <summary>Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what the player did.</summary>
+    private void Send(Planet start, Planet target)
+    {
+        if (Play!.BridgeMgr!.GetBridge(start, target) is not { } bridge) return;
+        var before = IsSending(bridge, start, target);
+        bridge.SetLine(start, target);
+        if (!before && IsSending(bridge, start, target))
+        {
+            GameDefine.DebugString(EDebugType.Normal, $"Player sends from planet {FieldIndex(Play.PlanetMgr!, start)} to planet {FieldIndex(Play.PlanetMgr!, target)}");
+        }
+    }
+
+    /// <summary>Whether the bridge's port from <paramref name="start"/> to <paramref name="target"/> launches ships.</summary>
+    internal static bool IsSending(Bridge bridge, Planet start, Planet target) =>
+        bridge.Port1 is { } p1 && p1.IsPort(start, target) ? p1.launched : bridge.Port2 is { } p2 && p2.IsPort(start, target) && p2.launched;
+
+    /// <summary>The planet's place among the planets on the field, in the registry's order; -1 when the registry lacks it.</summary>
+    public static int FieldIndex(PlanetManager planets, Planet planet)
+    {
+        var index = 0;
+        foreach (var p in planets.ObjPool)
+        {
+            if (ReferenceEquals(p, planet)) return index;
+            if (p.active) index++;
+        }
+        return -1;
     }
 
     /// <summary>The first touch if a finger is down, otherwise the mouse, in world coordinates.</summary>

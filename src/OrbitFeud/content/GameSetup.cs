@@ -19,7 +19,7 @@ namespace OrbitFeud.Content;
 /// </summary>
 public static class GameSetup
 {
-    public static Scene CreateScene(DeviceServices device)
+    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null)
     {
         var scene = new Scene(device);
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
@@ -42,7 +42,15 @@ public static class GameSetup
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
         UiLayout.Build(scene);
+        AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
         return scene;
+    }
+
+    /// <summary>What the command line asked for: a starting stage, a scripted player.</summary>
+    private static void AddLaunchHelpers(Scene scene, LaunchOptions options, Camera camera, PlayManager play)
+    {
+        if (options.StartStage is { } stage) new SceneObject(scene, "StartingStage").AddComponent(new StartingStage { Stage = stage });
+        if (options.AutoPlay) new SceneObject(scene, "AutoPlayer").AddComponent(new AutoPlayer { MainCamera = camera, Play = play });
     }
 
     private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera)
@@ -69,6 +77,7 @@ public static class GameSetup
         play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
         play.StageDataMgr = Child(field, "Stages", Layers.DefaultName).AddComponent<StageManager>();
         Child(field, "Input", Layers.DefaultName).AddComponent(new InputManager { MainCamera = camera, Play = play });
+        camera.SceneObject.AddComponent(new FieldCamera { Planets = play.PlanetMgr, Walls = play.WallMgr });
         return play;
     }
 

@@ -1,5 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 using static OrbitFeud.Content.UiLayoutStyle;
@@ -8,8 +9,9 @@ namespace OrbitFeud.Content;
 
 /// <summary>
 /// Builds the interface: the canvas, its root widget with the battlefield touch widget below every
-/// screen, the top bar, the lobby, the heads-up display and the loading overlay, and the
-/// <see cref="UIManager"/> that holds them. Every screen starts hidden; the game's state machine opens them.
+/// screen, the top bar, the lobby, the heads-up display, the result panel and the loading overlay, and
+/// the <see cref="UIManager"/> that holds them. Every screen starts hidden; the game's state machine
+/// opens them.
 /// </summary>
 public static class UiLayout
 {
@@ -19,7 +21,8 @@ public static class UiLayout
         try
         {
             var root = new SceneObject(scene, "UI Root");
-            root.AddComponent<Canvas>();
+            // Labels are measured with the fonts they are drawn in, so their widths match the screen.
+            root.AddComponent<Canvas>().TextMeasurer = new FontMetricsMeasurer(GameFonts.LoadChains(scene.Device.Log));
             var layout = root.CreateChild("Layout").AddComponent<Widget>();
 
             var playTouch = BuildPlayTouch(layout.SceneObject);
@@ -33,6 +36,7 @@ public static class UiLayout
             manager.Observers.Add(playTouch);
             manager.lobby = UiLayoutLobby.Build(layout.SceneObject);
             manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
+            manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
             return manager;
         }

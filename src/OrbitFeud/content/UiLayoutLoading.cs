@@ -1,4 +1,3 @@
-using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using static OrbitFeud.Content.UiLayoutStyle;
@@ -10,9 +9,7 @@ internal static class UiLayoutLoading
 {
     public static SceneObject Build(SceneObject layout)
     {
-        var dim = UiLayoutParts.Sprite(layout, "Loading", "loading_dim", Dim, Anchor.Fill, Vector2.Zero);
-        dim.Depth = LoadingDepth;
-        dim.BlocksInput = true;
+        var dim = UiLayoutParts.Cover(layout, "Loading", "loading_dim", Dim, LoadingDepth);
         var text = UiLayoutParts.Text(dim.SceneObject, "Caption", TextTable.Get("Loading"), HeadingSize, Text, Anchor.At(0.5f, 0.5f));
         text.Depth = LoadingDepth;
         dim.SceneObject.SetActive(false);

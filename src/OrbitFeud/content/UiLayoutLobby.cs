@@ -27,6 +27,7 @@ internal static class UiLayoutLobby
 
         var start = UiLayoutParts.Button(root, "Start", "button_start", Accent, Anchor.At(0.5f, 0.40f),
             new Vector2(StartButtonWidth, StartButtonHeight), lobby.BtnEvent_StartGame);
+        lobby.StartButton = start;
         UiLayoutParts.Caption(start, TextTable.Get("Start"), ButtonTextSize, TextOnAccent);
 
         root.SetActive(false);

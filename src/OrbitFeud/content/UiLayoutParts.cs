@@ -38,6 +38,15 @@ internal static class UiLayoutParts
         return label;
     }
 
+    /// <summary>A dimming layer over the whole screen at draw order <paramref name="depth"/>, catching every touch under it.</summary>
+    public static UISprite Cover(SceneObject parent, string name, string sprite, Color color, int depth)
+    {
+        var cover = Sprite(parent, name, sprite, color, Anchor.Fill, Vector2.Zero);
+        cover.Depth = depth;
+        cover.BlocksInput = true;
+        return cover;
+    }
+
     /// <summary>A picture that reacts to clicks, with an optional caption centred on it.</summary>
     public static Button Button(SceneObject parent, string name, string sprite, Color color, Anchor anchor, Vector2 size, Action onClick)
     {

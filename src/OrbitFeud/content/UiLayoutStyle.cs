@@ -1,3 +1,4 @@
+using System.Numerics;
 using OrbitFeud.Engine.Rendering;
 
 namespace OrbitFeud.Content;
@@ -11,6 +12,7 @@ internal static class UiLayoutStyle
     public static readonly Color Text = Color.White;
     public static readonly Color TextOnAccent = new(0.04f, 0.06f, 0.12f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color Muted = new(0.22f, 0.27f, 0.42f);
     public static readonly Color PlanetOfPlayer = new(0.25f, 0.82f, 0.45f);
     public static readonly Color PlanetOfRival = new(0.90f, 0.32f, 0.30f);
     public static readonly Color PlanetOfNobody = new(0.55f, 0.58f, 0.66f);
@@ -25,8 +27,16 @@ internal static class UiLayoutStyle
     public const float HudButtonSize = 88f;
     public const float HudMargin = 24f;
 
+    public static readonly Vector2 ResultPanelSize = new(460f, 560f);
+
+    /// <summary>Space between the result panel's buttons.</summary>
+    public const float ResultButtonGap = 40f;
+
     /// <summary>Draw order of the battlefield touch widget: under every screen.</summary>
     public const int TouchDepth = -1000;
+
+    /// <summary>Draw order of the result panel: over the field and the heads-up display.</summary>
+    public const int ResultDepth = 500;
 
     /// <summary>Draw order of the loading overlay: over every screen.</summary>
     public const int LoadingDepth = 1000;

@@ -34,6 +34,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public UIInGame? InGame;
 
+    public UIGameOver? GameOver;
+
     /// <summary>Screen width in pixels at the last layout; 0 until the first.</summary>
     public int currentWidth;
 
@@ -64,6 +66,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         }
         ScaleScreen(lobby, scale);
         ScaleScreen(InGame, scale);
+        ScaleScreen(GameOver?.Panel, scale);
     }
 
     /// <summary>The touch widget of that kind; null, with an error line, when the layout has none.</summary>
@@ -75,8 +78,11 @@ public sealed class UIManager : SceneSingleton<UIManager>
     }
 
     /// <summary>Opens the end-of-game result for a win or a loss.</summary>
-    public void OpenGameOver(bool bWin) =>
+    public void OpenGameOver(bool bWin)
+    {
         GameDefine.DebugString(EDebugType.Normal, bWin ? "Game over: win" : "Game over: lose");
+        GameOver?.Init(bWin);
+    }
 
     protected override void Update()
     {

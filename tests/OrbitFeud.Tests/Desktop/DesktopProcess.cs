@@ -15,7 +15,9 @@ internal static class DesktopProcess
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
         var xvfb = FindOnPath("xvfb-run");
-        return xvfb is null ? null : [xvfb, "-a", "-s", "-screen 0 1280x1024x24"];
+        // Without -noreset the fresh server resets when the game's display check disconnects, and the
+        // window library's connection right after can land in that reset and fail.
+        return xvfb is null ? null : [xvfb, "-a", "-s", "-screen 0 1280x1024x24 -noreset"];
     }
 
     /// <summary>Runs the game with <paramref name="arguments"/>; a run longer than <paramref name="timeout"/> is killed and fails.</summary>
@@ -41,7 +43,7 @@ internal static class DesktopProcess
     }
 
     /// <summary>The desktop game as built next to this test build (same configuration).</summary>
-    private static string DesktopDll()
+    internal static string DesktopDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;
@@ -54,7 +56,7 @@ internal static class DesktopProcess
         return dll;
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

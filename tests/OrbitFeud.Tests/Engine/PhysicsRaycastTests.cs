@@ -255,7 +255,8 @@ public class PhysicsRaycastTests
             shapes.Physics.Raycast(new Vector2(1, 6), Vector2.UnitY);
             shapes.Physics.OverlapPoint(Vector2.Zero, filter, found);
         }
-        Queries();
+        // Warm up well past the runtime's first-call and tier-up work, which may allocate once.
+        for (var i = 0; i < 200; i++) Queries();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++) Queries();

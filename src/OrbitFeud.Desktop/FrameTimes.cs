@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using OrbitFeud.Engine.Device;
+
+namespace OrbitFeud.Desktop;
+
+/// <summary>
+/// Collects how long the scene's update and the drawing of chosen frames take, in buffers made once,
+/// and reports the median, the 95th percentile and the worst of each at the end of the run.
+/// </summary>
+public sealed class FrameTimes
+{
+    private const int Capacity = 1 << 17;
+
+    private readonly double[] updates = new double[Capacity];
+    private readonly double[] draws = new double[Capacity];
+    private readonly double[] totals = new double[Capacity];
+    private int count;
+
+    public int Count => count;
+
+    /// <summary>One frame's times, from <see cref="Stopwatch.GetTimestamp"/> marks: before the update, after it, after drawing.</summary>
+    public void Add(long start, long updated, long drawn)
+    {
+        if (count == Capacity) return;
+        updates[count] = Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds;
+        draws[count] = Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds;
+        totals[count] = updates[count] + draws[count];
+        count++;
+    }
+
+    public void Report(ILogSink log)
+    {
+        if (count == 0)
+        {
+            log.Write(LogLevel.Warning, "Frame times: no frame of play was measured");
+            return;
+        }
+        log.Write(LogLevel.Info, $"Frame times in play over {count} frames: update {Summary(updates)}; draw {Summary(draws)}; update + draw {Summary(totals)}");
+    }
+
+    private string Summary(double[] samples)
+    {
+        var sorted = samples.AsSpan(0, count).ToArray();
+        Array.Sort(sorted);
+        return $"median {At(sorted, 0.5):F2} ms, 95th percentile {At(sorted, 0.95):F2} ms, worst {sorted[^1]:F2} ms";
+    }
+
+    private static double At(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+}

@@ -1,0 +1,16 @@
+namespace OrbitFeud.Game;
+
+/// <summary>
+/// How this run of the game was asked to start, for demos and tests: whether a scripted player plays
+/// the player's side, and a stage number the player's progress starts at instead of the stored one.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public static readonly LaunchOptions Default = new();
+
+    /// <summary>A scripted player presses the buttons and draws the lines.</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>The stage the progress starts at; null keeps the stored progress.</summary>
+    public int? StartStage { get; init; }
+}

@@ -1,0 +1,59 @@
+using OrbitFeud.Desktop;
+using OrbitFeud.Game;
+
+namespace OrbitFeud.Tests.Desktop;
+
+public sealed class AutoplayTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("orbitfeud-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayFact]
+    public void Autoplay_AfterSomeSeconds_ShowsPlanetsOfThreeOwnersAndShipsUnderWay()
+    {
+        var stage = PlayStages.WithTwoRivals();
+        var shot = Path.Combine(folder, "autoplay.png");
+
+        // 18 s of game time, the same every run: the scripted player has some lines and ships under way by then.
+        using var session = PlaySession.Start(["--autoplay", "--stage", $"{stage}", "--fixed-step", "--frames", "1080", "--log-field",
+            "--seed", "3", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")]);
+
+        var exitCode = session.WaitForExit(TimeSpan.FromSeconds(120));
+        var output = session.Output;
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{session.Transcript}");
+        Assert.Contains(output, l => l.StartsWith("Player sends from planet", StringComparison.Ordinal));
+        var field = AutoplayField.Last(output, "Field at the end") ?? throw new InvalidOperationException($"no field at the end:\n{session.Transcript}");
+        var picture = new AutoplayPicture(PngImage.Read(shot), field.PixelsPerUnit, field.Planets.Select(p => p.Screen).ToList());
+
+        var owned = field.Planets.Where(p => p.Owner != EPlayer.None).ToList();
+        foreach (var planet in owned) Assert.Equal(planet.Owner, picture.PlanetOwner(planet.Screen));
+        Assert.True(owned.Select(p => p.Owner).Distinct().Count() >= 3, $"the field shows the planets of fewer than three owners:\n{session.Transcript}");
+
+        var hulls = field.Ships.Select(s => picture.ShipHullShare(s.Screen, s.Heading, s.Owner)).Where(h => h is not null).ToList();
+        Assert.True(hulls.Count > 0, $"no ship under way clear of the planets in the last frame:\n{session.Transcript}");
+        Assert.Contains(hulls, h => h >= 0.2f);
+    }
+
+    [Fact]
+    public void Flags_ForDemosAndMeasuring_AreRead()
+    {
+        var options = HostOptions.Parse(["--autoplay", "--stage", "12", "--log-field", "--bench", "--fixed-step"]);
+        Assert.True(options.AutoPlay);
+        Assert.True(options.FixedStep);
+        Assert.Equal(12, options.Stage);
+        Assert.True(options.LogField);
+        Assert.True(options.Bench);
+
+        var plain = HostOptions.Parse([]);
+        Assert.False(plain.AutoPlay || plain.LogField || plain.Bench || plain.FixedStep);
+        Assert.Null(plain.Stage);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--stage", "-1" }, "--stage needs a number of at least 0, not -1")]
+    [InlineData(new[] { "--stage" }, "--stage needs a value (N)")]
+    [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    public void Flags_WithABadValue_SayWhatIsWrong(string[] args, string message) =>
+        Assert.Equal(message, Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args)).Message);
+}

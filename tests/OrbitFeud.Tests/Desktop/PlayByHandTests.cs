@@ -1,0 +1,34 @@
+using OrbitFeud.Game;
+
+namespace OrbitFeud.Tests.Desktop;
+
+public sealed class PlayByHandTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("orbitfeud-play-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayFact]
+    public void Mouse_StartsTheGameInTheLobby_AndDragsALineFromThePlayersPlanetToANeighbour()
+    {
+        var stage = PlayStages.WithTwoRivals();
+        using var session = PlaySession.Start(["--log-field", "--stage", $"{stage}", "--seed", "1", "--data-dir", Path.Combine(folder, "data")]);
+        session.WaitForLine(l => l.StartsWith("First lobby frame", StringComparison.Ordinal), Patience);
+        var (window, width, height) = session.FindWindow();
+        var layout = new PlayLayout(width, height);
+
+        session.Click(window, layout.StartButton());
+        session.WaitUntil(lines => AutoplayField.Last(lines, $"Field of stage {stage} in PlayGame") is { IsComplete: true }, Patience);
+        var field = AutoplayField.Last(session.Output, "Field of stage")!;
+        var (home, target) = field.Planets
+            .Where(p => p.Owner == EPlayer.Yellow && layout.ReachesField(p.Screen))
+            .SelectMany(p => p.Sees.Select(i => (p, field.Planets[i])))
+            .First();
+
+        session.Drag(window, home.Screen, target.Screen);
+
+        session.WaitForLine(l => l == $"Player sends from planet {home.Index} to planet {target.Index}", Patience);
+    }
+}

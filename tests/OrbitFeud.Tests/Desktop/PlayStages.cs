@@ -1,0 +1,23 @@
+using OrbitFeud.Game;
+using OrbitFeud.Presentation;
+
+namespace OrbitFeud.Tests.Desktop;
+
+/// <summary>Picks stages from the catalogue that ships with the desktop game.</summary>
+internal static class PlayStages
+{
+    /// <summary>The first stage from <paramref name="from"/> on where the player meets two rivals; fails when the catalogue has none.</summary>
+    public static int WithTwoRivals(int from = 2)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(DesktopProcess.DesktopDll())!, "content", StageManager.DataFileName);
+        var read = ResourcesManager.ReadStageFile(path);
+        Assert.True(read.IsRead, $"the game's stage catalogue cannot be read: {read.Error}");
+        var stages = read.Value;
+        for (var stage = from; stage < stages.Count; stage++)
+        {
+            var owners = stages[stage].planets.Select(p => p.color).Distinct().ToList();
+            if (owners.Contains(EPlayer.Yellow) && owners.Count(o => o is not (EPlayer.None or EPlayer.Yellow)) == 2) return stage;
+        }
+        throw new InvalidOperationException("no stage of the catalogue has two rivals");
+    }
+}

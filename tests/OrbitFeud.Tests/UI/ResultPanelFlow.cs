@@ -1,0 +1,59 @@
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Input;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.Game;
+using OrbitFeud.Tests.Support;
+using OrbitFeud.UI;
+
+namespace OrbitFeud.Tests.UI;
+
+/// <summary>
+/// The whole game, headless, driven through its buttons by pointer events: the lobby's start button
+/// opens a stage, whose field is then swapped for two planets so that a game can be won or lost in a
+/// few frames by real ships.
+/// </summary>
+internal sealed class ResultPanelFlow
+{
+    public ResultPanelFlow(int stage = 0)
+    {
+        World = new GameWorld();
+        World.Player.data.stage.id = (ulong)stage;
+        Click(Ui.lobby!.StartButton!);
+        Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.PlayGame, 120));
+    }
+
+    public GameWorld World { get; }
+
+    public UIManager Ui => UIManager.instance;
+
+    public UIGameOver Panel => Ui.GameOver!;
+
+    /// <summary>Replaces the field with the player's planet and one rival's, and lets ships decide the game.</summary>
+    public void PlayTo(bool win)
+    {
+        World.Play.Clear();
+        var mine = World.PlacePlanet(EPlayer.Yellow, win ? 40 : 1, -4f, 0f);
+        var theirs = World.PlacePlanet(EPlayer.Red, win ? 1 : 40, 4f, 0f);
+        World.Prepare();
+        if (win) World.Send(mine, theirs);
+        else World.Send(theirs, mine);
+        Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.EndGame, 600));
+    }
+
+    /// <summary>Presses and releases the pointer over the button's middle, then steps one frame.</summary>
+    public void Click(Button button)
+    {
+        var widget = button.GetComponent<Widget>()!;
+        var canvas = widget.Canvas!;
+        canvas.Refresh();
+        var at = canvas.CanvasToScreen(widget.CanvasBounds.Center);
+        World.Scene.Input.Queue(new PointerEvent(PointerPhase.Down, at));
+        World.Scene.Input.Queue(new PointerEvent(PointerPhase.Up, at));
+        World.Step();
+    }
+
+    public bool Showing(SceneObject? part) => part is { ActiveInHierarchy: true };
+
+    public bool Showing(Component? part) => part is not null && Showing(part.SceneObject);
+}
