@@ -4,34 +4,33 @@ namespace OrbitFeud.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all. The window library crashes the process when it cannot reach
-/// a display, so on Linux the X server (the one of DISPLAY, XWayland included) is asked first.
+/// a display, so on Linux the X server (the one of DISPLAY, XWayland included) is asked first. The
+/// probe's connection is held until the window is open: a fresh X server with no other client would
+/// otherwise reset the moment the probe leaves, just as the window connects.
 /// </summary>
 public static partial class DisplayCheck
 {
-    public static bool IsAvailable(out string reason)
+    /// <summary>A held connection to the display, or null with the reason none can be made.</summary>
+    public static IDisposable? Connect(out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux()) return new Connection(IntPtr.Zero);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             reason = "DISPLAY is not set (run it in a desktop session, or under xvfb-run)";
-            return false;
+            return null;
         }
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                reason = $"the X display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be reached";
-                return false;
-            }
-            XCloseDisplay(display);
-            return true;
+            if (display != IntPtr.Zero) return new Connection(display);
+            reason = $"the X display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be reached";
+            return null;
         }
         catch (DllNotFoundException)
         {
             reason = "the X11 library (libX11.so.6) is not installed";
-            return false;
+            return null;
         }
     }
 
@@ -40,4 +39,15 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero) XCloseDisplay(display);
+            display = IntPtr.Zero;
+        }
+    }
 }

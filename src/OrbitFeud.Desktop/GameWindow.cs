@@ -19,7 +19,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window; fails with a clear message where no display can be opened.</summary>
     public static GameWindow Open(string title)
     {
-        if (!DisplayCheck.IsAvailable(out var reason)) throw new InvalidOperationException($"The game window cannot be opened: {reason}.");
+        using var display = DisplayCheck.Connect(out var reason)
+            ?? throw new InvalidOperationException($"The game window cannot be opened: {reason}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(360, 640, title);
