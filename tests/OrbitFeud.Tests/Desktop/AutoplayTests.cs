@@ -3,6 +3,7 @@ using OrbitFeud.Game;
 
 namespace OrbitFeud.Tests.Desktop;
 
+[Collection(WindowCollection.Name)]
 public sealed class AutoplayTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("orbitfeud-autoplay-").FullName;

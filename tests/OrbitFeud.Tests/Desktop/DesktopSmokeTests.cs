@@ -1,5 +1,6 @@
 namespace OrbitFeud.Tests.Desktop;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopSmokeTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("orbitfeud-smoke-").FullName;

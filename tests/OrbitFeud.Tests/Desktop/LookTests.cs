@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace OrbitFeud.Tests.Desktop;
 
 /// <summary>The game's look in a real window: painted pictures and smooth text, not flat shapes.</summary>
+[Collection(WindowCollection.Name)]
 public sealed partial class LookTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("orbitfeud-look-").FullName;

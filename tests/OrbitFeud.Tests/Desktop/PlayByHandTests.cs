@@ -2,6 +2,7 @@ using OrbitFeud.Game;
 
 namespace OrbitFeud.Tests.Desktop;
 
+[Collection(WindowCollection.Name)]
 public sealed class PlayByHandTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
