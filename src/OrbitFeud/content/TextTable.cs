@@ -22,6 +22,7 @@ public static class TextTable
         ["Win"] = "Win",
         ["Lose"] = "Lose",
         ["Retry"] = "Retry",
+        ["StagesMissing"] = "The stages could not be loaded.\nPlease reinstall the game.",
         ["Language.Korean"] = "한국어",
         ["Language.Japanese"] = "日本語",
         ["Language.English"] = "English",

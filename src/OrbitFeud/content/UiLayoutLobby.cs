@@ -29,6 +29,8 @@ internal static class UiLayoutLobby
             new Vector2(StartButtonWidth, StartButtonHeight), lobby.BtnEvent_StartGame);
         lobby.StartButton = start;
         UiLayoutParts.Caption(start, TextTable.Get("Start"), ButtonTextSize, TextOnAccent);
+        lobby.StagesMissing = UiLayoutParts.Text(root, "StagesMissing", TextTable.Get("StagesMissing"), NoticeTextSize, Text, Anchor.At(0.5f, 0.40f));
+        lobby.StagesMissing.SceneObject.SetActive(false);
 
         root.SetActive(false);
         return lobby;

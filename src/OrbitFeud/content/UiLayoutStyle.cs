@@ -21,6 +21,7 @@ internal static class UiLayoutStyle
     public const float HeadingSize = 56f;
     public const float ButtonTextSize = 60f;
     public const float HudTextSize = 44f;
+    public const float NoticeTextSize = 34f;
 
     public const float StartButtonWidth = 340f;
     public const float StartButtonHeight = 116f;
