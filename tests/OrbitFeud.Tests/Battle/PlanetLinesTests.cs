@@ -71,7 +71,7 @@ public class PlanetLinesTests
         Assert.True(world.StepUntil(() => home.count < 30, 120));
 
         Assert.Equal(EPlanetStep.Step2, home.planetStep);
-        Assert.Equal([kept1.Line, kept2.Line], home.LineSlots!.Lines);
+        Assert.Equal([kept1.Line!, kept2.Line!], home.LineSlots!.Lines);
         Assert.Null(newest.Line);
         Assert.False(newest.Port1!.launched || newest.Port2!.launched);
     }

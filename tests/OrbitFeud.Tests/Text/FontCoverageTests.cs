@@ -19,7 +19,8 @@ public class FontCoverageTests
             var chain = new FontMetricsMeasurer(chains).GetChain(fontIndex);
             var missing = TextTable.AllTexts.Append("0123456789").Append("MAX")
                 .SelectMany(text => text.EnumerateRunes(), (text, rune) => (text, rune))
-                .Where(use => !chain.HasGlyph(use.rune.Value))
+                // A line break is laid out by the pen, never drawn, so it needs no glyph.
+                .Where(use => use.rune.Value != '\n' && !chain.HasGlyph(use.rune.Value))
                 .Select(use => $"'{use.rune}' (U+{use.rune.Value:X4}) in \"{use.text}\"")
                 .Distinct()
                 .ToList();
