@@ -20,22 +20,26 @@ if (missing >= 0)
     Console.Error.WriteLine($"MatchSim: stage {missing} has no layout in {simulator.Source}");
     return 2;
 }
-IPlayerBot bot = options.Bot == "strong" ? new StrongBot() : new ReferenceBot();
-Console.WriteLine($"# stages: {simulator.Source}; user's side: {bot.Name}; frame step {options.Settings.FrameStep:0.#####} s");
+var bots = options.Bots.Select(name => name == StrongBot.BotName ? new StrongBot() : (IPlayerBot)new ReferenceBot()).ToList();
+var sides = string.Join(", ", options.Bots);
+Console.WriteLine($"# stages: {simulator.Source}; user's side: {sides}; frame step {options.Settings.FrameStep:0.#####} s");
 Console.WriteLine(SummaryTable.Header);
 var results = new List<MatchResult>();
 for (var stage = options.FirstStage; stage <= options.LastStage; stage++)
 {
-    for (var seed = 1; seed <= options.Seeds; seed++)
+    foreach (var bot in bots)
     {
-        var result = simulator.Run(stage, seed, bot);
-        results.Add(result);
-        Console.WriteLine(SummaryTable.Row(result));
-        if (options.Profile) Console.WriteLine(SummaryTable.Profile(result));
-        if (result.Violation is null) continue;
-        Console.Error.WriteLine($"MatchSim: a battlefield rule broke in stage {stage}, seed {seed}, {result.Violation}");
-        Finish();
-        return 1;
+        for (var seed = 1; seed <= options.Seeds; seed++)
+        {
+            var result = simulator.Run(stage, seed, bot);
+            results.Add(result);
+            Console.WriteLine(SummaryTable.Row(result));
+            if (options.Profile) Console.WriteLine(SummaryTable.Profile(result));
+            if (result.Violation is null) continue;
+            Console.Error.WriteLine($"MatchSim: a battlefield rule broke in stage {stage}, seed {seed} ({bot.Name}), {result.Violation}");
+            Finish();
+            return 1;
+        }
     }
 }
 Finish();
@@ -44,5 +48,7 @@ return 0;
 void Finish()
 {
     Console.WriteLine(SummaryTable.Totals(results));
-    if (options.OutFile is { } file) File.WriteAllText(file, SummaryTable.Table(simulator.Source, bot.Name, results));
+    var byStage = options.ByStage ? StageSummary.Table(results, options.Bots) : "";
+    Console.Write(byStage);
+    if (options.OutFile is { } file) File.WriteAllText(file, SummaryTable.Table(simulator.Source, sides, results) + byStage);
 }

@@ -8,7 +8,9 @@ namespace OrbitFeud.MatchSim;
 /// </summary>
 public sealed class ReferenceBot : IPlayerBot
 {
-    public string Name => "reference";
+    public const string BotName = "reference";
+
+    public string Name => BotName;
 
     public void Begin(PlayManager play, EPlayer user) => ActsForUser(play, true);
 

@@ -12,7 +12,8 @@ public sealed record SimOptions
         Usage: MatchSim [options]
           --stages A-B        stage numbers to play, a range or one number (default 0-101)
           --seeds N           seeds per stage, 1 to N (default 1)
-          --bot NAME          the user's side: reference (the opponents' own logic) or strong (default reference)
+          --bot NAMES         the user's side: reference (the opponents' own logic), strong, or both as
+                              reference,strong (each stage and seed is played by each; default reference)
           --level LEVEL       play every stage at Baby, Beginner, Intermediate or Advanced instead of its own level
           --out FILE          also write the summary table to FILE
           --catalogue FILE    read the stages from this stage file instead of the bundled one
@@ -22,16 +23,19 @@ public sealed record SimOptions
           --minutes M         a match longer than M game minutes is a draw (default 15)
           --no-checks         skip the per-frame rule checks (to measure their cost)
           --profile           after each row, the time per frame by section and the bytes allocated per frame
+          --by-stage          after the totals, a table with a row per stage: each bot's win rate, draws,
+                              median and shortest decisive match (also written to the --out file)
           --help              show this text
         """;
 
     public int FirstStage { get; init; }
     public int LastStage { get; init; } = StageManager.CatalogueSize - 1;
     public int Seeds { get; init; } = 1;
-    public string Bot { get; init; } = "reference";
+    public IReadOnlyList<string> Bots { get; init; } = [ReferenceBot.BotName];
     public string? OutFile { get; init; }
     public bool Help { get; init; }
     public bool Profile { get; init; }
+    public bool ByStage { get; init; }
     public MatchSettings Settings { get; init; } = new();
 
     /// <summary>The options, or the reason they cannot be read.</summary>
@@ -55,9 +59,7 @@ public sealed record SimOptions
                         options = options with { Seeds = Positive(flag, Value()) };
                         break;
                     case "--bot":
-                        var bot = Value();
-                        if (bot is not ("reference" or "strong")) throw new FormatException($"--bot takes reference or strong, not {bot}");
-                        options = options with { Bot = bot };
+                        options = options with { Bots = BotNames(Value()) };
                         break;
                     case "--level":
                         var level = Value();
@@ -89,6 +91,9 @@ public sealed record SimOptions
                     case "--profile":
                         options = options with { Profile = true };
                         break;
+                    case "--by-stage":
+                        options = options with { ByStage = true };
+                        break;
                     case "--help" or "-h":
                         options = options with { Help = true };
                         break;
@@ -115,6 +120,13 @@ public sealed record SimOptions
             return (first, last);
         }
         throw new FormatException($"--stages takes a stage number or a range A-B with A <= B, not {text}");
+    }
+
+    private static string[] BotNames(string text)
+    {
+        var names = text.Split(',');
+        if (names.All(n => n is ReferenceBot.BotName or StrongBot.BotName) && names.Distinct().Count() == names.Length) return names;
+        throw new FormatException($"--bot takes reference, strong or reference,strong, not {text}");
     }
 
     private static int Positive(string flag, string text) =>

@@ -40,7 +40,9 @@ public sealed class StrongBot : IPlayerBot
     private float nextThink;
     private float now;
 
-    public string Name => "strong";
+    public const string BotName = "strong";
+
+    public string Name => BotName;
 
     public void Begin(PlayManager play, EPlayer user)
     {

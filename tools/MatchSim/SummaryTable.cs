@@ -6,10 +6,10 @@ namespace OrbitFeud.MatchSim;
 /// <summary>The results as a fixed-width table, one row per match, with totals below.</summary>
 public static class SummaryTable
 {
-    public const string Header = "stage  seed  planets  level         winner     leader   game-s   frames/s  peak-ships";
+    public const string Header = "stage  seed  planets  level         bot        winner     leader   game-s   frames/s  peak-ships";
 
     public static string Row(MatchResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"{r.Stage,5}  {r.Seed,4}  {r.Planets,7}  {r.Level,-12}  {r.Winner,-9}  {r.Leader,-6}  {r.GameSeconds,7:0.0}  {r.FramesPerSecond,9:0}  {r.PeakShips,10}");
+        $"{r.Stage,5}  {r.Seed,4}  {r.Planets,7}  {r.Level,-12}  {r.Bot,-9}  {r.Winner,-9}  {r.Leader,-6}  {r.GameSeconds,7:0.0}  {r.FramesPerSecond,9:0}  {r.PeakShips,10}");
 
     /// <summary>Microseconds per frame in the game's step, the bot and the checks, and bytes allocated per frame.</summary>
     public static string Profile(MatchResult r)

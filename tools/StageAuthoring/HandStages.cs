@@ -30,13 +30,13 @@ public static class HandStages
 
     /// <summary>Mirrored top to bottom; a big neutral prize in the middle.</summary>
     private static StageData FirstOpponent() => Stage(
-        [Planet(EPlayer.Yellow, 15, -3.0, -13.0), Planet(EPlayer.Green, 8, -3.0, 13.0), Planet(EPlayer.None, 10, -2.5, 0.0),
-         Planet(EPlayer.None, 5, 6.0, -6.0), Planet(EPlayer.None, 5, 6.0, 6.0)]);
+        [Planet(EPlayer.Yellow, 30, -3.0, -13.0), Planet(EPlayer.Green, 8, -3.0, 13.0), Planet(EPlayer.None, 25, -2.5, 0.0),
+         Planet(EPlayer.None, 15, 6.0, -6.0), Planet(EPlayer.None, 15, 6.0, 6.0)]);
 
     /// <summary>Turned half round about a block in the middle, which splits the field into two routes.</summary>
     private static StageData FirstWall() => Stage(
-        [Planet(EPlayer.Yellow, 15, -4.0, -13.0), Planet(EPlayer.Green, 8, 4.0, 13.0), Planet(EPlayer.None, 5, 3.0, -8.0),
-         Planet(EPlayer.None, 5, -3.0, 8.0), Planet(EPlayer.None, 7, -5.5, -1.0), Planet(EPlayer.None, 7, 5.5, 1.0)],
+        [Planet(EPlayer.Yellow, 30, -4.0, -13.0), Planet(EPlayer.Green, 8, 4.0, 13.0), Planet(EPlayer.None, 15, 3.0, -8.0),
+         Planet(EPlayer.None, 15, -3.0, 8.0), Planet(EPlayer.None, 20, -5.5, -1.0), Planet(EPlayer.None, 20, 5.5, 1.0)],
         WallSite.Create(new FieldPoint(0.0, 0.0), 2.0, 2.0, WallAngle.Level));
 
     private static StageData Stage(PlanetData[] planets, params WallSite[] walls)

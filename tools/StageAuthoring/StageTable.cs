@@ -16,16 +16,18 @@ public static class StageTable
     public static readonly IReadOnlyList<StageBand> Bands =
     [
         //   stages   opp  planets  walls  wall kinds     shield weapon player   opponent  neutral  families                               seed
-        Row(  4,   9,  1,   5,  7,  1,  2, Block,          0.00, 0.00,  1, 15,   1,  8,    3, 10, [Arena, Clusters],                      4_000),
-        Row( 10,  14,  1,   7,  9,  2,  3, Block | Bar,    0.10, 0.00,  1, 15,   1, 10,    4, 12, [Arena, Corridors, Clusters],           10_000),
-        Row( 15,  19,  1,   8, 10,  2,  4, Block | Bar,    0.12, 0.08,  1, 15,   1, 12,    5, 14, [Ring, Arena, Corridors, Clusters],     15_000),
-        Row( 20,  25,  2,  10, 12,  2,  4, All,            0.15, 0.12,  1, 16,   1, 12,    5, 15, [Arena, Clusters, Ring, Corridors],     20_000),
-        Row( 26,  33,  2,  12, 15,  3,  6, All,            0.15, 0.12,  1, 18,   1, 15,    6, 16, [Corridors, Arena, Ring, Clusters],     26_000),
-        Row( 34,  41,  2,  14, 17,  4,  7, All,            0.15, 0.15,  1, 18,   2, 12,    8, 18, [Clusters, Ring, Arena, Corridors],     34_000),
-        Row( 42,  51,  3,  16, 20,  4,  8, All,            0.18, 0.15,  1, 20,   2, 14,    8, 20, [Arena, Corridors, Clusters, Ring],     42_000),
-        Row( 52,  67,  3,  18, 22,  4,  8, All,            0.18, 0.18,  2, 16,   2, 20,    8, 22, [Arena, Ring, Corridors, Clusters],     52_000),
-        Row( 68,  84,  3,  20, 24,  6, 10, All,            0.20, 0.18,  2, 18,   2, 22,   10, 24, [Ring, Clusters, Arena, Corridors],     68_000),
-        Row( 85, 101,  3,  20, 24,  6, 12, All,            0.22, 0.20,  2, 20,   2, 26,   10, 26, [Corridors, Arena, Clusters, Ring],     85_000),
+        Row(  4,   9,  1,   5,  7,  1,  2, Block,          0.00, 0.00,  1, 30,   1,  8,   15, 30, [Arena, Clusters],                      904_000),
+        Row( 10,  14,  1,   7,  9,  2,  3, Block | Bar,    0.10, 0.00,  1, 30,   1, 10,   15, 30, [Arena, Corridors, Clusters],           1_110_000),
+        Row( 15,  19,  1,   8, 10,  2,  4, Block | Bar,    0.12, 0.08,  1, 30,   1, 12,   15, 30, [Ring, Arena, Corridors, Clusters],     115_000),
+        Row( 20,  25,  2,  10, 12,  2,  4, All,            0.15, 0.12,  1, 30,   1, 16,   12, 26, [Arena, Clusters, Ring, Corridors],     420_000),
+        Row( 26,  33,  2,  12, 15,  3,  6, All,            0.15, 0.12,  1, 30,   1, 16,   12, 26, [Corridors, Arena, Ring, Clusters],     826_000),
+        Row( 34,  41,  2,  14, 17,  4,  7, All,            0.15, 0.15,  1, 30,   1, 19,   12, 26, [Clusters, Ring, Arena, Corridors],     434_000),
+        Row( 42,  51,  3,  16, 20,  4,  8, All,            0.18, 0.15,  1, 30,   1, 20,   12, 26, [Arena, Corridors, Clusters, Ring],     242_000),
+        Row( 52,  61,  3,  18, 22,  4,  8, All,            0.18, 0.18,  2, 16,   2, 16,    8, 20, [Arena, Ring, Corridors, Clusters],     1_352_000),
+        Row( 62,  71,  3,  19, 23,  5,  9, All,            0.19, 0.18,  2, 17,   2, 18,    8, 20, [Corridors, Clusters, Arena, Ring],     562_000),
+        Row( 72,  81,  3,  20, 24,  6, 10, All,            0.20, 0.18,  2, 18,   2, 20,    8, 20, [Ring, Arena, Clusters, Corridors],     572_000),
+        Row( 82,  91,  3,  20, 24,  6, 11, All,            0.21, 0.19,  2, 19,   2, 21,    7, 18, [Clusters, Corridors, Ring, Arena],     782_000),
+        Row( 92, 101,  3,  21, 24,  7, 12, All,            0.22, 0.20,  2, 20,   2, 24,    6, 16, [Arena, Ring, Corridors, Clusters],     1_592_000),
     ];
 
     /// <summary>The row a generated stage belongs to.</summary>
