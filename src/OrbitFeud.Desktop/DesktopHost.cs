@@ -39,7 +39,7 @@ public static class DesktopHost
         GameWindow window;
         try
         {
-            window = GameWindow.Open("Orbit Feud");
+            window = GameWindow.Open("Orbit Feud", options.WindowSize);
         }
         catch (InvalidOperationException e)
         {
@@ -48,6 +48,9 @@ public static class DesktopHost
         }
         using (window)
         {
+            log.Write(LogLevel.Info, window.Multisampled
+                ? $"Drawing with {window.Renderer}, multisampled"
+                : $"Drawing with {window.Renderer}, a software renderer: without multisampling, which would about double the cost of a frame");
             try
             {
                 return RunFrames(options, window, device, platform);
@@ -79,11 +82,14 @@ public static class DesktopHost
             window.Update(device.Screen);
             appState.Update(scene);
             input.Poll(scene.Input);
+            var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             scene.Step(options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime());
             var updated = Stopwatch.GetTimestamp();
+            var allocatedAfterUpdate = GC.GetAllocatedBytesForCurrentThread();
             fieldLog?.Update(scene);
 
+            var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw(scene);
             var last = frame >= options.Frames;
@@ -93,8 +99,13 @@ public static class DesktopHost
                 exitCode = 1;
             }
             Raylib.EndDrawing();
+            var drawn = Stopwatch.GetTimestamp();
             var state = GameManager.instance.GameState;
-            if (state == EGameState.PlayGame) frameTimes?.Add(started, updated, Stopwatch.GetTimestamp());
+            if (state == EGameState.PlayGame)
+            {
+                frameTimes?.Add(started, updated, drawn, (device.Screen.Width, device.Screen.Height), allocatedAfterUpdate - allocatedAtStart,
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
+            }
             if (!lobbyShown && state == EGameState.Lobby)
             {
                 lobbyShown = true;

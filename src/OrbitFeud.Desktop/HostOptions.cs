@@ -10,6 +10,8 @@ namespace OrbitFeud.Desktop;
 /// </summary>
 public sealed class HostOptions
 {
+    private const int MaxWindowSide = 16384;
+
     private sealed record Flag(string Name, string? Value, string Help, Action<HostOptions, string> Apply);
 
     private static readonly Flag[] Flags =
@@ -23,6 +25,7 @@ public sealed class HostOptions
         new("--stage", "N", "start the player's progress at stage N", static (o, v) => o.Stage = ParseInt("--stage", v, minimum: 0)),
         new("--autoplay", null, "let a scripted player play the player's side", static (o, _) => o.AutoPlay = true),
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
+        new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v)),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
@@ -49,6 +52,9 @@ public sealed class HostOptions
     public bool LogField { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>The window's size in pixels; null fits it to the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -107,6 +113,20 @@ public sealed class HostOptions
         if (value < minimum) throw new HostOptionsException($"{flag} needs a number of at least {minimum}, not {value}");
         if (value > int.MaxValue) throw new HostOptionsException($"{flag} needs a number of at most {int.MaxValue}, not {value}");
         return (int)value;
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+            throw new HostOptionsException($"--window needs a size as WIDTHxHEIGHT, for example 720x1280, not '{text}'");
+        if (width < GameWindow.MinWidth || height < GameWindow.MinHeight)
+            throw new HostOptionsException($"--window needs at least {GameWindow.MinWidth}x{GameWindow.MinHeight}, not {width}x{height}");
+        if (width > MaxWindowSide || height > MaxWindowSide)
+            throw new HostOptionsException($"--window needs at most {MaxWindowSide}x{MaxWindowSide}, not {width}x{height}");
+        return (width, height);
     }
 
     private static string ParsePng(string path)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Text;
 using Raylib_cs;
@@ -9,28 +10,26 @@ namespace OrbitFeud.Desktop.Rendering;
 /// <summary>
 /// Text from the game's own fonts, the ones the interface is measured with, so what is drawn is as
 /// wide as what was laid out. Each font is rasterised into atlases at a few pixel sizes; a text is
-/// drawn from the smallest atlas at least as large as it needs, scaled down to the exact size. An
-/// outline is a ring of offset copies under the glyphs with a soft drop below.
+/// drawn from the smallest atlas at least as large as it needs, scaled down to the exact size, through
+/// that atlas's <see cref="GlyphSheet"/>. An outline is a rim round the glyphs with a soft drop below,
+/// painted once per glyph and drawn under the glyphs as one quad each.
 /// </summary>
-public sealed class GlyphTextPainter(FontMetricsMeasurer fonts) : ITextPainter
+public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : ITextPainter
 {
     private static readonly float[] AtlasSizes = [16f, 24f, 32f, 48f, 64f, 96f, 128f, 192f];
 
-    /// <summary>Directions of the outline's copies: twelve round a circle.</summary>
-    private static readonly Vector2[] Ring = Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f))).ToArray();
-
-    private readonly Dictionary<(FontChain Font, int Size), AtlasTexture> atlases = [];
+    private readonly Dictionary<(FontChain Font, int Size), GlyphSheet> sheets = [];
     private readonly List<GlyphQuad> quads = new(64);
 
     public void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
         Color color, Color outline)
     {
         if (text.Length == 0 || pixelSize < 1f || color.A == 0) return;
-        var atlas = AtlasFor(fontIndex, pixelSize);
-        atlas.Atlas.Prepare(text);
-        atlas.Sync();
-        var scale = pixelSize / atlas.Atlas.PixelSize;
-        var lineHeight = atlas.Atlas.LineHeight * scale;
+        var sheet = SheetFor(fontIndex, pixelSize);
+        var atlas = sheet.Atlas;
+        atlas.Prepare(text);
+        var scale = pixelSize / atlas.PixelSize;
+        var lineHeight = atlas.LineHeight * scale;
         var lines = 1;
         foreach (var c in text)
         {
@@ -38,14 +37,15 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts) : ITextPainter
         }
         var top = boxTopLeft.Y + (boxSize.Y - lines * lineHeight) * 0.5f;
         var fill = color.Premultiplied();
-        var rim = outline.Premultiplied();
-        var rimWidth = MathF.Max(1f, pixelSize / 14f);
+        // The outline's opacity is painted into the sheet, so its colour is drawn at full strength.
+        var rim = new Color(outline.R, outline.G, outline.B, (byte)255);
+        var outlined = outline.A > 0;
         var start = 0;
         for (var line = 0; line < lines; line++)
         {
             var end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            var width = atlas.Atlas.Layout(text.AsSpan(start, end - start), quads) * scale;
+            var width = atlas.Layout(text.AsSpan(start, end - start), quads) * scale;
             var x = alignment switch
             {
                 TextAlignment.Left => boxTopLeft.X,
@@ -53,17 +53,22 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts) : ITextPainter
                 _ => boxTopLeft.X + (boxSize.X - width) * 0.5f,
             };
             var origin = new Vector2(MathF.Round(x), MathF.Round(top + line * lineHeight));
-            if (outline.A > 0)
+            foreach (var q in quads)
             {
-                DrawQuads(atlas.Texture, origin + new Vector2(0f, rimWidth * 1.5f), scale, rim);
-                foreach (var offset in Ring) DrawQuads(atlas.Texture, origin + offset * rimWidth, scale, rim);
+                sheet.Fill(q);
+                if (outlined) sheet.Outline(q, outline.A);
             }
-            DrawQuads(atlas.Texture, origin, scale, fill);
+            sheet.Sync();
+            if (outlined)
+            {
+                foreach (var q in quads) DrawGlyph(sheet, q, sheet.Outline(q, outline.A), origin, scale, rim);
+            }
+            foreach (var q in quads) DrawGlyph(sheet, q, sheet.Fill(q), origin, scale, fill);
             start = end + 1;
         }
     }
 
-    private AtlasTexture AtlasFor(int fontIndex, float pixelSize)
+    private GlyphSheet SheetFor(int fontIndex, float pixelSize)
     {
         var chain = fonts.GetChain(fontIndex);
         var size = AtlasSizes.Length - 1;
@@ -75,21 +80,21 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts) : ITextPainter
                 break;
             }
         }
-        if (!atlases.TryGetValue((chain, size), out var atlas))
+        if (!sheets.TryGetValue((chain, size), out var sheet))
         {
-            atlas = new AtlasTexture(new GlyphAtlas(chain, AtlasSizes[size]));
-            atlases.Add((chain, size), atlas);
+            sheet = new GlyphSheet(new GlyphAtlas(chain, AtlasSizes[size]), log);
+            sheets.Add((chain, size), sheet);
         }
-        return atlas;
+        return sheet;
     }
 
-    private void DrawQuads(Texture2D texture, Vector2 origin, float scale, Color tint)
+    /// <summary>A glyph's picture with its border, placed where the layout put the glyph.</summary>
+    private static void DrawGlyph(GlyphSheet sheet, in GlyphQuad q, SheetGlyph glyph, Vector2 origin, float scale, Color tint)
     {
-        foreach (var q in quads)
-        {
-            var source = new Rectangle(q.SourceX, q.SourceY, q.SourceWidth, q.SourceHeight);
-            var dest = new Rectangle(origin.X + q.X * scale, origin.Y + q.Y * scale, q.Width * scale, q.Height * scale);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
-        }
+        if (glyph.IsEmpty) return;
+        var pad = glyph.Pad;
+        var source = new Rectangle(glyph.X - pad, glyph.Y - pad, q.SourceWidth + 2 * pad, q.SourceHeight + 2 * pad);
+        var dest = new Rectangle(origin.X + (q.X - pad) * scale, origin.Y + (q.Y - pad) * scale, (q.Width + 2 * pad) * scale, (q.Height + 2 * pad) * scale);
+        Raylib.DrawTexturePro(sheet.Texture, source, dest, Vector2.Zero, 0f, tint);
     }
 }

@@ -8,7 +8,9 @@ namespace OrbitFeud.Desktop.Rendering;
 /// </summary>
 public sealed class RenderQueue
 {
-    private static readonly EntryOrder Order = new();
+    /// <summary>Made once: sorting with a comparer object would make a delegate of it at every sort.</summary>
+    private static readonly Comparison<Entry> Order = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
     private Entry[] entries = new Entry[1024];
 
@@ -27,14 +29,8 @@ public sealed class RenderQueue
             if (Count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
             entries[Count++] = new Entry(r.SortingOrder, i, r);
         }
-        Array.Sort(entries, 0, Count, Order);
+        entries.AsSpan(0, Count).Sort(Order);
     }
 
     private readonly record struct Entry(int SortingOrder, int Sequence, Renderer Renderer);
-
-    private sealed class EntryOrder : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b) =>
-            a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
-    }
 }

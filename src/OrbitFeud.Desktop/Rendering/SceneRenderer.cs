@@ -11,15 +11,16 @@ namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a scene: the camera's background, the battlefield through the camera, then the
-/// interface canvas on top, all blended as premultiplied colour. The pictures are painted when the
-/// renderer is made (the window must be open); the text uses the fonts the canvas measures with. The
-/// camera and the canvas are looked up once and again only when gone.
+/// interface canvas on top, all blended as premultiplied colour through <see cref="TintShader"/>. The
+/// pictures are painted when the renderer is made (the window must be open); the text uses the fonts
+/// the canvas measures with. The camera and the canvas are looked up once and again only when gone.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly RenderQueue queue = new();
     private readonly ISpritePainter sprites;
     private readonly StripPainter strips;
+    private readonly Shader tint = TintShader.Load();
     private WorldPainter? world;
     private CanvasPainter? canvasPainter;
     private Camera? camera;
@@ -28,7 +29,8 @@ public sealed class SceneRenderer
     public SceneRenderer()
     {
         var library = new TextureLibrary(PictureCatalogue.All());
-        sprites = new TextureSpritePainter(library, new StarField(library[PictureCatalogue.StarSprite].Texture), new ShapeSpritePainter());
+        var backdrop = new BackdropLayer(new StarField(library[PictureCatalogue.StarSprite]));
+        sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid)));
         strips = new StripPainter(library);
     }
 
@@ -38,13 +40,15 @@ public sealed class SceneRenderer
         if (canvas is not { IsActiveAndEnabled: true }) canvas = scene.FindObjectOfType<Canvas>();
         if (world is null || canvasPainter is null)
         {
-            var text = new GlyphTextPainter(canvas?.TextMeasurer as FontMetricsMeasurer ?? new FontMetricsMeasurer(GameFonts.LoadChains(scene.Device.Log)));
+            var log = scene.Device.Log;
+            var text = new GlyphTextPainter(canvas?.TextMeasurer as FontMetricsMeasurer ?? new FontMetricsMeasurer(GameFonts.LoadChains(log)), log);
             world = new WorldPainter(sprites, text, strips);
             canvasPainter = new CanvasPainter(sprites, text);
         }
 
-        Raylib.ClearBackground((camera?.BackgroundColor ?? EngineColor.Black).ToRaylib());
+        Clear((camera?.BackgroundColor ?? EngineColor.Black).ToRaylib());
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginShaderMode(tint);
         if (camera is not null)
         {
             queue.Collect(scene.Renderers.All);
@@ -55,6 +59,17 @@ public sealed class SceneRenderer
             canvas.Refresh();
             canvasPainter.Draw(canvas);
         }
+        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Clears the colour alone: nothing here tests depth, and clearing the depth buffer too, as Raylib
+    /// does, costs a software renderer another pass over a buffer as large as the picture.
+    /// </summary>
+    private static void Clear(Color colour)
+    {
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        if (!OpenGlLibrary.ClearColourBuffer()) Raylib.ClearBackground(colour);
     }
 }

@@ -8,12 +8,12 @@ namespace OrbitFeud.Desktop.Rendering;
 /// Plain shapes for interface names that have no painted picture: buttons are rounded boxes, planets
 /// discs (ellipses when stretched), everything else a box. A partial fill clips the shape to its
 /// filled part; a radial fill sweeps clockwise from twelve o'clock. Colours are premultiplied here,
-/// as the frame blends.
+/// as the frame blends. The shapes have smooth edges of their own, so they look the same with or
+/// without multisampling.
 /// </summary>
-public sealed class ShapeSpritePainter : ISpritePainter
+public sealed class ShapeSpritePainter(SoftShapes shapes) : ISpritePainter
 {
     private const float ButtonRoundness = 0.4f;
-    private const int Segments = 24;
 
     public void Paint(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint, SpriteFill fill)
     {
@@ -40,7 +40,7 @@ public sealed class ShapeSpritePainter : ISpritePainter
                 // Twelve o'clock is -90° on screen; the sweep runs clockwise.
                 var radius = IsDisc(sprite) ? MathF.Min(size.X, size.Y) * 0.5f : size.Length() * 0.5f;
                 BeginClip(left, top, size.X, size.Y);
-                Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * fill.Amount, Segments, tint);
+                shapes.Sector(centre, radius, -90f, -90f + 360f * fill.Amount, tint);
                 break;
         }
         Raylib.EndScissorMode();
@@ -50,21 +50,11 @@ public sealed class ShapeSpritePainter : ISpritePainter
 
     private static bool IsButton(string sprite) => sprite.StartsWith("button", StringComparison.Ordinal);
 
-    private static void PaintShape(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
+    private void PaintShape(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
-        if (IsDisc(sprite))
-        {
-            Raylib.DrawEllipse((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y), size.X * 0.5f, size.Y * 0.5f, tint);
-        }
-        else if (IsButton(sprite) && rotation == 0f)
-        {
-            var box = new Rectangle(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
-            Raylib.DrawRectangleRounded(box, ButtonRoundness, Segments / 3, tint);
-        }
-        else
-        {
-            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
-        }
+        if (IsDisc(sprite)) shapes.Ellipse(centre, size * 0.5f, tint);
+        else if (IsButton(sprite) && rotation == 0f) shapes.RoundedBox(centre, size, ButtonRoundness, tint);
+        else shapes.Box(centre, size, rotation, tint);
     }
 
     private static void BeginClip(float x, float y, float width, float height) =>

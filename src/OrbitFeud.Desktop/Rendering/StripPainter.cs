@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Engine.Rendering;
-using Raylib_cs;
 using Camera = OrbitFeud.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
 
@@ -11,19 +10,23 @@ namespace OrbitFeud.Desktop.Rendering;
 /// Draws lines and trails as textured strips. A line repeats its material's texture along its length,
 /// one texture's proportions per tile, shifted by the material's offset, so a scrolling offset makes
 /// the pattern flow from point 0 towards the last point. A trail is a soft band from its newest point
-/// to its oldest, thinning and fading by each point's age.
+/// to its oldest, thinning and fading by each point's age. A line whose material names no repeating
+/// picture is drawn as that band.
 /// </summary>
 public sealed class StripPainter(TextureLibrary library)
 {
-    private readonly Texture2D band = library[PictureCatalogue.TrailTexture].Texture;
+    private readonly PictureTexture band = library[PictureCatalogue.TrailTexture];
 
     public void DrawLine(LineRenderer line, Camera camera, float pixelsPerUnit)
     {
         var points = line.Points;
         if (points.Length < 2) return;
-        var texture = line.Material is { } material && library.TryGet(material.MainTexture, out var picture) ? picture.Texture : band;
+        var repeating = line.Material is { } material && library.TryGet(material.MainTexture, out var picture) && picture.Use == PictureUse.Tiled
+            ? picture
+            : null;
+        var texture = repeating ?? band;
         var offset = line.Material?.MainTextureOffset.X ?? 0f;
-        var tileShare = texture.Height / (float)texture.Width;
+        var tileShare = texture.Source.Height / texture.Source.Width;
         var segments = points.Length - 1;
         var along = 0f;
         var from = WorldPoint(line, points[0]);
@@ -40,7 +43,9 @@ public sealed class StripPainter(TextureLibrary library)
                 var a = camera.WorldToScreenPoint(from);
                 var b = camera.WorldToScreenPoint(to);
                 var half = MathF.Max(0.75f, width * pixelsPerUnit * 0.5f);
-                Quad(texture, a, b, half, half, colour, colour, along / tile - offset, (along + length) / tile - offset);
+                // The band is the same all along, so its middle serves; a repeating texture tiles.
+                var (u0, u1) = repeating is null ? (0.5f, 0.5f) : (along / tile - offset, (along + length) / tile - offset);
+                Quad(texture, a, b, half, half, colour, colour, u0, u1);
             }
             along += length;
             from = to;
@@ -70,26 +75,18 @@ public sealed class StripPainter(TextureLibrary library)
 
     private static Vector3 WorldPoint(LineRenderer line, Vector3 point) => line.UseWorldSpace ? point : line.Transform.TransformPoint(point);
 
-    /// <summary>A textured quad along a to b: <paramref name="u0"/> to <paramref name="u1"/> along, 0 to 1 across.</summary>
-    private static void Quad(Texture2D texture, Vector2 a, Vector2 b, float halfA, float halfB, Color colourA, Color colourB, float u0, float u1)
+    /// <summary>
+    /// A textured quad along a to b: <paramref name="u0"/> to <paramref name="u1"/> along (in lengths of
+    /// the picture, so a repeating texture tiles), its whole height across.
+    /// </summary>
+    private static void Quad(PictureTexture texture, Vector2 a, Vector2 b, float halfA, float halfB, Color colourA, Color colourB, float u0, float u1)
     {
         var direction = Vector2.Normalize(b - a);
         var across = new Vector2(-direction.Y, direction.X);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Vertex(a - across * halfA, u0, 0f, colourA);
-        Vertex(a + across * halfA, u0, 1f, colourA);
-        Vertex(b + across * halfB, u1, 1f, colourB);
-        Vertex(b - across * halfB, u1, 0f, colourB);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector2 at, float u, float v, Color colour)
-    {
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(at.X, at.Y);
+        QuadBatch.Quad(texture.Texture,
+            new QuadBatch.Corner(a - across * halfA, texture.TexturePoint(u0, 0f), colourA),
+            new QuadBatch.Corner(a + across * halfA, texture.TexturePoint(u0, 1f), colourA),
+            new QuadBatch.Corner(b + across * halfB, texture.TexturePoint(u1, 1f), colourB),
+            new QuadBatch.Corner(b - across * halfB, texture.TexturePoint(u1, 0f), colourB));
     }
 }

@@ -5,8 +5,9 @@ namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
 /// The painted pictures as textures, by sprite name: painted once when the window opens and kept
-/// for the run. Sprites are smoothed through mipmaps so they stay clean when drawn small; line
-/// textures repeat along their length.
+/// for the run. The pictures drawn whole or in slices share one sheet, smoothed through mipmaps so
+/// they stay clean when drawn small, with a solid white patch for plain shapes; line textures (which
+/// repeat along their length) and the backdrop have textures of their own.
 /// </summary>
 public sealed unsafe class TextureLibrary
 {
@@ -14,24 +15,40 @@ public sealed unsafe class TextureLibrary
 
     public TextureLibrary(IReadOnlyList<PictureSpec> specs)
     {
-        foreach (var picture in PictureCatalogue.PaintAll(specs)) textures.Add(picture.Spec.Name, Upload(picture));
+        var painted = PictureCatalogue.PaintAll(specs);
+        var atlas = PictureAtlas.Compose(painted.Where(p => p.Spec.SharesAtlas).ToList());
+        var sheet = Upload(MipChain.Build(atlas.Pixels, PictureAtlas.Width, atlas.Height, out var levels), PictureAtlas.Width, atlas.Height, levels,
+            TextureFilter.Trilinear, TextureWrap.Clamp);
+        foreach (var picture in painted)
+        {
+            var spec = picture.Spec;
+            textures.Add(spec.Name, spec.SharesAtlas
+                ? new PictureTexture(sheet, Rectangle(atlas.Places[spec.Name]), spec.Use, PictureAtlas.Margin)
+                : new PictureTexture(Upload(picture.Pixels, spec.Width, spec.Height, 1, TextureFilter.Bilinear,
+                    spec.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, spec.Width, spec.Height), spec.Use, 0f));
+        }
+        Solid = new PictureTexture(sheet, Rectangle(atlas.Solid), PictureUse.Sprite, PictureAtlas.Margin);
     }
+
+    /// <summary>Solid white in the shared sheet, for shapes drawn without a picture.</summary>
+    public PictureTexture Solid { get; }
 
     public bool TryGet(string name, out PictureTexture texture) => textures.TryGetValue(name, out texture!);
 
     public PictureTexture this[string name] => textures[name];
 
-    private static PictureTexture Upload(PaintedPicture picture)
+    private static Rectangle Rectangle(AtlasPlace place) => new(place.X, place.Y, place.Width, place.Height);
+
+    private static Texture2D Upload(byte[] pixels, int width, int height, int levels, TextureFilter filter, TextureWrap wrap)
     {
-        var spec = picture.Spec;
         Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
+        fixed (byte* data = pixels)
         {
-            var id = Rlgl.LoadTexture(pixels, spec.Width, spec.Height, PixelFormat.UncompressedR8G8B8A8, picture.Levels);
-            texture = new Texture2D { Id = id, Width = spec.Width, Height = spec.Height, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        Raylib.SetTextureFilter(texture, spec.HasMipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, spec.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new PictureTexture(texture, spec.Use);
+        Raylib.SetTextureFilter(texture, filter);
+        Raylib.SetTextureWrap(texture, wrap);
+        return texture;
     }
 }

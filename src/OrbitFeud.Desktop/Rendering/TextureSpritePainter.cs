@@ -10,9 +10,12 @@ namespace OrbitFeud.Desktop.Rendering;
 /// background. Interface names without a picture of their own fall back to plain shapes, except
 /// decorative planets, which borrow the planet picture. Colours are premultiplied, as the frame blends.
 /// </summary>
-public sealed class TextureSpritePainter(TextureLibrary library, StarField stars, ISpritePainter shapes) : ISpritePainter
+public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer backdrop, ISpritePainter shapes) : ISpritePainter
 {
     private const string PlanetPrefix = "planet";
+
+    /// <summary>How far, in screen pixels, the outer slices reach past the sprite's edge into the picture's clear margin.</summary>
+    private const float EdgeReach = 2f;
 
     public void Paint(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint, SpriteFill fill)
     {
@@ -22,54 +25,60 @@ public sealed class TextureSpritePainter(TextureLibrary library, StarField stars
             shapes.Paint(sprite, centre, size, rotation, tint, fill);
             return;
         }
-        var texture = picture.Texture;
         var light = tint.Premultiplied();
         switch (picture.Use)
         {
             case PictureUse.Sliced:
-                DrawSliced(texture, centre, size, rotation, light);
+                DrawSliced(picture, centre, size, rotation, light);
                 break;
             case PictureUse.Backdrop:
-                Whole(texture, centre, size, rotation, light);
-                stars.Draw(centre, size, tint.A / 255f);
+                backdrop.Draw(picture, centre, size, rotation, light);
                 break;
             default:
-                if (fill.IsFull) Whole(texture, centre, size, rotation, light);
-                else Part(texture, centre, size, light, fill);
+                if (fill.IsFull) DrawWhole(picture, centre, size, rotation, light);
+                else Part(picture, centre, size, light, fill);
                 break;
         }
     }
+
+    /// <summary>The whole picture with its centre at <paramref name="centre"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
+    public static void DrawWhole(PictureTexture picture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
+        Raylib.DrawTexturePro(picture.Texture, picture.Source, new Rectangle(centre, size), size * 0.5f, rotation, tint);
 
     private bool TryFind(string sprite, out PictureTexture picture) =>
         library.TryGet(sprite, out picture)
         || (sprite.StartsWith(PlanetPrefix, StringComparison.Ordinal) && library.TryGet(Content.BattlefieldLook.PlanetSprite(Game.EShip.Normal), out picture));
 
-    private static void Whole(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(centre, size), size * 0.5f, rotation, tint);
-
     /// <summary>The filled part of an upright sprite: from the left for a horizontal fill, from the bottom for a vertical one.</summary>
-    private static void Part(Texture2D texture, Vector2 centre, Vector2 size, Color tint, SpriteFill fill)
+    private static void Part(PictureTexture picture, Vector2 centre, Vector2 size, Color tint, SpriteFill fill)
     {
         var topLeft = centre - size * 0.5f;
+        var s = picture.Source;
         var (source, dest) = fill.Direction == FillDirection.Vertical
-            ? (new Rectangle(0, texture.Height * (1f - fill.Amount), texture.Width, texture.Height * fill.Amount),
+            ? (new Rectangle(s.X, s.Y + s.Height * (1f - fill.Amount), s.Width, s.Height * fill.Amount),
                 new Rectangle(topLeft.X, topLeft.Y + size.Y * (1f - fill.Amount), size.X, size.Y * fill.Amount))
-            : (new Rectangle(0, 0, texture.Width * fill.Amount, texture.Height), new Rectangle(topLeft.X, topLeft.Y, size.X * fill.Amount, size.Y));
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            : (new Rectangle(s.X, s.Y, s.Width * fill.Amount, s.Height), new Rectangle(topLeft.X, topLeft.Y, size.X * fill.Amount, size.Y));
+        Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>
     /// Nine pieces: the corners keep the picture's proportions at a quarter of the shorter side, the edges
-    /// stretch one way and the middle both, all turned together about the centre.
+    /// stretch one way and the middle both, all turned together about the centre. The outer pieces reach
+    /// a little way into the clear margin round the picture, so the texture, not the quad, draws the edge
+    /// and it stays smooth at any angle without multisampling.
     /// </summary>
-    private static void DrawSliced(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint)
+    private static void DrawSliced(PictureTexture picture, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
+        var s = picture.Source;
         var border = MathF.Min(size.X, size.Y) * FieldPictures.WallBorder;
-        var sourceBorder = texture.Width * FieldPictures.WallBorder;
-        Span<float> destX = [-size.X * 0.5f, -size.X * 0.5f + border, size.X * 0.5f - border, size.X * 0.5f];
-        Span<float> destY = [-size.Y * 0.5f, -size.Y * 0.5f + border, size.Y * 0.5f - border, size.Y * 0.5f];
-        Span<float> sourceX = [0f, sourceBorder, texture.Width - sourceBorder, texture.Width];
-        Span<float> sourceY = [0f, sourceBorder, texture.Height - sourceBorder, texture.Height];
+        var sourceBorder = s.Width * FieldPictures.WallBorder;
+        var texelsPerPixel = sourceBorder / border;
+        var reach = MathF.Min(EdgeReach * texelsPerPixel, MathF.Max(0f, picture.Margin - 1f));
+        var outward = reach / texelsPerPixel;
+        Span<float> destX = [-size.X * 0.5f - outward, -size.X * 0.5f + border, size.X * 0.5f - border, size.X * 0.5f + outward];
+        Span<float> destY = [-size.Y * 0.5f - outward, -size.Y * 0.5f + border, size.Y * 0.5f - border, size.Y * 0.5f + outward];
+        Span<float> sourceX = [s.X - reach, s.X + sourceBorder, s.X + s.Width - sourceBorder, s.X + s.Width + reach];
+        Span<float> sourceY = [s.Y - reach, s.Y + sourceBorder, s.Y + s.Height - sourceBorder, s.Y + s.Height + reach];
         var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
         for (var row = 0; row < 3; row++)
         {
@@ -80,7 +89,7 @@ public sealed class TextureSpritePainter(TextureLibrary library, StarField stars
                 var middle = new Vector2(destX[column] + piece.X * 0.5f, destY[row] + piece.Y * 0.5f);
                 var turned = new Vector2(middle.X * cos - middle.Y * sin, middle.X * sin + middle.Y * cos);
                 var source = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(centre + turned, piece), piece * 0.5f, rotation, tint);
+                Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(centre + turned, piece), piece * 0.5f, rotation, tint);
             }
         }
     }

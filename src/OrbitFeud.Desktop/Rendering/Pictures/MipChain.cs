@@ -2,8 +2,8 @@ namespace OrbitFeud.Desktop.Rendering.Pictures;
 
 /// <summary>
 /// The smaller copies of a premultiplied RGBA picture, each half the size of the one before, down to
-/// one pixel: averaged 2 × 2 blocks, made here while the pictures are painted so the graphics card
-/// only has to take them.
+/// one pixel: averaged 2 × 2 blocks, made here when the sheet of pictures is put together so the
+/// graphics card only has to take them. Rows are halved several at a time.
 /// </summary>
 public static class MipChain
 {
@@ -32,7 +32,7 @@ public static class MipChain
     private static byte[] Halve(byte[] source, int width, int height, int newWidth, int newHeight)
     {
         var result = new byte[newWidth * newHeight * 4];
-        for (var y = 0; y < newHeight; y++)
+        Parallel.For(0, newHeight, y =>
         {
             var y0 = Math.Min(2 * y, height - 1);
             var y1 = Math.Min(2 * y + 1, height - 1);
@@ -47,7 +47,7 @@ public static class MipChain
                     result[(y * newWidth + x) * 4 + c] = (byte)((sum + 2) / 4);
                 }
             }
-        }
+        });
         return result;
     }
 }
