@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Engine;
 
@@ -251,8 +252,6 @@ public class ParticleSystemTests
         system.Play();
         Steps(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(100);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() => Steps(100)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Physics;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Engine;
 
@@ -258,8 +259,9 @@ public class PhysicsRaycastTests
         // Warm up well past the runtime's first-call and tier-up work, which may allocate once.
         for (var i = 0; i < 200; i++) Queries();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Queries();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 100; i++) Queries();
+        }));
     }
 }

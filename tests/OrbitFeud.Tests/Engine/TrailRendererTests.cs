@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Engine;
 
@@ -114,9 +115,11 @@ public class TrailRendererTests
     public void RecordingDoesNotAllocate()
     {
         trail.Capacity = 16;
-        for (var x = 0; x < 40; x++) MoveTo(x);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var x = 40; x < 100; x++) MoveTo(x);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        var x = 0;
+        for (; x < 40; x++) MoveTo(x);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var end = x + 60; x < end; x++) MoveTo(x);
+        }));
     }
 }

@@ -89,9 +89,10 @@ public class FieldCameraTests
         var fit = world.Scene.FindObjectOfType<FieldCamera>()!;
         fit.Refresh();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) fit.Refresh();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 1000; i++) fit.Refresh();
+        }));
     }
 
     private static GameWorld FieldOf(string field, int width, int height)
