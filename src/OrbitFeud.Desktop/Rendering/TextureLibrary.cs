@@ -13,19 +13,19 @@ public sealed unsafe class TextureLibrary
 {
     private readonly Dictionary<string, PictureTexture> textures = new(StringComparer.Ordinal);
 
-    public TextureLibrary(IReadOnlyList<PictureSpec> specs)
+    public TextureLibrary(IReadOnlyList<PictureRecipe> recipes)
     {
-        var painted = PictureCatalogue.PaintAll(specs);
-        var atlas = PictureAtlas.Compose(painted.Where(p => p.Spec.SharesAtlas).ToList());
+        var painted = PictureCatalogue.PaintAll(recipes);
+        var atlas = PictureAtlas.Compose(painted.Where(p => p.Recipe.SharesAtlas).ToList());
         var sheet = Upload(MipChain.Build(atlas.Pixels, PictureAtlas.Width, atlas.Height, out var levels), PictureAtlas.Width, atlas.Height, levels,
             TextureFilter.Trilinear, TextureWrap.Clamp);
         foreach (var picture in painted)
         {
-            var spec = picture.Spec;
-            textures.Add(spec.Name, spec.SharesAtlas
-                ? new PictureTexture(sheet, Rectangle(atlas.Places[spec.Name]), spec.Use, PictureAtlas.Margin)
-                : new PictureTexture(Upload(picture.Pixels, spec.Width, spec.Height, 1, TextureFilter.Bilinear,
-                    spec.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, spec.Width, spec.Height), spec.Use, 0f));
+            var recipe = picture.Recipe;
+            textures.Add(recipe.Name, recipe.SharesAtlas
+                ? new PictureTexture(sheet, Rectangle(atlas.Places[recipe.Name]), recipe.Use, PictureAtlas.Margin)
+                : new PictureTexture(Upload(picture.Pixels, recipe.Width, recipe.Height, 1, TextureFilter.Bilinear,
+                    recipe.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, recipe.Width, recipe.Height), recipe.Use, 0f));
         }
         Solid = new PictureTexture(sheet, Rectangle(atlas.Solid), PictureUse.Sprite, PictureAtlas.Margin);
     }

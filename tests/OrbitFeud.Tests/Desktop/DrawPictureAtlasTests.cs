@@ -9,7 +9,7 @@ public sealed class DrawPictureAtlasTests
     private static readonly Lazy<(PaintedPicture[] Painted, PictureAtlas Atlas)> Sheet = new(() =>
     {
         var painted = PictureCatalogue.PaintAll(PictureCatalogue.All());
-        return (painted, PictureAtlas.Compose(painted.Where(p => p.Spec.SharesAtlas).ToList()));
+        return (painted, PictureAtlas.Compose(painted.Where(p => p.Recipe.SharesAtlas).ToList()));
     });
 
     [Fact]
@@ -18,8 +18,8 @@ public sealed class DrawPictureAtlasTests
         var (painted, atlas) = Sheet.Value;
         foreach (var picture in painted)
         {
-            Assert.True(atlas.Places.ContainsKey(picture.Spec.Name) == picture.Spec.SharesAtlas,
-                $"{picture.Spec.Name} ({picture.Spec.Use}) is {(atlas.Places.ContainsKey(picture.Spec.Name) ? "" : "not ")}in the sheet");
+            Assert.True(atlas.Places.ContainsKey(picture.Recipe.Name) == picture.Recipe.SharesAtlas,
+                $"{picture.Recipe.Name} ({picture.Recipe.Use}) is {(atlas.Places.ContainsKey(picture.Recipe.Name) ? "" : "not ")}in the sheet");
         }
     }
 
@@ -46,16 +46,16 @@ public sealed class DrawPictureAtlasTests
     public void TheSheetHoldsEachPictureAsPainted_ClearRoundIt_AndASolidWhitePatch()
     {
         var (painted, atlas) = Sheet.Value;
-        foreach (var picture in painted.Where(p => p.Spec.SharesAtlas))
+        foreach (var picture in painted.Where(p => p.Recipe.SharesAtlas))
         {
-            var place = atlas.Places[picture.Spec.Name];
+            var place = atlas.Places[picture.Recipe.Name];
             for (var row = 0; row < place.Height; row++)
             {
                 var expected = picture.Pixels.AsSpan(row * place.Width * 4, place.Width * 4);
-                Assert.True(expected.SequenceEqual(Row(atlas, place.X, place.Y + row, place.Width)), $"row {row} of {picture.Spec.Name} differs");
+                Assert.True(expected.SequenceEqual(Row(atlas, place.X, place.Y + row, place.Width)), $"row {row} of {picture.Recipe.Name} differs");
             }
-            Assert.True(Row(atlas, place.X - 1, place.Y - 1, place.Width + 2).IndexOfAnyExcept((byte)0) < 0, $"the row above {picture.Spec.Name} is not clear");
-            Assert.True(Row(atlas, place.X - 1, place.Y + place.Height, place.Width + 2).IndexOfAnyExcept((byte)0) < 0, $"the row below {picture.Spec.Name} is not clear");
+            Assert.True(Row(atlas, place.X - 1, place.Y - 1, place.Width + 2).IndexOfAnyExcept((byte)0) < 0, $"the row above {picture.Recipe.Name} is not clear");
+            Assert.True(Row(atlas, place.X - 1, place.Y + place.Height, place.Width + 2).IndexOfAnyExcept((byte)0) < 0, $"the row below {picture.Recipe.Name} is not clear");
         }
         var solid = atlas.Solid;
         for (var row = 0; row < solid.Height; row++) Assert.True(Row(atlas, solid.X, solid.Y + row, solid.Width).IndexOfAnyExcept((byte)255) < 0);

@@ -11,7 +11,7 @@ namespace OrbitFeud.Tests.Desktop;
 public sealed class LookCatalogueTests
 {
     private static readonly Lazy<Dictionary<string, PaintedPicture>> Painted =
-        new(() => PictureCatalogue.PaintAll(PictureCatalogue.All()).ToDictionary(p => p.Spec.Name));
+        new(() => PictureCatalogue.PaintAll(PictureCatalogue.All()).ToDictionary(p => p.Recipe.Name));
 
     private static readonly string[] FieldTemplates = ["Planet/", "Wall/", "Line/", "Bridge/", "Ship/", "Effect/"];
 
@@ -41,9 +41,9 @@ public sealed class LookCatalogueTests
     {
         foreach (var picture in Painted.Value.Values)
         {
-            var pixels = picture.Spec.Width * picture.Spec.Height;
+            var pixels = picture.Recipe.Width * picture.Recipe.Height;
             var covered = Enumerable.Range(0, pixels).Count(i => picture.Pixels[i * 4 + 3] > 0 || picture.Pixels[i * 4] > 0);
-            Assert.True(covered > pixels / 50, $"{picture.Spec.Name} covers {covered} of {pixels} pixels");
+            Assert.True(covered > pixels / 50, $"{picture.Recipe.Name} covers {covered} of {pixels} pixels");
         }
     }
 
@@ -107,5 +107,5 @@ public sealed class LookCatalogueTests
 
     /// <summary>Which pixels of the full-size picture are more than half covered.</summary>
     private static bool[] Mask(PaintedPicture picture) =>
-        Enumerable.Range(0, picture.Spec.Width * picture.Spec.Height).Select(i => picture.Pixels[i * 4 + 3] > 127).ToArray();
+        Enumerable.Range(0, picture.Recipe.Width * picture.Recipe.Height).Select(i => picture.Pixels[i * 4 + 3] > 127).ToArray();
 }

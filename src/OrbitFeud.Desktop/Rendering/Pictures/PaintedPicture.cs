@@ -1,4 +1,4 @@
 namespace OrbitFeud.Desktop.Rendering.Pictures;
 
 /// <summary>A picture of the catalogue, painted: premultiplied RGBA bytes, rows top to bottom.</summary>
-public sealed record PaintedPicture(PictureSpec Spec, byte[] Pixels);
+public sealed record PaintedPicture(PictureRecipe Recipe, byte[] Pixels);

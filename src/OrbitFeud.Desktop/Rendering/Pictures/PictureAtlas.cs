@@ -39,14 +39,14 @@ public sealed class PictureAtlas
     /// <summary>Lays the pictures out, tallest first, and copies them into the sheet.</summary>
     public static PictureAtlas Compose(IReadOnlyList<PaintedPicture> pictures)
     {
-        var order = pictures.OrderByDescending(p => p.Spec.Height).ThenByDescending(p => p.Spec.Width).ThenBy(p => p.Spec.Name, StringComparer.Ordinal);
+        var order = pictures.OrderByDescending(p => p.Recipe.Height).ThenByDescending(p => p.Recipe.Width).ThenBy(p => p.Recipe.Name, StringComparer.Ordinal);
         var packer = new AtlasPacker(Width, Margin, Margin);
         var placed = new List<(PaintedPicture Picture, AtlasPlace Place)>();
         foreach (var picture in order)
         {
-            if (!packer.TryPlace(picture.Spec.Width, picture.Spec.Height, out var x, out var y))
-                throw new ArgumentException($"The picture {picture.Spec.Name} is wider than a sheet of {Width} texels");
-            placed.Add((picture, new AtlasPlace(x, y, picture.Spec.Width, picture.Spec.Height)));
+            if (!packer.TryPlace(picture.Recipe.Width, picture.Recipe.Height, out var x, out var y))
+                throw new ArgumentException($"The picture {picture.Recipe.Name} is wider than a sheet of {Width} texels");
+            placed.Add((picture, new AtlasPlace(x, y, picture.Recipe.Width, picture.Recipe.Height)));
         }
         packer.TryPlace(SolidSize, SolidSize, out var solidX, out var solidY);
         var solid = new AtlasPlace(solidX, solidY, SolidSize, SolidSize);
@@ -55,7 +55,7 @@ public sealed class PictureAtlas
         var pixels = new byte[Width * height * 4];
         foreach (var (picture, place) in placed) Copy(picture.Pixels, place, pixels);
         for (var row = 0; row < SolidSize; row++) pixels.AsSpan(((solidY + row) * Width + solidX) * 4, SolidSize * 4).Fill(255);
-        return new PictureAtlas(height, pixels, placed.ToDictionary(p => p.Picture.Spec.Name, p => p.Place, StringComparer.Ordinal), solid);
+        return new PictureAtlas(height, pixels, placed.ToDictionary(p => p.Picture.Recipe.Name, p => p.Place, StringComparer.Ordinal), solid);
     }
 
     private static void Copy(byte[] source, AtlasPlace place, byte[] sheet)

@@ -14,9 +14,9 @@ public static class PictureCatalogue
 
     public const string TrailTexture = "trail_band";
 
-    public static IReadOnlyList<PictureSpec> All()
+    public static IReadOnlyList<PictureRecipe> All()
     {
-        var list = new List<PictureSpec>
+        var list = new List<PictureRecipe>
         {
             new(BattlefieldLook.PlanetSprite(EShip.Normal), 256, 256, PlanetPictures.Normal),
             new(BattlefieldLook.PlanetSprite(EShip.Shield), 256, 256, PlanetPictures.Shielded),
@@ -49,18 +49,18 @@ public static class PictureCatalogue
             var owner = owners[i / 3];
             var kind = (EShip)(i % 3);
             var colour = BattlefieldLook.PlanetColors[(int)owner];
-            list.Add(new PictureSpec(hulls[i], 128, 128, p => ShipPictures.Hull(p, owner, kind, new(colour.R, colour.G, colour.B, 1f))));
+            list.Add(new PictureRecipe(hulls[i], 128, 128, p => ShipPictures.Hull(p, owner, kind, new(colour.R, colour.G, colour.B, 1f))));
         }
         var crews = BattlefieldLook.AlienSprites();
-        for (var i = 0; i < crews.Length; i++) list.Add(new PictureSpec(crews[i], 96, 96, AlienPictures.Faces[i]));
+        for (var i = 0; i < crews.Length; i++) list.Add(new PictureRecipe(crews[i], 96, 96, AlienPictures.Faces[i]));
         return list;
     }
 
-    /// <summary>Paints every picture of <paramref name="specs"/>, several at a time.</summary>
-    public static PaintedPicture[] PaintAll(IReadOnlyList<PictureSpec> specs)
+    /// <summary>Paints every picture of <paramref name="recipes"/>, several at a time.</summary>
+    public static PaintedPicture[] PaintAll(IReadOnlyList<PictureRecipe> recipes)
     {
-        var painted = new PaintedPicture[specs.Count];
-        Parallel.For(0, specs.Count, i => painted[i] = specs[i].Render());
+        var painted = new PaintedPicture[recipes.Count];
+        Parallel.For(0, recipes.Count, i => painted[i] = recipes[i].Render());
         return painted;
     }
 }

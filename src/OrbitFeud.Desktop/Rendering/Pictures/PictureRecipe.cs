@@ -1,7 +1,7 @@
 namespace OrbitFeud.Desktop.Rendering.Pictures;
 
 /// <summary>One picture of the catalogue: its name, size in pixels, how it is painted and how it is drawn.</summary>
-public sealed record PictureSpec(string Name, int Width, int Height, Action<PictureBuffer> Paint, PictureUse Use = PictureUse.Sprite)
+public sealed record PictureRecipe(string Name, int Width, int Height, Action<PictureBuffer> Paint, PictureUse Use = PictureUse.Sprite)
 {
     /// <summary>
     /// Whether the picture goes into the shared sheet of pictures, which carries smaller copies for
