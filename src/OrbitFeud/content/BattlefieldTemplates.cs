@@ -21,9 +21,11 @@ public static class BattlefieldTemplates
         public const int Highlight = 15;
         public const int Planet = 20;
         public const int PlanetDetail = 21;
-        public const int PlanetText = 22;
         public const int Ship = 30;
         public const int Crew = 31;
+
+        /// <summary>Above the ships, which set out from and land on a planet's middle, so a count is never hidden.</summary>
+        public const int PlanetText = 35;
         public const int Effect = 40;
         public const int Stroke = 50;
     }
