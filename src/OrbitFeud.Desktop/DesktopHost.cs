@@ -33,7 +33,8 @@ public static class DesktopHost
             return 1;
         }
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        var log = new LogBook(new MultiLogSink(new ConsoleLogSink(), logFile));
+        using var output = new BackgroundLogSink(new MultiLogSink(new ConsoleLogSink(), logFile));
+        var log = new LogBook(output);
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
         GameWindow window;

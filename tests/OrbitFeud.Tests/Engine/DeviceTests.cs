@@ -74,6 +74,35 @@ public class DeviceTests
     }
 
     [Fact]
+    public void BackgroundLogSink_DoesNotWaitOnASlowSink_AndHandsOverEveryLineInOrderByDisposal()
+    {
+        var book = new LogBook();
+        using var disk = new ManualResetEventSlim();
+        var slow = new SlowDisk(disk, book);
+        var sink = new BackgroundLogSink(slow);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 100; i++) sink.Write(LogLevel.Info, $"line {i}");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"writing waited {watch.Elapsed} on the sink");
+
+        disk.Set();
+        sink.Dispose();
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => $"line {i}"), book.Lines.Select(l => l.Text));
+        sink.Write(LogLevel.Error, "after the end");
+        Assert.True(book.Contains(LogLevel.Error, "after the end"));
+    }
+
+    /// <summary>A disk that takes a second for each line until it is let go.</summary>
+    private sealed class SlowDisk(ManualResetEventSlim free, ILogSink then) : ILogSink
+    {
+        public void Write(LogLevel level, string text)
+        {
+            free.Wait(TimeSpan.FromSeconds(1));
+            then.Write(level, text);
+        }
+    }
+
+    [Fact]
     public void FixedClock_ShowsItsMomentUntilMoved()
     {
         var clock = new FixedClock(new DateTime(2024, 2, 28, 23, 0, 0));
