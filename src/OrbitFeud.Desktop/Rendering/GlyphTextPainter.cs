@@ -21,6 +21,9 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
     private readonly Dictionary<(FontChain Font, int Size), GlyphSheet> sheets = [];
     private readonly List<GlyphQuad> quads = new(64);
 
+    /// <summary>Each quad's fill and outline in the sheet, found once per line before the sheet is synced.</summary>
+    private readonly List<(SheetGlyph Fill, SheetGlyph Outline)> glyphs = new(64);
+
     public void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
         Color color, Color outline)
     {
@@ -53,17 +56,14 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
                 _ => boxTopLeft.X + (boxSize.X - width) * 0.5f,
             };
             var origin = new Vector2(MathF.Round(x), MathF.Round(top + line * lineHeight));
-            foreach (var q in quads)
-            {
-                sheet.Fill(q);
-                if (outlined) sheet.Outline(q, outline.A);
-            }
+            glyphs.Clear();
+            foreach (var q in quads) glyphs.Add((sheet.Fill(q), outlined ? sheet.Outline(q, outline.A) : default));
             sheet.Sync();
             if (outlined)
             {
-                foreach (var q in quads) DrawGlyph(sheet, q, sheet.Outline(q, outline.A), origin, scale, rim);
+                for (var i = 0; i < quads.Count; i++) DrawGlyph(sheet, quads[i], glyphs[i].Outline, origin, scale, rim);
             }
-            foreach (var q in quads) DrawGlyph(sheet, q, sheet.Fill(q), origin, scale, fill);
+            for (var i = 0; i < quads.Count; i++) DrawGlyph(sheet, quads[i], glyphs[i].Fill, origin, scale, fill);
             start = end + 1;
         }
     }
