@@ -12,7 +12,8 @@ namespace OrbitFeud.Engine.Core;
 /// (time, timed tasks, physics queries, templates, input, device services).
 ///
 /// Frame order of <see cref="Step"/>, fixed:
-/// (1) time step; (2) pending Starts; (3) input and UI event dispatch; (4) Update of every active
+/// (1) time step; (1b) answers of outside services queued on <see cref="ServiceQueue"/> run;
+/// (2) pending Starts; (3) input and UI event dispatch; (4) Update of every active
 /// component, in creation order; (5) timed tasks resume; (6) LateUpdate, in creation order;
 /// then objects destroyed during the frame leave the scene. (7) The host draws after Step returns.
 ///
@@ -66,6 +67,9 @@ public sealed class Scene
 
     public RendererRegistry Renderers { get; }
 
+    /// <summary>Frame step (1b): outside services post their answers here, from any thread.</summary>
+    public FrameQueue ServiceQueue { get; } = new();
+
     /// <summary>Frame step (3): the UI toolkit routes the frame's input events through this.</summary>
     public IInputDispatcher? InputDispatcher { get; set; }
 
@@ -85,6 +89,7 @@ public sealed class Scene
         MakeCurrent();
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        ServiceQueue.Drain();
         RunPendingStarts();
         if (InputDispatcher is { } dispatcher) dispatcher.Dispatch(this);
         else ApplyUndispatchedInput();

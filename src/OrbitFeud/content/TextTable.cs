@@ -1,11 +1,13 @@
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.Content;
 
 /// <summary>
-/// Every visible text of the game that is not a number, by key. The bundled fonts are subset to
-/// the characters used here (tools/fonts/subset_fonts.py reads this file), so keep each entry on
-/// one line as <c>["Key"] = "Text",</c> and re-run that script after changing a text.
+/// Every visible text of the game that is not a number, by key: the game's localisation table.
+/// The bundled fonts are subset to the characters used here (tools/fonts/subset_fonts.py reads this
+/// file), so keep each entry on one line as <c>["Key"] = "Text",</c> and re-run that script after
+/// changing a text.
 /// </summary>
 public static class TextTable
 {
@@ -35,14 +37,26 @@ public static class TextTable
         ["Language.French"] = "Français",
     };
 
+    [ThreadStatic] private static LocalizationTable? table;
+
     /// <summary>Every text of the table, for font coverage.</summary>
     public static IReadOnlyCollection<string> AllTexts => Texts.Values;
 
-    /// <summary>The text of <paramref name="key"/>; the key itself, with a warning, when the table lacks it.</summary>
-    public static string Get(string key)
+    /// <summary>
+    /// The localisation table of this thread's game, with its current language; each headless game
+    /// on its own thread switches languages without touching another's.
+    /// </summary>
+    public static LocalizationTable Table => table ??= Create();
+
+    /// <summary>The text of <paramref name="key"/> in the current language; the key itself, with a warning, when the table lacks it.</summary>
+    public static string Get(string key) => Table.Get(key);
+
+    private static LocalizationTable Create()
     {
-        if (Texts.TryGetValue(key, out var text)) return text;
-        GameDefine.DebugString(EDebugType.Warning, $"Text table has no entry \"{key}\"");
-        return key;
+        var rows = Texts.ToDictionary(pair => pair.Key, pair => new[] { pair.Value });
+        return new LocalizationTable(["English"], rows)
+        {
+            MissingKey = key => GameDefine.DebugString(EDebugType.Warning, $"Text table has no entry \"{key}\""),
+        };
     }
 }

@@ -30,7 +30,7 @@ internal static class UiLayoutParts
     public static Label Text(SceneObject parent, string name, string text, float size, Color color, Anchor anchor)
     {
         var label = parent.CreateChild(name).AddComponent<Label>();
-        label.FontIndex = (int)EFont.MaplestoryBold;
+        label.FontIndex = (int)EFont.PrimaryBold;
         label.FontSize = size;
         label.Color = color;
         label.Text = text;

@@ -3,6 +3,6 @@ namespace OrbitFeud.Game;
 /// <summary>Index into the interface font table.</summary>
 public enum EFont
 {
-    MaplestoryBold = 0,
-    GodoM = 1,
+    PrimaryBold = 0,
+    SecondaryMedium = 1,
 }

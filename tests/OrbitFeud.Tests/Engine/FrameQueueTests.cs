@@ -1,0 +1,52 @@
+using OrbitFeud.Engine.Core;
+
+namespace OrbitFeud.Tests.Engine;
+
+public class FrameQueueTests
+{
+    [Fact]
+    public void AnswerPostedFromAnotherThread_RunsOnTheFrameThread_BeforeTheFramesUpdates()
+    {
+        var scene = new Scene();
+        var frameThread = Environment.CurrentManagedThreadId;
+        var seen = new List<string>();
+        var probe = new SceneObject(scene, "Probe").AddComponent(new UpdateProbe(seen));
+        scene.Step(1 / 60f);
+        seen.Clear();
+
+        var answeredOn = -1;
+        Task.Run(() => scene.ServiceQueue.Post(() =>
+        {
+            answeredOn = Environment.CurrentManagedThreadId;
+            seen.Add("answer");
+        })).Wait();
+        Assert.Empty(seen);
+
+        scene.Step(1 / 60f);
+        Assert.Equal(frameThread, answeredOn);
+        Assert.Equal(["answer", "update"], seen);
+        Assert.NotNull(probe);
+    }
+
+    [Fact]
+    public void AnswerPostedWhileDraining_WaitsForTheNextFrame()
+    {
+        var scene = new Scene();
+        var calls = 0;
+        scene.ServiceQueue.Post(() =>
+        {
+            calls++;
+            scene.ServiceQueue.Post(() => calls++);
+        });
+
+        scene.Step(1 / 60f);
+        Assert.Equal(1, calls);
+        scene.Step(1 / 60f);
+        Assert.Equal(2, calls);
+    }
+
+    private sealed class UpdateProbe(List<string> seen) : Component
+    {
+        protected override void Update() => seen.Add("update");
+    }
+}
