@@ -12,7 +12,12 @@ public sealed class InputState
     private readonly List<PointerEvent> queued = new(16);
     private readonly List<PointerEvent> frameEvents = new(16);
     private readonly List<Touch> touches = new(4);
-    private bool backQueued;
+    private static readonly int KeyCount = Enum.GetValues<GameKey>().Length;
+
+    private readonly bool[] keysQueuedDown = new bool[KeyCount];
+    private readonly bool[] keysQueuedHeld = new bool[KeyCount];
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysHeld = new bool[KeyCount];
 
     /// <summary>Mouse position in screen pixels, top-left origin.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -20,7 +25,13 @@ public sealed class InputState
     public bool MouseDown { get; private set; }
 
     /// <summary>True during the frame in which the back key (Escape) went down.</summary>
-    public bool BackKeyDown { get; private set; }
+    public bool BackKeyDown => KeyDown(GameKey.Back);
+
+    /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
+    public bool KeyDown(GameKey key) => keysDown[(int)key];
+
+    /// <summary>True while <paramref name="key"/> is held, from the frame it went down.</summary>
+    public bool KeyHeld(GameKey key) => keysHeld[(int)key];
 
     public int TouchCount => touches.Count;
 
@@ -33,7 +44,15 @@ public sealed class InputState
     public void Queue(PointerEvent e) => queued.Add(e);
 
     /// <summary>Host side: the back key went down.</summary>
-    public void QueueBackKey() => backQueued = true;
+    public void QueueBackKey() => QueueKey(GameKey.Back, true);
+
+    /// <summary>Host side: <paramref name="key"/> went down (true) or up (false) since the last frame.</summary>
+    public void QueueKey(GameKey key, bool down)
+    {
+        // A press and release between two frames still counts as a press.
+        if (down) keysQueuedDown[(int)key] = true;
+        keysQueuedHeld[(int)key] = down;
+    }
 
     /// <summary>Frame start: queued events become this frame's events.</summary>
     public void BeginFrame()
@@ -41,8 +60,12 @@ public sealed class InputState
         frameEvents.Clear();
         frameEvents.AddRange(queued);
         queued.Clear();
-        BackKeyDown = backQueued;
-        backQueued = false;
+        for (var k = 0; k < KeyCount; k++)
+        {
+            keysDown[k] = keysQueuedDown[k];
+            keysHeld[k] = keysQueuedHeld[k];
+            keysQueuedDown[k] = false;
+        }
     }
 
     /// <summary>Brings the pointer state to the moment of <paramref name="e"/>, before its handlers run.</summary>
