@@ -126,15 +126,18 @@ public sealed partial class Player
             }
             if (targets.Count == 0) yield break;
             var target = targets[Device.Random.Range(0, targets.Count)];
-            if (target.active && target.owner != EPlayer.None && target.owner != Color)
+            if (IsMeteorTarget(target))
             {
                 target.MeteorAttack();
                 PlayExplosionSound();
             }
-            if (!target.active || target.owner == EPlayer.None || target.owner == Color) targets.Remove(target);
+            if (!IsMeteorTarget(target)) targets.Remove(target);
             yield return MeteorStrikeWait;
         }
     }
+
+    /// <summary>An opponent's planet still on the field.</summary>
+    private bool IsMeteorTarget(Planet planet) => planet.active && planet.owner != EPlayer.None && planet.owner != Color;
 
     /// <summary>The remaining fraction of a timed skill, to its gauge on the heads-up display.</summary>
     private static void ShowCooling(EPlayerSkill skill, float fraction)

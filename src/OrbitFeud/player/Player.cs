@@ -77,8 +77,8 @@ public sealed partial class Player : Component
         ShowGoldReward(GameDefine.FreeGold);
     }
 
-    /// <summary>The daily reset of the free-gold claims, against the device's wall clock.</summary>
-    public void CheckFreeGold() => data.CheckFreeGold(Device.Clock.Now);
+    /// <summary>The daily reset of the free-gold claims.</summary>
+    public void CheckFreeGold() => data.CheckFreeGold();
 
     /// <summary>Follows every free-gold claim; a screen subscribes when shown and removes itself when hidden.</summary>
     public void AddChangeFreeGoldCountEvent(Action<int> callback) => data.OnEvent_ChangeFreeGoldCount.Add(callback);

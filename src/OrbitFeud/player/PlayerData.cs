@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 
@@ -111,10 +112,12 @@ public sealed class PlayerData
 
     /// <summary>
     /// The daily reset: on a calendar date other than that of the last reset (a first run's record
-    /// dates from year 1) the claims start again from now. Raises no event.
+    /// dates from year 1) the claims start again from now, by the running scene's wall clock. Raises
+    /// no event.
     /// </summary>
-    public void CheckFreeGold(DateTime now)
+    public void CheckFreeGold()
     {
+        var now = Scene.Current.Device.Clock.Now;
         if (TimeManager.IsOverDay(freeGoldData.time, 0d, now)) freeGoldData.Clear(now);
     }
 

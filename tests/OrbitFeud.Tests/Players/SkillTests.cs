@@ -320,6 +320,42 @@ public class SkillTests
         Assert.Equal(0, RunningSkills(world));
     }
 
+    [Fact]
+    public void AMeteorShowerSpreadsOverTheEnemiesAsTheSceneSeedDecidesTheSameWayEveryRun()
+    {
+        List<int> Shower(int seed)
+        {
+            var world = new GameWorld(seed);
+            world.PlacePlanet(world.User, 20, -12f, 0f);
+            var enemies = new[] { world.PlacePlanet(EPlayer.Red, 60, 12f, 0f), world.PlacePlanet(EPlayer.Blue, 60, 12f, 12f) };
+            world.Prepare();
+            world.Player.RequestPlayerSkill(EPlayerSkill.Meteor);
+            world.Step(300);
+            return enemies.Select(p => (60 - p.count) / GameDefine.MeteorPower).ToList();
+        }
+
+        var showers = Enumerable.Range(1, 8).Select(Shower).ToList();
+
+        Assert.All(showers, hits => Assert.Equal(GameDefine.MeteorSkillHitCount, hits.Sum()));
+        Assert.Equal(showers[2], Shower(3));
+        Assert.True(showers.Select(h => h[0]).Distinct().Count() > 2); // not one fixed split
+    }
+
+    [Fact]
+    public void AMeteorWhoseTargetsLeftTheFieldStrikesNothingMore()
+    {
+        var world = StillField((EPlayer.Red, 60), (EPlayer.None, 5));
+        var red = Field(world).Single(p => p.owner == EPlayer.Red);
+        world.Player.RequestPlayerSkill(EPlayerSkill.Meteor);
+
+        world.Play.ClearToLobby(); // back to the lobby while the shower runs
+        world.Step(StrikeFrames(GameWorld.Frame) * 2);
+
+        Assert.Equal(55, red.count);
+        Assert.Equal(1, world.Effects.ObjPool.Count(e => e.type == EEffect.Fire));
+        Assert.Equal(0, RunningSkills(world));
+    }
+
     // ---- steady play ----
 
     [Fact]
