@@ -5,16 +5,19 @@ using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 
-/// <summary>The heads-up display during play: the stage name and the pause button.</summary>
+/// <summary>The heads-up display during play: the stage name, the pause button and the skill bar.</summary>
 public sealed class UIInGame : Component
 {
     public Label? StageName;
+
+    public UISkill? Skill;
 
     /// <summary>Shows the HUD for the stage being loaded.</summary>
     public void Init()
     {
         SceneObject.SetActive(true);
         if (GameManager.IsValid && GameManager.instance.player is { } player) SetStageName(player.GetCurStageID());
+        Skill?.Init();
     }
 
     /// <summary>The stage label reads the localised word for a stage and the number, for example "Stage 3".</summary>

@@ -15,9 +15,13 @@ public sealed class UILobby : Component
     /// <summary>The notice shown when the stage catalogue is missing or damaged.</summary>
     public Label? StagesMissing;
 
-    /// <summary>Shows the lobby; the state machine calls it on entering the lobby.</summary>
+    /// <summary>
+    /// Shows the lobby; the state machine calls it on entering the lobby. The free-gold claims renew
+    /// here on a new day, also in a game left running overnight.
+    /// </summary>
     public void Init()
     {
+        GameManager.instance.player?.CheckFreeGold();
         var missing = GameManager.instance.PlayMgr?.StageDataMgr?.CatalogueProblem is not null;
         StartButton?.SceneObject.SetActive(!missing);
         StagesMissing?.SceneObject.SetActive(missing);
