@@ -3,6 +3,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
+using OrbitFeud.Services;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.Game;
@@ -81,6 +82,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
+        // The product catalogue fills itself here, before the video networks start.
+        yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
