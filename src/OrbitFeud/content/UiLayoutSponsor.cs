@@ -22,7 +22,7 @@ internal static class UiLayoutSponsor
     private static readonly Vector2 CardSize = new(520f, 1000f);
     private static readonly Vector2 CloseButtonSize = new(300f, 96f);
     private static readonly Vector2 CountdownBarSize = new(400f, 14f);
-    private static readonly Vector2 TipSize = new(470f, 150f);
+    private static readonly Vector2 TipSize = new(490f, 150f);
 
     /// <summary>Where the ships race from the player's planet to the rival's, in the card's fractions.</summary>
     private static readonly Vector2 StreamFrom = new(0.34f, 0.66f);
@@ -47,13 +47,13 @@ internal static class UiLayoutSponsor
             tip.Size = TipSize;
             Part(tip);
 
-            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", "", HudTextSize, Accent, Anchor.At(0.5f, 0.17f)));
+            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", "", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)));
             screen.Rewarded = Part(UiLayoutParts.Text(card, "Rewarded", TextTable.Get("SponsorRewarded"), HudTextSize, PlanetOfPlayer,
-                Anchor.At(0.5f, 0.17f))).SceneObject;
-            Part(UiLayoutParts.Sprite(card, "CountdownTrack", "bar_sponsor_track", Muted, Anchor.At(0.5f, 0.135f), CountdownBarSize));
-            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", "bar_sponsor", Accent, Anchor.At(0.5f, 0.135f), CountdownBarSize));
+                Anchor.At(0.5f, 0.19f))).SceneObject;
+            Part(UiLayoutParts.Sprite(card, "CountdownTrack", "bar_sponsor_track", Muted, Anchor.At(0.5f, 0.15f), CountdownBarSize));
+            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", "bar_sponsor", Accent, Anchor.At(0.5f, 0.15f), CountdownBarSize));
 
-            var close = UiLayoutParts.Button(card, "Close", "button_sponsor_close", Muted, Anchor.At(0.5f, 0.065f), CloseButtonSize, screen.Btn_Close);
+            var close = UiLayoutParts.Button(card, "Close", "button_sponsor_close", Muted, Anchor.At(0.5f, 0.07f), CloseButtonSize, screen.Btn_Close);
             Part(close.SceneObject.GetComponent<Widget>()!);
             Part(UiLayoutParts.Caption(close, TextTable.Get("SponsorClose"), HudTextSize, Text));
             screen.CloseButton = close;
@@ -77,11 +77,11 @@ internal static class UiLayoutSponsor
         var playerHull = BattlefieldLook.ShipSprites()[0];
         for (var i = 0; i < 4; i++)
         {
-            var along = Vector2.Lerp(StreamFrom, StreamTo, 0.36f + i * 0.13f);
-            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, "streak_sponsor", WithAlpha(Accent, 0.45f), At(along, -direction * 34f),
-                new Vector2(54f, 5f)));
+            var along = Vector2.Lerp(StreamFrom, StreamTo, 0.40f + i * 0.14f);
+            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, "streak_sponsor", WithAlpha(Accent, 0.45f), At(along, -direction * 40f),
+                new Vector2(64f, 6f)));
             streak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-            var ship = Part(UiLayoutParts.Sprite(card, "Ship" + i, playerHull, Color.White, At(along), new Vector2(44f, 44f)));
+            var ship = Part(UiLayoutParts.Sprite(card, "Ship" + i, playerHull, Color.White, At(along), new Vector2(52f, 52f)));
             ship.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - MathF.PI / 2f);
         }
         Part(UiLayoutParts.Sprite(card, "Ring", BattlefieldLook.ElectricRingSprite, Accent, At(StreamFrom), new Vector2(270f, 270f)));
