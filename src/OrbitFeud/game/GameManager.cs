@@ -82,7 +82,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
-        // The product catalogue fills itself here, before the video networks start.
+        // The product catalogue fills itself just before the video networks start, once it exists.
         yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
