@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Services;
 
@@ -71,20 +72,30 @@ public class AdvertisementManagerTests
         Assert.True(world.Logged("Showing Ad: Rewarded_Test"));
     }
 
-    [Fact]
-    public void NeitherNetworkFilled_EveryRequestAnswersFalse_AndEachAsksBothNetworksAgain()
+    public static TheoryData<string, StandInNetworkSettings, string, string> EmptyNetworks => new()
     {
-        var world = new AdWorld(primary: AdWorld.Quick(fill: 0d), fallback: AdWorld.Quick(fill: 0d));
+        { "unfilled", AdWorld.Quick(fill: 0d), "No fill: no sponsor has a video for this unit.", "NoFill - No sponsor has a video for this placement." },
+        { "failing", new() { StartDelaySeconds = 0f, LoadDelaySeconds = 0f, LoadFailureRate = 1d },
+            "Internal error: the sponsor server did not answer.", "Internal - The sponsor server did not answer." },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptyNetworks))]
+    public void NeitherNetworkLoads_EveryRequestAnswersFalse_AndEachAsksBothNetworksAgain(string kind, StandInNetworkSettings network,
+        string primaryError, string fallbackError)
+    {
+        var world = new AdWorld(primary: network, fallback: network);
         for (var round = 1; round <= 2; round++)
         {
             world.Request();
             world.Step(3);
             Assert.Equal(round, world.Answers.Count(a => !a.Watched));
             Assert.Equal(round, world.Count(FallbackLoading));
-            Assert.Equal(round, world.Count("Error loading Ad Unit: Rewarded_Test - NoFill - No sponsor has a video for this placement.", LogLevel.Warning));
+            Assert.Equal(round, world.Count("Error loading Ad Unit: Rewarded_Test - " + fallbackError, LogLevel.Warning));
         }
-        Assert.Equal(3, world.Count("HandleRewardedAdFailedToLoad event received with message: No fill: no sponsor has a video for this unit.", LogLevel.Warning));
+        Assert.Equal(3, world.Count("HandleRewardedAdFailedToLoad event received with message: " + primaryError, LogLevel.Warning));
         Assert.Empty(world.Answers.Where(a => a.Watched));
+        Assert.False(world.Broker.IsPreparedAD(), kind);
     }
 
     [Theory]

@@ -68,17 +68,16 @@ public class SponsorCardTests
     }
 
     [Fact]
-    public void TheCardCanShowOneVideoAtATime()
+    public void ASecondPressOfClose_EndsNothingMore()
     {
-        world.Request();
         var ends = new List<SponsorCardEnd>();
-        Assert.True(Card.IsPlaying);
+        Card.Play(null, ends.Add);
 
         world.PressClose();
-        Card.Play(null, ends.Add);
         world.PressClose();
-        world.PressClose();
+        world.Step();
 
         Assert.Equal([SponsorCardEnd.ClosedEarly], ends);
+        Assert.False(Card.IsPlaying);
     }
 }

@@ -52,6 +52,27 @@ public class StandInReportThreadTests
     }
 
     [Fact]
+    public void TheStandInsDraws_RepeatWithTheirSeed_AndCertainRatesDrawNothing()
+    {
+        static bool[] Draws(bool withCertainRates)
+        {
+            var host = new StandInAdHost(new AdSettings { StandInSeed = 9 });
+            var draws = new bool[200];
+            for (var i = 0; i < draws.Length; i++)
+            {
+                if (withCertainRates) Assert.True(host.Chance(1d) && !host.Chance(0d));
+                draws[i] = host.Chance(0.3d);
+            }
+            return draws;
+        }
+
+        var plain = Draws(withCertainRates: false);
+
+        Assert.Equal(plain, Draws(withCertainRates: true));
+        Assert.InRange(plain.Count(hit => hit), 40, 80);
+    }
+
+    [Fact]
     public void TheBundledSettings_FillEveryRequestOfBothStandIns()
     {
         var ads = GameSettings.LoadBundled().Ads;
