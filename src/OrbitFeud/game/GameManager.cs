@@ -3,6 +3,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
+using OrbitFeud.Services;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.Game;
@@ -86,6 +87,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
         User.CheckFreeGold();
+        // The product catalogue fills itself just before the video networks start, once it exists.
+        yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
