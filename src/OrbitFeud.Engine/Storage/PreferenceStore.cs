@@ -112,7 +112,10 @@ public sealed class PreferenceStore
         TryDelete(TemporaryPath);
         if (!File.Exists(FilePath))
         {
-            ReportUnusablePath();
+            if (UnusablePathProblem() is { } problem)
+            {
+                log.Write(LogLevel.Error, $"Preferences cannot be kept in {FilePath}: {problem}; progress will not be saved.");
+            }
             return;
         }
         try
@@ -130,30 +133,28 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// With no file to read, says at once when none can be written either, rather than only at the
-    /// first save: the path is a folder, or the folder it lies in is a file or cannot be read.
+    /// With no file to read, why none can be written either, so that it is said when the store opens
+    /// rather than only at the first save: the path is a folder, or the folder it lies in is a file or
+    /// cannot be read. Nothing when a save can go ahead.
     /// </summary>
-    private void ReportUnusablePath()
+    private string? UnusablePathProblem()
     {
+        if (Directory.Exists(FilePath)) return "the path is a folder";
+        // The folders are made at the first save; what matters is the nearest part of the path that exists.
         var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-        // The folder is made at the first save; what matters is the nearest part of the path that exists.
         while (folder is not null && !Directory.Exists(folder) && !File.Exists(folder)) folder = Path.GetDirectoryName(folder);
-        string? problem = null;
-        if (Directory.Exists(FilePath)) problem = "the path is a folder";
-        else if (File.Exists(folder)) problem = $"{folder} is a file, not a folder";
-        else if (folder is not null)
+        if (folder is null) return null;
+        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        try
         {
-            try
-            {
-                using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
-                entries.MoveNext();
-            }
-            catch (Exception e) when (IsFileSystemFault(e))
-            {
-                problem = $"the folder cannot be read ({e.Message})";
-            }
+            using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+            entries.MoveNext();
+            return null;
         }
-        if (problem is not null) log.Write(LogLevel.Error, $"Preferences cannot be kept in {FilePath}: {problem}; progress will not be saved.");
+        catch (Exception e) when (IsFileSystemFault(e))
+        {
+            return $"the folder {folder} cannot be read ({e.Message})";
+        }
     }
 
     /// <summary>Keeps a damaged store under a free ".corrupt" name, so nothing in it is lost.</summary>

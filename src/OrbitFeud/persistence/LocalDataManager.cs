@@ -37,6 +37,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     /// <summary>A won stage the profile in memory has not booked yet; see <see cref="SaveWonStageNow"/>.</summary>
     private WonStage? unbookedWin;
 
+    /// <summary>The preference store behind the keys, opened on first use.</summary>
     internal PreferenceStore Store => store ??= new PreferenceStore(Device.DataFolder, Device.Log);
 
     public void PurchasedList_Set(List<PurchaseReceipt> list) => SaveList(Key.PurchasedList, list);
@@ -163,8 +164,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     {
         var copy = new List<BaseData>(currency.Capacity);
         foreach (var entry in currency) copy.Add(new BaseData { UsedCount = entry.UsedCount, TotalCount = entry.TotalCount });
-        var gold = copy[(int)ECurrency.Gold];
-        gold.TotalCount += reward;
+        copy[(int)ECurrency.Gold].TotalCount += reward;
         return copy;
     }
 

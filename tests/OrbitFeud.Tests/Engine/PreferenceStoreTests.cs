@@ -114,16 +114,19 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("second", File.ReadAllText(StorePath + ".1.corrupt"));
     }
 
-    [Fact]
-    public void AFolderThatIsAFile_IsLoggedWhenTheStoreOpens_AndEachFailedSaveAgain_WhileTheValuesStayInMemory()
+    [Theory]
+    [InlineData(true, "is a file, not a folder")]
+    [InlineData(false, "preferences.json: the path is a folder")]
+    public void AnUnusableStorePath_IsLoggedWhenTheStoreOpens_AndEachFailedSaveAgain_WhileTheValuesStayInMemory(bool folderIsAFile, string reason)
     {
-        File.WriteAllText(folder, "a file where the folder should be");
+        if (folderIsAFile) File.WriteAllText(folder, "a file where the folder should be");
+        else Directory.CreateDirectory(StorePath);
         try
         {
             var store = Open();
             var opening = Assert.Single(log.Lines);
             Assert.Equal(LogLevel.Error, opening.Level);
-            Assert.Contains($"{folder} is a file", opening.Text);
+            Assert.Contains(reason, opening.Text);
 
             store.SetString("A", "1");
             Assert.False(store.Save());
@@ -133,23 +136,8 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         finally
         {
-            File.Delete(folder);
+            if (folderIsAFile) File.Delete(folder);
         }
-    }
-
-    [Fact]
-    public void AStorePathThatIsAFolder_IsLoggedWhenTheStoreOpens()
-    {
-        Directory.CreateDirectory(StorePath);
-
-        var store = Open();
-
-        var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Contains($"{StorePath}: the path is a folder", line.Text);
-        store.SetString("A", "1");
-        Assert.False(store.Save());
-        Assert.True(Directory.Exists(StorePath));
     }
 
     [Fact]
