@@ -26,12 +26,12 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void DamagedValues_NeverThrowOrHang_AndEachReadsOrLogsOneLineAndLeavesTheDefault(Key key)
+    public async Task DamagedValues_NeverThrowOrHang_AndEachReadsOrLogsOneLineAndLeavesTheDefault(Key key)
     {
         // On a thread of its own, so that a hang fails the test instead of stopping the run.
         var run = Task.Run(() => Fuzz(key));
-        Assert.True(run.Wait(Limit), $"{CasesPerKey} damaged {key} values took longer than {Limit}");
-        var (read, refused, dropped) = run.Result;
+        Assert.True(await Task.WhenAny(run, Task.Delay(Limit)) == run, $"{CasesPerKey} damaged {key} values took longer than {Limit}");
+        var (read, refused, dropped) = await run;
         output.WriteLine($"{key}: {read} read ({dropped} of them with an unknown entry dropped), {refused} refused");
         Assert.Equal(CasesPerKey, read + refused);
         Assert.True(refused > CasesPerKey / 2, $"only {refused} of {CasesPerKey} damaged values were refused");
