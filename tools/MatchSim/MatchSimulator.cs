@@ -135,7 +135,8 @@ public sealed class MatchSimulator : IDisposable
         var scene = GameSetup.CreateScene(device);
         scene.ThrowOnTaskFault = true;
         var game = GameManager.instance;
-        scene.Step(settings.FrameStep);
+        // Start-up spreads over a few frames; the match begins in the lobby once it has finished.
+        for (var frame = 0; (frame == 0 || !game.init) && frame < 60; frame++) scene.Step(settings.FrameStep);
         var errors = new ErrorWatch(device.Log);
         device.Log = errors;
         return (game, scene, errors);

@@ -8,6 +8,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
+using OrbitFeud.UI;
 using TolvikUtility;
 
 namespace OrbitFeud.Content;
@@ -37,6 +38,7 @@ public static class GameSetup
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
+        root.AddComponent<Language>();
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();

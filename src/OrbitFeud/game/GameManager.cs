@@ -16,6 +16,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 {
     public PlayManager? PlayMgr;
 
+    /// <summary>The interface language; taken from this object at start-up when not set.</summary>
+    public Language? language;
+
     public Player? player;
 
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
@@ -81,6 +84,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
+        language ??= SceneObject.GetComponent<Language>();
+        if (language is not null) yield return language.InitLanguage();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;

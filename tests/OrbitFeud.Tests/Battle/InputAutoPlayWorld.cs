@@ -24,6 +24,8 @@ internal sealed class InputAutoPlayWorld
         Scene = GameSetup.CreateScene(Device, options);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
+        // Start-up spreads over a few frames; the launch helpers act on the frame after it has finished.
+        for (var frame = 0; (frame == 0 || !Game.init) && frame < 60; frame++) Scene.Step(Frame);
         Scene.Step(Frame);
     }
 

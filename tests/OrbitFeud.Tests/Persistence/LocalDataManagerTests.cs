@@ -17,7 +17,8 @@ public class LocalDataManagerTests
         var device = DeviceServices.CreateHeadless(3, folder);
         var scene = GameSetup.CreateScene(device);
         scene.ThrowOnTaskFault = true;
-        if (runStartUp) scene.Step(1f / 60f);
+        // Start-up spreads over a few frames; the game is in the lobby once it has finished.
+        for (var frame = 0; runStartUp && (frame == 0 || !GameManager.instance.init) && frame < 60; frame++) scene.Step(1f / 60f);
         return (GameManager.instance, (LogBook)device.Log);
     }
 

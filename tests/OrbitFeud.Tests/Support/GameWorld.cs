@@ -23,7 +23,7 @@ public sealed class GameWorld
         Scene = GameSetup.CreateScene(Device);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
-        if (start) Step();
+        if (start) FinishStartUp();
     }
 
     public DeviceServices Device { get; }
@@ -52,6 +52,16 @@ public sealed class GameWorld
     public LogBook Log => (LogBook)Device.Log;
 
     public HeadlessPlatform Platform => (HeadlessPlatform)Device.Platform;
+
+    /// <summary>
+    /// Steps one frame, and more while start-up runs: its steps wait for one another over a few
+    /// frames, and the game is in the lobby once it has finished.
+    /// </summary>
+    public void FinishStartUp()
+    {
+        Step();
+        if (!StepUntil(() => Game.init, 60)) throw new InvalidOperationException("start-up did not finish");
+    }
 
     public void Step(int frames = 1, float dt = Frame)
     {
