@@ -96,7 +96,7 @@ public sealed class FontCoverageTests : IDisposable
         Assert.EndsWith(GameFonts.Latin, english.Primary!.Name);
         Assert.EndsWith(GameFonts.Japanese, japanese.Primary!.Name);
         Assert.Same(english.Faces.Single(face => face.Name.EndsWith(GameFonts.Japanese, StringComparison.Ordinal)), japanese.Primary);
-        Assert.NotEqual(measurer.MeasureWidth("読み込み中…", 0, 32f), 0f);
+        Assert.True(measurer.MeasureWidth("読み込み中…", 0, 32f) > 0f);
     }
 
     private static bool IsEastAsian(Rune rune) => rune.Value is

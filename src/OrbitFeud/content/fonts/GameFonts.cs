@@ -86,7 +86,7 @@ public sealed class GameFonts : IDisposable
     /// A language's chains read on their own, owning their faces: index the result by <see cref="EFont"/>.
     /// For tools and tests; the game shares its faces through an instance.
     /// </summary>
-    public static FontChain[] LoadChains(ILogSink log, string? language = null, string? bundledFolder = null, SystemFontLocator? systemFonts = null)
+    public static FontChain[] LoadChains(ILogSink log, string? bundledFolder = null, SystemFontLocator? systemFonts = null, string? language = null)
     {
         language ??= Language.FallbackTableName;
         var from = bundledFolder ?? BundledFolder;
