@@ -1,6 +1,5 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 using static OrbitFeud.Content.UiLayoutStyle;
