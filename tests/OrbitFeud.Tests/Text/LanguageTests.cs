@@ -3,6 +3,8 @@ using OrbitFeud.Desktop;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
+using OrbitFeud.Engine.Text;
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.UI;
@@ -86,6 +88,21 @@ public sealed class LanguageTests : IDisposable
         game.language.ChangeLanguage(ELanguage.None);
         Assert.Equal(ELanguage.Korean, game.player.GetGameOption().language);
         Assert.Equal("Korea", TextTable.Table.CurrentLanguage);
+    }
+
+    [Fact]
+    public void TheInterface_IsMeasuredInTheFontsOfTheCurrentLanguage()
+    {
+        var (game, _) = Start(systemLanguage: "English");
+        var measurer = (FontMetricsMeasurer)game.Scene.FindObjectOfType<Canvas>()!.TextMeasurer;
+        Assert.EndsWith(GameFonts.Latin, measurer.GetChain((int)EFont.PrimaryBold).Primary!.Name);
+
+        game.language!.ChangeLanguage(ELanguage.TraditionalChinese);
+        Assert.EndsWith(GameFonts.TraditionalChinese, measurer.GetChain((int)EFont.PrimaryBold).Primary!.Name);
+        game.language.ChangeLanguage(ELanguage.Japanese);
+        Assert.EndsWith(GameFonts.Japanese, measurer.GetChain((int)EFont.SecondaryMedium).Primary!.Name);
+        game.language.ChangeLanguage(ELanguage.Russian);
+        Assert.EndsWith(GameFonts.Latin, measurer.GetChain((int)EFont.SecondaryMedium).Primary!.Name);
     }
 
     [Fact]
