@@ -22,7 +22,8 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
 
     private delegate bool Getter<T>(ref T value);
 
-    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>());
+    /// <summary>The keys of the profile's records; the remembered language is a plain text.</summary>
+    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>().Where(key => key != Key.Language));
 
     [Theory]
     [MemberData(nameof(Keys))]
