@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Battle;
+using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
@@ -32,6 +33,7 @@ public static class GameSetup
         new SceneObject(scene, "TimeManager").AddComponent<TimeManager>();
         new SceneObject(scene, "Utility").AddComponent<Utility>();
         new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
+        SoundSetup.Build(scene);
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();

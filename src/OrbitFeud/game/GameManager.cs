@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Persistence;
+using OrbitFeud.Presentation;
 using OrbitFeud.Players;
 using OrbitFeud.UI;
 
@@ -81,10 +82,19 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
+        StartSound();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
         yield return null;
+    }
+
+    /// <summary>The stored sound option sets the volume, then the music starts.</summary>
+    private void StartSound()
+    {
+        var sound = SoundManager.instance;
+        sound.ChangeVolume(User.GetGameOption().sound ? 1f : 0f);
+        sound.PlayBGM(ESound_BGM.Main);
     }
 
     /// <summary>No planet or wall placed in the scene for stage authoring stays on the field.</summary>
