@@ -70,7 +70,8 @@ internal sealed unsafe class LoopStream : IDisposable
         }
         var samples = clip.Samples!;
         var channels = clip.Channels;
-        while (Raylib.IsAudioStreamProcessed(stream))
+        // The device holds two buffers; a device that drains them at once is refilled once each per frame.
+        for (var refill = 0; refill < 2 && Raylib.IsAudioStreamProcessed(stream); refill++)
         {
             for (var f = 0; f < ChunkFrames; f++)
             {

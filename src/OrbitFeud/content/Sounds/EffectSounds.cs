@@ -15,13 +15,14 @@ public static class EffectSounds
         var noise = new NoiseSource(11);
         var tick = new StateVariableFilter(rate, 3200f, 1.5f);
         var phase = 0.0;
-        for (var f = 0; f < canvas.FrameCount; f++)
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             var frequency = 680f + 520f * MathF.Exp(-t * 90f);
-            var body = Oscillator.Sine(phase) * MathF.Exp(-t * 45f) + 0.25f * Oscillator.Triangle(phase * 2.0) * MathF.Exp(-t * 80f);
-            var click = tick.BandPass(noise.Next()) * MathF.Exp(-t * 400f) * 0.8f;
-            canvas.Add(f, body + click);
+            var body = Oscillator.Sine(phase) * MathF.Exp(-t * 28f) + 0.25f * Oscillator.Triangle(phase * 2.0) * MathF.Exp(-t * 80f);
+            var click = tick.BandPass(noise.Next()) * MathF.Exp(-t * 400f) * 0.4f;
+            sheet[f] += body + click;
             phase += frequency / rate;
         }
     }
@@ -37,12 +38,13 @@ public static class EffectSounds
         var rate = canvas.SampleRate;
         var noise = new NoiseSource(23);
         var hiss = new StateVariableFilter(rate, 8000f, 1.2f);
-        for (var f = 0; f < canvas.FrameCount; f++)
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             if ((f & 15) == 0) hiss.SetCutoff(1800f + 6500f * MathF.Exp(-t * 2.5f));
             var level = MathF.Min(1f, t / 0.08f) * MathF.Exp(-t * 2.8f);
-            canvas.Add(f, hiss.BandPass(noise.Next()) * level * 0.5f);
+            sheet[f] += hiss.BandPass(noise.Next()) * level * 0.5f;
         }
     }
 
@@ -55,7 +57,8 @@ public static class EffectSounds
         var noise = new NoiseSource(37);
         var air = new StateVariableFilter(rate, 1000f, 1f);
         double low = 0.0, high = 0.25;
-        for (var f = 0; f < canvas.FrameCount; f++)
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             var rise = t / seconds;
@@ -69,7 +72,7 @@ public static class EffectSounds
             var tone = 0.5f * Oscillator.Saw(low, step) + 0.3f * Oscillator.Square(high, step * 2.0);
             var flutter = 0.75f + 0.25f * MathF.Sin(t * 2f * MathF.PI * (8f + 14f * rise));
             var level = MathF.Min(1f, t / 0.05f) * MathF.Min(1f, (seconds - t) / 0.25f);
-            canvas.Add(f, (filter.LowPass(tone) * flutter + air.BandPass(noise.Next()) * 0.5f) * level);
+            sheet[f] += (filter.LowPass(tone) * flutter + air.BandPass(noise.Next()) * 0.5f) * level;
             low += step;
             high += step * 2.0;
         }
@@ -89,14 +92,15 @@ public static class EffectSounds
         var noise = new NoiseSource(51);
         var filter = new StateVariableFilter(rate, 2000f, 0.8f);
         var phase = 0.0;
-        for (var f = 0; f < canvas.FrameCount; f++)
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             if ((f & 15) == 0) filter.SetCutoff(110f + 2200f * MathF.Exp(-t * 6f));
             var attack = MathF.Min(1f, t / 0.004f);
             var rumble = filter.LowPass(noise.Next()) * MathF.Exp(-t * 2.6f) * 1.6f;
             var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 3.5f);
-            canvas.Add(f, MathF.Tanh((rumble + thump) * attack * 1.5f));
+            sheet[f] += MathF.Tanh((rumble + thump) * attack * 1.5f);
             phase += (34f + 46f * MathF.Exp(-t * 9f)) / rate;
         }
     }
@@ -110,7 +114,8 @@ public static class EffectSounds
         var band = new StateVariableFilter(rate, 1100f, 0.9f);
         var grain = 0f;
         var phase = 0.0;
-        for (var f = 0; f < canvas.FrameCount; f++)
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             // Each crackle is a short spark; they thin out as the blast dies.
@@ -119,7 +124,7 @@ public static class EffectSounds
             var burst = MathF.Exp(-t * 9f);
             var body = band.BandPass(noise.Next()) * (burst * 1.4f + grain * 0.9f * MathF.Exp(-t * 1.5f));
             var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 10f) * 0.7f;
-            canvas.Add(f, MathF.Tanh((body + thump) * MathF.Min(1f, t / 0.003f) * 1.3f));
+            sheet[f] += MathF.Tanh((body + thump) * MathF.Min(1f, t / 0.003f) * 1.3f);
             phase += (60f + 70f * MathF.Exp(-t * 14f)) / rate;
         }
     }
@@ -131,12 +136,13 @@ public static class EffectSounds
         var noise = new NoiseSource(83);
         var crack = new StateVariableFilter(rate, 3000f, 0.7f);
         var phase = 0.0;
-        for (var f = 0; f < canvas.FrameCount; f++)
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             var snap = crack.HighPass(noise.Next()) * MathF.Exp(-t * 35f) * 0.9f;
             var thud = Oscillator.Sine(phase) * MathF.Exp(-t * 8f) * 0.8f;
-            canvas.Add(f, (snap + thud) * MathF.Min(1f, t / 0.002f));
+            sheet[f] += (snap + thud) * MathF.Min(1f, t / 0.002f);
             phase += (45f + 60f * MathF.Exp(-t * 12f)) / rate;
         }
         Ring(canvas, 0.005f, 311f, 0.3f, 3.2f, tremolo: 0f);
@@ -163,12 +169,13 @@ public static class EffectSounds
     {
         var rate = canvas.SampleRate;
         var first = canvas.FrameAt(start);
+        var sheet = canvas.Sheet(first, canvas.FrameCount - first);
         var phase = 0.0;
-        for (var f = first; f < canvas.FrameCount; f++)
+        for (var f = 0; f < sheet.Length; f++)
         {
-            var t = (f - first) / (float)rate;
+            var t = f / (float)rate;
             var shimmer = tremolo > 0f ? 0.8f + 0.2f * MathF.Sin(t * 2f * MathF.PI * tremolo) : 1f;
-            canvas.Add(f, Oscillator.Sine(phase) * MathF.Min(1f, t / 0.003f) * MathF.Exp(-t * decay) * shimmer * amplitude);
+            sheet[f] += Oscillator.Sine(phase) * MathF.Min(1f, t / 0.003f) * MathF.Exp(-t * decay) * shimmer * amplitude;
             phase += frequency / rate;
         }
     }
@@ -186,16 +193,15 @@ public static class EffectSounds
         var rate = canvas.SampleRate;
         var shape = new Envelope(0.005f, 0.05f, 0.7f, 0.06f);
         var filter = new StateVariableFilter(rate, frequency * 3f, 0.7f);
-        var first = canvas.FrameAt(start);
-        var frames = canvas.FrameAt(shape.Length(held));
+        var sheet = canvas.Sheet(canvas.FrameAt(start), canvas.FrameAt(shape.Length(held)));
         var phase = 0.0;
-        for (var f = 0; f < frames; f++)
+        for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
             var bend = wobble ? 1f + 0.012f * MathF.Sin(t * 2f * MathF.PI * 6f) * MathF.Min(1f, t * 4f) : 1f;
             var step = frequency * bend / rate;
             var tone = 0.6f * Oscillator.Square(phase, step) + 0.4f * Oscillator.Sine(phase * 2.0);
-            canvas.Add(first + f, filter.LowPass(tone) * shape.At(t, held) * 0.5f);
+            sheet[f] += filter.LowPass(tone) * shape.At(t, held) * 0.5f;
             phase += step;
         }
     }

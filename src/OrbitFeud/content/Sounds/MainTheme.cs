@@ -57,14 +57,14 @@ public static class MainTheme
     /// <summary>Which chord tone each eighth of an arpeggio bar plays (0 lowest; 4 is the lowest an octave up).</summary>
     private static readonly int[] ArpeggioOrder = [0, 1, 2, 3, 4, 3, 2, 1];
 
-    /// <summary>Makes the 64 s loop. The bars are drawn side by side on the machine's cores, then joined.</summary>
+    /// <summary>Makes the 64 s loop. The bars are drawn side by side on half the machine's cores (the game keeps the rest), then joined.</summary>
     public static float[] Render()
     {
         var frames = FrameCount;
         var dry = new SoundCanvas(SampleRate, Channels, frames, loops: true);
         var room = new SoundCanvas(SampleRate, Channels, frames, loops: true);
         var echo = new SoundCanvas(SampleRate, Channels, frames, loops: true);
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.For(0, Bars, parallel, bar =>
         {
             var mix = new BarMix(Bar + Tail);
@@ -99,7 +99,7 @@ public static class MainTheme
         var notes = Notes(Chords[bar]);
         for (var i = 0; i < notes.Length; i++)
         {
-            Instruments.Pad(mix.Note(), 0f, Bar, notes[i], 1f, 0f);
+            Instruments.Pad(mix.Note(), Bar, notes[i]);
             mix.Send(0f, -0.45f + 0.3f * i, dry: 0.055f, room: 0.05f);
         }
     }
@@ -107,11 +107,11 @@ public static class MainTheme
     private static void DrawBass(BarMix mix, int bar)
     {
         var root = Pitch.Note(Roots[bar]);
-        Instruments.Bass(mix.Note(), 0f, Beat * 1.4f, root, 1f);
+        Instruments.Bass(mix.Note(), Beat * 1.4f, root);
         mix.Send(0f, 0f, dry: 0.26f);
-        Instruments.Bass(mix.Note(), 0f, Beat * 0.9f, root + 7, 1f);
+        Instruments.Bass(mix.Note(), Beat * 0.9f, root + 7);
         mix.Send(Beat * 2f, 0f, dry: 0.2f);
-        Instruments.Bass(mix.Note(), 0f, Eighth * 0.9f, root + (bar % 2 == 0 ? 12 : 0), 1f);
+        Instruments.Bass(mix.Note(), Eighth * 0.9f, root + (bar % 2 == 0 ? 12 : 0));
         mix.Send(Beat * 3f + Eighth, 0f, dry: 0.16f);
     }
 
@@ -124,7 +124,7 @@ public static class MainTheme
             var length = int.Parse(token.AsSpan(colon + 1), provider: System.Globalization.CultureInfo.InvariantCulture) * Eighth;
             if (token[0] != '-')
             {
-                Instruments.Bell(mix.Note(), 0f, length * 0.8f, Pitch.Note(token[..colon]), 1f, 0f);
+                Instruments.Bell(mix.Note(), length * 0.8f, Pitch.Note(token[..colon]));
                 mix.Send(place, 0.15f * MathF.Sin(bar * Bar + place), dry: 0.12f, room: 0.09f, echo: 0.07f);
             }
             place += length;
@@ -139,31 +139,31 @@ public static class MainTheme
             var tone = ArpeggioOrder[i];
             var note = tone < notes.Length ? notes[tone] + 12 : notes[0] + 24;
             var accent = i % 4 == 0 ? 1f : 0.7f;
-            Instruments.Pluck(mix.Note(), 0f, note, 1f, 0f);
+            Instruments.Pluck(mix.Note(), note);
             mix.Send(i * Eighth, i % 2 == 0 ? -0.6f : 0.6f, dry: 0.045f * accent, room: 0.04f * accent);
         }
     }
 
     private static void DrawBeat(BarMix mix, int bar)
     {
-        Instruments.Kick(mix.Note(), 0f, 1f);
+        Instruments.Kick(mix.Note());
         mix.Send(0f, 0f, dry: 0.42f);
-        Instruments.Kick(mix.Note(), 0f, 1f);
+        Instruments.Kick(mix.Note());
         mix.Send(Beat * 2f, 0f, dry: 0.36f);
         if (bar % 4 == 3)
         {
-            Instruments.Kick(mix.Note(), 0f, 1f);
+            Instruments.Kick(mix.Note());
             mix.Send(Beat * 3f + Eighth, 0f, dry: 0.22f);
         }
         for (var i = 0; i < 8; i++)
         {
-            Instruments.Shaker(mix.Note(), 0f, 1f, 0f, (uint)(bar * 8 + i + 1));
+            Instruments.Shaker(mix.Note(), (uint)(bar * 8 + i + 1));
             mix.Send(i * Eighth, 0.3f, dry: i % 2 == 1 ? 0.05f : 0.03f);
         }
         if (bar < 4) return;
-        Instruments.Rim(mix.Note(), 0f, 1f, (uint)(bar * 2 + 1001));
+        Instruments.Rim(mix.Note(), (uint)(bar * 2 + 1001));
         mix.Send(Beat, 0f, dry: 0.05f);
-        Instruments.Rim(mix.Note(), 0f, 1f, (uint)(bar * 2 + 1002));
+        Instruments.Rim(mix.Note(), (uint)(bar * 2 + 1002));
         mix.Send(Beat * 3f, 0f, dry: 0.05f, room: 0.05f);
     }
 

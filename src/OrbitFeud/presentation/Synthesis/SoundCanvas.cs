@@ -1,8 +1,9 @@
 namespace OrbitFeud.Presentation.Synthesis;
 
 /// <summary>
-/// A buffer that sounds are drawn into by adding samples. On a looping canvas what is drawn past the
-/// end goes on from the start, so a note that rings over the loop point is heard across it.
+/// A buffer that sounds are drawn into by adding samples. Notes are drawn on mono sheets through
+/// <see cref="Sheet"/>, then mixed into stereo canvases at their place. On a looping canvas what is
+/// mixed past the end goes on from the start, so a note that rings over the loop point is heard across it.
 /// </summary>
 public sealed class SoundCanvas
 {
@@ -13,13 +14,7 @@ public sealed class SoundCanvas
         FrameCount = frameCount;
         Loops = loops;
         Samples = new float[frameCount * channels];
-        Place(0f);
     }
-
-    // A note keeps its place, so the gains of the last place are kept rather than worked out per sample.
-    private float placedPan;
-    private float leftGain;
-    private float rightGain;
 
     public int SampleRate { get; }
 
@@ -34,49 +29,58 @@ public sealed class SoundCanvas
 
     public float Seconds => FrameCount / (float)SampleRate;
 
-    /// <summary>Frames from the start up to the last one drawn on (on a canvas that does not loop).</summary>
+    /// <summary>Frames from the start up to the last one drawn or mixed on (on a canvas that does not loop).</summary>
     public int Used { get; private set; }
 
     public int FrameAt(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    /// <summary>Adds a sample at <paramref name="frame"/>, placed by <paramref name="pan"/> from -1 (left) to 1 (right) on a stereo canvas.</summary>
-    public void Add(int frame, float value, float pan = 0f)
+    /// <summary>
+    /// The samples of a mono canvas from <paramref name="frame"/> for up to <paramref name="frames"/>
+    /// frames (cut at the canvas's end), to draw a sound on by adding to them.
+    /// </summary>
+    public Span<float> Sheet(int frame, int frames)
     {
-        if (Loops) frame = ((frame % FrameCount) + FrameCount) % FrameCount;
-        else if ((uint)frame >= (uint)FrameCount) return;
-        if (frame >= Used) Used = frame + 1;
-        if (Channels == 1)
-        {
-            Samples[frame] += value;
-            return;
-        }
-        if (pan != placedPan) Place(pan);
-        Samples[frame * 2] += value * leftGain;
-        Samples[frame * 2 + 1] += value * rightGain;
-    }
-
-    /// <summary>Equal-power placement keeps a panned sound as loud as a centred one.</summary>
-    private void Place(float pan)
-    {
-        var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        leftGain = MathF.Cos(angle);
-        rightGain = MathF.Sin(angle);
-        placedPan = pan;
+        if (Channels != 1 || Loops) throw new InvalidOperationException("Sounds are drawn on mono sheets that do not loop.");
+        frame = Math.Clamp(frame, 0, FrameCount);
+        frames = Math.Clamp(frames, 0, FrameCount - frame);
+        Used = Math.Max(Used, frame + frames);
+        return Samples.AsSpan(frame, frames);
     }
 
     /// <summary>
     /// Adds what was drawn on <paramref name="source"/>, scaled by <paramref name="gain"/>, from
-    /// <paramref name="frame"/> on: a mono source placed by <paramref name="pan"/>, a source of the same
-    /// channels as it is.
+    /// <paramref name="frame"/> on: a mono source placed by <paramref name="pan"/> (-1 left to 1 right)
+    /// with equal power, so a panned sound is as loud as a centred one; a stereo source as it is.
     /// </summary>
     public void AddFrom(SoundCanvas source, int frame, float gain, float pan = 0f)
     {
+        var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        var left = source.Channels == 1 && Channels == 2 ? gain * MathF.Cos(angle) : gain;
+        var right = source.Channels == 1 && Channels == 2 ? gain * MathF.Sin(angle) : gain;
         var from = source.Samples;
-        for (var f = 0; f < source.Used; f++)
+        var to = Samples;
+        var count = source.Used;
+        var start = Loops ? ((frame % FrameCount) + FrameCount) % FrameCount : frame;
+        if (!Loops) count = Math.Min(count, FrameCount - frame);
+        if (!Loops) Used = Math.Max(Used, frame + count);
+        for (var f = 0; f < count; f++)
         {
-            if (source.Channels == 1) Add(frame + f, from[f] * gain, pan);
-            else if (Channels == 1) Add(frame + f, (from[f * 2] + from[f * 2 + 1]) * 0.5f * gain);
-            else AddFrame(frame + f, from[f * 2] * gain, from[f * 2 + 1] * gain);
+            var at = start + f;
+            if (at >= FrameCount) at -= FrameCount * (at / FrameCount);
+            if (Channels == 1)
+            {
+                to[at] += source.Channels == 1 ? from[f] * gain : (from[f * 2] + from[f * 2 + 1]) * 0.5f * gain;
+            }
+            else if (source.Channels == 1)
+            {
+                to[at * 2] += from[f] * left;
+                to[at * 2 + 1] += from[f] * right;
+            }
+            else
+            {
+                to[at * 2] += from[f * 2] * left;
+                to[at * 2 + 1] += from[f * 2 + 1] * right;
+            }
         }
     }
 
@@ -85,15 +89,6 @@ public sealed class SoundCanvas
     {
         Array.Clear(Samples, 0, Used * Channels);
         Used = 0;
-    }
-
-    private void AddFrame(int frame, float left, float right)
-    {
-        if (Loops) frame = ((frame % FrameCount) + FrameCount) % FrameCount;
-        else if ((uint)frame >= (uint)FrameCount) return;
-        if (frame >= Used) Used = frame + 1;
-        Samples[frame * 2] += left;
-        Samples[frame * 2 + 1] += right;
     }
 
     /// <summary>Adds another canvas of the same shape, scaled by <paramref name="gain"/>.</summary>
