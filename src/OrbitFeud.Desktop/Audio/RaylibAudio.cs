@@ -31,6 +31,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             // Raylib would print its own warning for a missing device; the game says it once, its way.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             audio.open = Raylib.IsAudioDeviceReady();
         }

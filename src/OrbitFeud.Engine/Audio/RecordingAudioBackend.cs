@@ -20,19 +20,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool WantsSamples => false;
 
-    public int VoiceCount => voices.Count;
-
-    /// <summary>Voices playing now.</summary>
-    public int PlayingCount
-    {
-        get
-        {
-            var playing = 0;
-            foreach (var voice in voices) if (voice.IsPlaying) playing++;
-            return playing;
-        }
-    }
-
     /// <summary>The recorded starts, oldest first.</summary>
     public AudioPlayRecord[] Played
     {

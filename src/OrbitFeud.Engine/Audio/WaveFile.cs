@@ -40,7 +40,7 @@ public static class WaveFile
     }
 
     /// <summary>A sample of -1..1 as a 16-bit value, rounded; beyond the range it is held at the ends.</summary>
-    public static short ToPcm16(float sample)
+    private static short ToPcm16(float sample)
     {
         var scaled = MathF.Round(Math.Clamp(float.IsNaN(sample) ? 0f : sample, -1f, 1f) * short.MaxValue);
         return (short)scaled;
