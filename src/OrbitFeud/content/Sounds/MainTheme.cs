@@ -82,7 +82,7 @@ public static class MainTheme
             }
         });
         var echoes = new SoundCanvas(SampleRate, Channels, frames, loops: true);
-        EffectRun.Apply(new Echo(SampleRate, Beat * 0.75f, 0.38f), echo, echoes, warmUpSeconds: 8f);
+        new Echo(SampleRate, Beat * 0.75f, 0.38f).Apply(echo, echoes, warmUpSeconds: 8f);
         dry.Mix(echoes.Samples, 1f);
         room.Mix(echoes.Samples, 0.6f);
         var wet = new SoundCanvas(SampleRate, Channels, frames, loops: true);

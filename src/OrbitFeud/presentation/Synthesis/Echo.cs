@@ -3,7 +3,7 @@ namespace OrbitFeud.Presentation.Synthesis;
 /// <summary>
 /// A delay whose repeats bounce between the channels, each a little darker than the one before.
 /// </summary>
-public sealed class Echo : IStereoEffect
+public sealed class Echo
 {
     private readonly float[] left;
     private readonly float[] right;
@@ -20,7 +20,21 @@ public sealed class Echo : IStereoEffect
         tone = new StateVariableFilter(sampleRate, 3500f, 0.6f);
     }
 
-    public void Process(float inLeft, float inRight, out float outLeft, out float outRight)
+    /// <summary>Adds the repeats of stereo <paramref name="input"/> to stereo <paramref name="output"/> (see <see cref="LoopWarmUp"/>).</summary>
+    public void Apply(SoundCanvas input, SoundCanvas output, float warmUpSeconds)
+    {
+        var from = input.Samples;
+        var to = output.Samples;
+        for (var f = LoopWarmUp.Start(input, warmUpSeconds); f < input.FrameCount; f++) Process(from[f * 2], from[f * 2 + 1], out _, out _);
+        for (var f = 0; f < input.FrameCount; f++)
+        {
+            Process(from[f * 2], from[f * 2 + 1], out var outLeft, out var outRight);
+            to[f * 2] += outLeft;
+            to[f * 2 + 1] += outRight;
+        }
+    }
+
+    private void Process(float inLeft, float inRight, out float outLeft, out float outRight)
     {
         outLeft = left[index];
         outRight = right[index];

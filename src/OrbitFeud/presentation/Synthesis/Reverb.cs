@@ -16,7 +16,7 @@ public sealed class Reverb(int sampleRate, float roomSize, float damping)
 
     /// <summary>
     /// Adds the room's sound of <paramref name="input"/> to <paramref name="output"/>; the two channels
-    /// are worked out side by side. On a loop the room first hears the loop's end (see <see cref="EffectRun"/>).
+    /// are worked out side by side. On a loop the room first hears the loop's end (see <see cref="LoopWarmUp"/>).
     /// </summary>
     public void Apply(SoundCanvas input, SoundCanvas output, float warmUpSeconds)
     {
@@ -36,7 +36,7 @@ public sealed class Reverb(int sampleRate, float roomSize, float damping)
         var from = input.Samples;
         var stereo = input.Channels == 2;
         var frames = input.FrameCount;
-        for (var f = EffectRun.WarmUpStart(input, warmUpSeconds); f < frames; f++) Run(combs, allPasses, Mono(from, f, stereo));
+        for (var f = LoopWarmUp.Start(input, warmUpSeconds); f < frames; f++) Run(combs, allPasses, Mono(from, f, stereo));
         var to = output.Samples;
         for (var f = 0; f < frames; f++)
         {
