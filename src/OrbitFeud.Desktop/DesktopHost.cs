@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
+using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
@@ -37,6 +38,8 @@ public static class DesktopHost
         var log = new LogBook(output);
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
+        using var audio = RaylibAudio.Open(log);
+        device.Audio = audio;
         GameWindow window;
         try
         {

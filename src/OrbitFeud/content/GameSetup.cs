@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Battle;
+using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
@@ -39,6 +40,7 @@ public static class GameSetup
         new SceneObject(scene, "Utility").AddComponent<Utility>();
         new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
         var videoNetworks = BuildAdvertising(scene, settings.Ads);
+        SoundSetup.Build(scene);
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();

@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Persistence;
+using OrbitFeud.Presentation;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
 using OrbitFeud.UI;
@@ -95,10 +96,19 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (language is not null) yield return language.InitLanguage();
         // The product catalogue fills itself just before the video networks start, once it exists.
         yield return AdvertisementManager.instance.InitAdvertisement();
+        StartSound();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
         yield return null;
+    }
+
+    /// <summary>The stored sound option sets the volume, then the music starts.</summary>
+    private void StartSound()
+    {
+        var sound = SoundManager.instance;
+        sound.ChangeVolume(User.GetGameOption().sound ? 1f : 0f);
+        sound.PlayBGM(ESound_BGM.Main);
     }
 
     /// <summary>No planet or wall placed in the scene for stage authoring stays on the field.</summary>
