@@ -18,6 +18,8 @@ public sealed class GameSettings
 
     public AdSettings Ads { get; init; } = new();
 
+    public GamesServiceSettings GamesService { get; init; } = new();
+
     /// <summary>The settings file bundled with the game, next to the program.</summary>
     public static string BundledPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 

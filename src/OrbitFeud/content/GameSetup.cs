@@ -9,6 +9,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
+using OrbitFeud.Services.Games;
 using TolvikUtility;
 
 namespace OrbitFeud.Content;
@@ -20,9 +21,10 @@ namespace OrbitFeud.Content;
 /// </summary>
 public static class GameSetup
 {
-    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null)
+    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null)
     {
         var scene = new Scene(device);
+        settings ??= GameSettings.LoadBundled();
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
         BattlefieldTemplates.Register(scene.Templates, lineMaterial);
         EffectTemplates.Register(scene.Templates);
@@ -38,6 +40,8 @@ public static class GameSetup
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
+        game.LoginSystem.Service = new EmbeddedGamesService(scene.ServiceQueue, device.DataFolder, settings.GamesService, Environment.UserName);
+        game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();

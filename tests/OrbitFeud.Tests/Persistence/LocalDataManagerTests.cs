@@ -17,7 +17,7 @@ public class LocalDataManagerTests
         var device = DeviceServices.CreateHeadless(3, folder);
         var scene = GameSetup.CreateScene(device);
         scene.ThrowOnTaskFault = true;
-        if (runStartUp) scene.Step(1f / 60f);
+        while (runStartUp && !GameManager.instance.init) scene.Step(1f / 60f);
         return (GameManager.instance, (LogBook)device.Log);
     }
 
