@@ -162,7 +162,9 @@ internal sealed class BoardDatabase
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Execute(connection, $"PRAGMA busy_timeout = {Math.Max(0, settings.BusyTimeoutMilliseconds)}");
+        // With a write-ahead log, NORMAL keeps every commit through a crash of the game (only a power
+        // cut may lose the last ones) and spares a disk flush per commit.
+        Execute(connection, $"PRAGMA busy_timeout = {Math.Max(0, settings.BusyTimeoutMilliseconds)}; PRAGMA synchronous = NORMAL");
         return connection;
     }
 
