@@ -14,8 +14,8 @@ namespace OrbitFeud.Services.Games;
 /// </summary>
 internal sealed class BoardDatabase
 {
-    private readonly string connectionString;
     private readonly GamesServiceSettings settings;
+    private string? connectionString;
     private readonly List<(EDebugType Type, string Text)> notes = new();
     private bool ready;
 
@@ -23,14 +23,6 @@ internal sealed class BoardDatabase
     {
         Path = path;
         this.settings = settings;
-        connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // One connection per request: nothing stays open between requests, nothing leaks.
-            Pooling = false,
-            DefaultTimeout = Math.Max(1, (settings.BusyTimeoutMilliseconds + 999) / 1000),
-        }.ToString();
     }
 
     public string Path { get; }
@@ -160,6 +152,15 @@ internal sealed class BoardDatabase
 
     private SqliteConnection Connect()
     {
+        // Made on the worker at the first request, so the frame never waits for the database library to load.
+        connectionString ??= new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // One connection per request: nothing stays open between requests, nothing leaks.
+            Pooling = false,
+            DefaultTimeout = Math.Max(1, (settings.BusyTimeoutMilliseconds + 999) / 1000),
+        }.ToString();
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         // With a write-ahead log, NORMAL keeps every commit through a crash of the game (only a power
@@ -209,7 +210,7 @@ internal sealed class BoardDatabase
             }
             catch (SqliteException e) when (BoardFault.IsBusy(e))
             {
-                notes.Add((EDebugType.Warning, $"Leaderboard database {Path} stayed busy; the request is dropped ({e.Message})"));
+                NoteBusy(e);
                 return false;
             }
             catch (SqliteException e)
@@ -229,7 +230,7 @@ internal sealed class BoardDatabase
         }
         catch (SqliteException e) when (BoardFault.IsBusy(e))
         {
-            notes.Add((EDebugType.Warning, $"Leaderboard database {Path} stayed busy; the request is dropped ({e.Message})"));
+            NoteBusy(e);
             return failed(EServiceStatus.Busy);
         }
         catch (SqliteException e)
@@ -238,6 +239,9 @@ internal sealed class BoardDatabase
             return failed(EServiceStatus.Unavailable);
         }
     }
+
+    private void NoteBusy(SqliteException e) =>
+        notes.Add((EDebugType.Warning, $"Leaderboard database {Path} stayed busy; the request is dropped ({e.Message})"));
 
     private bool TurnOff(string reason)
     {
