@@ -14,7 +14,7 @@ public sealed class GamesServiceSettings
     /// <summary>The embedded board's database, a file name inside the data folder.</summary>
     public string DatabaseFile { get; init; } = DefaultDatabaseFile;
 
-    /// <summary>How long a request waits for another game process writing to the same database.</summary>
+    /// <summary>How long a request waits for another game process writing to the same database (in whole seconds at the least).</summary>
     public int BusyTimeoutMilliseconds { get; init; } = 3000;
 
     /// <summary>How often a write is tried while the database stays busy, before the request is answered as failed.</summary>

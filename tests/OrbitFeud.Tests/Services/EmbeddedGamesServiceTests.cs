@@ -114,6 +114,35 @@ public class EmbeddedGamesServiceTests
     }
 
     [Fact]
+    public async Task WhileAnotherProgramHoldsTheDatabase_RequestsReturnAtOnce_AndTheAnswerComesLater()
+    {
+        Client("earlier").SignIn();
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.Database};Pooling=False");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "BEGIN IMMEDIATE";
+            hold.ExecuteNonQuery();
+        }
+        var queue = new OrbitFeud.Engine.Core.FrameQueue();
+        var service = new EmbeddedGamesService(queue, folder.Path, new GamesServiceSettings { BusyTimeoutMilliseconds = 300, WriteAttempts = 1 }, "me");
+        bool? signedIn = null;
+
+        var asked = Stopwatch.GetTimestamp();
+        service.Activate();
+        service.Authenticate(answer => signedIn = answer);
+        var askedFor = Stopwatch.GetElapsedTime(asked);
+        await service.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
+        var answeredAfter = Stopwatch.GetElapsedTime(asked);
+        queue.Drain();
+
+        Assert.True(askedFor < TimeSpan.FromMilliseconds(50), $"the requests took {askedFor.TotalMilliseconds:F0} ms");
+        Assert.True(answeredAfter > TimeSpan.FromMilliseconds(300));
+        Assert.False(signedIn);
+        Assert.False(service.IsAuthenticated);
+    }
+
+    [Fact]
     public void ADatabaseFileNameWithAFolderInIt_FallsBackToTheDefaultInsideTheDataFolder()
     {
         var service = new EmbeddedGamesService(new(), folder.Path, new GamesServiceSettings { DatabaseFile = "../elsewhere.db" }, "me");
