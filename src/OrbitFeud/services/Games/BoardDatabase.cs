@@ -15,8 +15,8 @@ namespace OrbitFeud.Services.Games;
 internal sealed class BoardDatabase
 {
     private readonly GamesServiceSettings settings;
-    private string? connectionString;
     private readonly List<(EDebugType Type, string Text)> notes = new();
+    private string? connectionString;
     private bool ready;
 
     public BoardDatabase(string path, GamesServiceSettings settings)
