@@ -13,6 +13,7 @@ using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
+using OrbitFeud.Services.Games;
 using TolvikUtility;
 
 namespace OrbitFeud.Content;
@@ -47,6 +48,8 @@ public static class GameSetup
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
         root.AddComponent<Language>();
+        game.LoginSystem.Service = new EmbeddedGamesService(scene.ServiceQueue, device.DataFolder, settings.GamesService, Environment.UserName);
+        game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
