@@ -38,13 +38,16 @@ public class WindowEventTests
         Assert.NotEqual(EGameState.Lobby, world.Game.GameState);
     }
 
-    public static TheoryData<int> FramesBetweenEvents => new() { 0, 1 };
-
     [Theory]
-    [MemberData(nameof(FramesBetweenEvents))]
-    public void ADragFromAPlanet_StartsWhereTheButtonWentDown_AndLaysTheLine(int framesBetween)
+    [InlineData(0, 720, 1280)]
+    [InlineData(1, 720, 1280)]
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1920, 1080)]
+    public void ADragFromAPlanet_StartsWhereTheButtonWentDown_AndLaysTheLine_InAnUprightOrAWideWindow(int framesBetween, int width, int height)
     {
         var f = new InputField();
+        f.World.Device.Screen.Width = width;
+        f.World.Device.Screen.Height = height;
         var pointer = new PointerInput(f.World.Scene.Input);
         var home = Screen(f, f.At("Home"));
         var neutral = Screen(f, f.At("Neutral"));
@@ -63,6 +66,7 @@ public class WindowEventTests
 
         Assert.True(f.Sends(f.Home, f.Neutral));
         Assert.Null(f.Input.UserLine);
+        Assert.Equal(width > height, f.Camera.Transform.Rotation != Quaternion.Identity);
     }
 
     [Fact]
