@@ -30,6 +30,20 @@ public sealed class PlayByHandTests : IDisposable
     }
 
     [DisplayFact]
+    public void SwitchingToAnotherProgramAndBack_TellsTheGameItLostAndRegainedTheFocus()
+    {
+        using var session = PlaySession.Start(["--data-dir", Path.Combine(folder, "data")]);
+        session.WaitForLine(l => l.StartsWith("First lobby frame", StringComparison.Ordinal), Patience);
+        var (window, _, _) = session.FindWindow();
+        session.Focus(window);
+
+        session.FocusElsewhere();
+        session.WaitForLine(l => l.EndsWith("The window lost the focus", StringComparison.Ordinal), Patience);
+        session.Focus(window);
+        session.WaitForLine(l => l.EndsWith("The window has the focus again", StringComparison.Ordinal), Patience);
+    }
+
+    [DisplayFact]
     public void Mouse_StartsTheGameInTheLobby_AndDragsALineFromThePlayersPlanetToANeighbour()
     {
         var stage = PlayStages.WithTwoRivals();

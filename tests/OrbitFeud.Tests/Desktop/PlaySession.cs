@@ -120,6 +120,16 @@ internal sealed class PlaySession : IDisposable
     public void Click(string window, Vector2 at) =>
         Xdotool([.. MoveTo(window, at), "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1"]);
 
+    /// <summary>Gives the keyboard focus to the window.</summary>
+    public void Focus(string window) => Xdotool("windowfocus", "--sync", window);
+
+    /// <summary>Takes the keyboard focus from every window, as switching to another program does.</summary>
+    public void FocusElsewhere()
+    {
+        var root = Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Xdotool("windowfocus", root);
+    }
+
     /// <summary>A left click at a point of the window, pressed and released at once, as xdotool's click does.</summary>
     public void ClickAtOnce(string window, Vector2 at) => Xdotool([.. MoveTo(window, at), "click", "1"]);
 
