@@ -70,6 +70,36 @@ public class WindowEventTests
     }
 
     [Fact]
+    public void SteadyStrokes_AllocateNothingOnTheWayFromTheWindowToTheField()
+    {
+        var f = new InputField();
+        var pointer = new PointerInput(f.World.Scene.Input);
+        var home = Screen(f, f.At("Home"));
+        var empty = Screen(f, InputField.EmptySpot);
+        void Strokes()
+        {
+            for (var stroke = 0; stroke < 4; stroke++)
+            {
+                var from = stroke % 2 == 0 ? home : empty;
+                pointer.PointerMoved(from.X, from.Y);
+                pointer.ButtonChanged(0, true);
+                for (var i = 1; i <= 10; i++)
+                {
+                    var at = Vector2.Lerp(from, from + new Vector2(60f, 25f), i / 10f);
+                    pointer.PointerMoved(at.X, at.Y);
+                    pointer.KeyChanged((int)KeyboardKey.Space, i % 2 == 0 ? KeyAction.Press : KeyAction.Release);
+                    f.World.Step();
+                }
+                pointer.ButtonChanged(0, false);
+                f.World.Step();
+            }
+        }
+        Strokes();
+
+        Assert.Equal(0, Allocations.Least(Strokes));
+    }
+
+    [Fact]
     public void OnlyTheLeftButtonPresses_AndAPointerThatDoesNotMoveQueuesNoMove()
     {
         var f = new InputField();
