@@ -2,6 +2,9 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using unsafe ButtonCallback = delegate* unmanaged[Cdecl]<nint, int, int, int, void>;
+using unsafe CursorCallback = delegate* unmanaged[Cdecl]<nint, double, double, void>;
+using unsafe KeyCallback = delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>;
 
 namespace OrbitFeud.Desktop;
 
@@ -27,9 +30,9 @@ public static unsafe class GlfwEvents
     private const ulong PageSize = 4096;
 
     private static IWindowEventSink? sink;
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibButton;
-    private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibCursor;
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
+    private static ButtonCallback raylibButton;
+    private static CursorCallback raylibCursor;
+    private static KeyCallback raylibKey;
 
     /// <summary>
     /// Sends the open window's events to <paramref name="target"/> from now on, starting with where the
@@ -48,9 +51,10 @@ public static unsafe class GlfwEvents
         double x, y;
         ((delegate* unmanaged[Cdecl]<nint, double*, double*, void>)functions[GetCursorPosition])(window, &x, &y);
         target.PointerMoved(x, y);
-        raylibButton = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)functions[SetMouseButton])(window, &OnButton);
-        raylibCursor = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)functions[SetCursorPosition])(window, &OnCursor);
-        raylibKey = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)functions[SetKey])(window, &OnKey);
+        // Each setter returns the callback it replaces: Raylib's, which ours passes the event on to.
+        raylibButton = ((delegate* unmanaged[Cdecl]<nint, ButtonCallback, ButtonCallback>)functions[SetMouseButton])(window, &OnButton);
+        raylibCursor = ((delegate* unmanaged[Cdecl]<nint, CursorCallback, CursorCallback>)functions[SetCursorPosition])(window, &OnCursor);
+        raylibKey = ((delegate* unmanaged[Cdecl]<nint, KeyCallback, KeyCallback>)functions[SetKey])(window, &OnKey);
         return true;
     }
 
