@@ -38,7 +38,7 @@ public sealed class ElfSymbolTable
         {
             return Parse(file, names);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
         {
             // A header that points past the file's end: a damaged or foreign file.
             return null;

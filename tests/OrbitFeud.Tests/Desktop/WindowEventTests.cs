@@ -147,6 +147,18 @@ public class WindowEventTests
         Assert.NotNull(table);
         foreach (var name in names) Assert.True(table.TryGetOffset(name, out var offset) && offset > 0, $"{name} is not in {library}");
         Assert.Null(ElfSymbolTable.Read(typeof(WindowEventTests).Assembly.Location, names));
+
+        // A file that starts as an ELF library but whose tables point past its end is refused, not read.
+        var cut = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(cut, File.ReadAllBytes(library)[..4096]);
+            Assert.Null(ElfSymbolTable.Read(cut, names));
+        }
+        finally
+        {
+            File.Delete(cut);
+        }
     }
 
     /// <summary>The window pixel of a world point, once the camera has framed the field.</summary>
