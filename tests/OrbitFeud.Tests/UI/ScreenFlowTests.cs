@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.UI;
 
@@ -12,7 +13,7 @@ public sealed class ScreenFlowTests : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("orbitfeud-ui-").FullName;
 
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    public void Dispose() => TemporaryFolder.Delete(dataFolder);
 
     [Fact]
     public void StartButton_PlaysTheStage_AndThePauseButtonReturnsToTheLobby()
