@@ -14,8 +14,11 @@ namespace OrbitFeud.Tests.Game;
 /// </summary>
 public class StageValuesTests : IDisposable
 {
-    /// <summary>The stage the fixtures damage: a late one, with walls, kinds and three opponents.</summary>
-    private const int Stage = 81;
+    /// <summary>
+    /// The stage the fixtures damage: the first of the repeating ones (walls, kinds, three opponents)
+    /// that has the planet and the wall the flips need.
+    /// </summary>
+    private static readonly int Stage = Bundled().FindIndex(StageManager.CycleStart, FitsTheFlips);
 
     private readonly StageTestScene world = new();
     private readonly StageManager stages;
@@ -48,7 +51,7 @@ public class StageValuesTests : IDisposable
 
         Assert.Empty(stages.stagedatas);
         Assert.Equal([stages.CatalogueProblem], world.ErrorLines);
-        Assert.Contains($"stage {Stage}, {item}: {field} {value}", stages.CatalogueProblem);
+        Assert.True(stages.CatalogueProblem!.Contains($"stage {Stage}, {item}: {field} {value}"), stages.CatalogueProblem);
         Assert.Null(stages.GetStageData(Stage));
     }
 
@@ -97,7 +100,7 @@ public class StageValuesTests : IDisposable
     public void ValuesAtAndJustPastTheLimits(string member, float value, bool possible)
     {
         var catalogue = Bundled();
-        Set(catalogue[Stage], PlanetIndex(catalogue[Stage]), member, value);
+        new Target(catalogue[Stage]).Set(member, value);
 
         Assert.Equal(possible, StageValues.FindImpossible(catalogue) is null);
     }
@@ -118,33 +121,48 @@ public class StageValuesTests : IDisposable
     {
         var catalogue = Bundled();
         var original = RecordStreams.Catalogue(catalogue);
-        var stage = catalogue[Stage];
-        var planet = PlanetIndex(stage);
-        var value = Get(stage, planet, member);
-        var flipped = member is "count" or "color" or "ship"
+        var target = new Target(catalogue[Stage]);
+        var value = target.Get(member);
+        var whole = member is "count" or "color" or "ship";
+        var flipped = whole
             ? (float)((int)value ^ (1 << bit))
             : BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(value) ^ (1 << bit));
-        Set(stage, planet, member, flipped);
+        target.Set(member, flipped);
         var bytes = RecordStreams.Catalogue(catalogue);
 
         Assert.Equal(original.Length, bytes.Length);
         Assert.Equal(1, original.Zip(bytes).Sum(pair => int.PopCount(pair.First ^ pair.Second)));
-        var item = member.StartsWith("size") || member.StartsWith("wall") ? "wall 0" : $"planet {planet}";
-        var shown = member is "count" or "color" or "ship" ? ((int)flipped).ToString(CultureInfo.InvariantCulture) : flipped.ToString("R", CultureInfo.InvariantCulture);
-        return (bytes, item, member == "w" ? "(" : shown);
+        var shown = whole ? ((int)flipped).ToString(CultureInfo.InvariantCulture) : flipped.ToString("R", CultureInfo.InvariantCulture);
+        return (bytes, target.Holder(member), member == "w" ? "(" : shown);
     }
 
     /// <summary>
-    /// The fixtures' planet: the first one owned by Green (a flip of bit 2 makes its owner the count of
-    /// owners) that stands 2 or more from the middle both ways (an exponent flip then throws it far out).
+    /// The fixtures' planet is the first one owned by Green (a flip of bit 2 makes its owner the count
+    /// of owners) that stands 2 or more from the middle both ways (an exponent flip then throws it far
+    /// out); their wall the first one less than 2 high (a flip of the exponent's top bit then makes it
+    /// immense) that stands 2 or more from the middle up or down.
     /// </summary>
-    private static int PlanetIndex(StageData stage) => stage.planets.FindIndex(p => p.color == EPlayer.Green && MathF.Abs(p.position.x) >= 2f && MathF.Abs(p.position.y) >= 2f);
+    private static bool FitsTheFlips(StageData stage) => stage.planets.Exists(IsTargetPlanet) && stage.walls.Exists(IsTargetWall);
 
-    private static float Get(StageData stage, int index, string member)
+    private static bool IsTargetPlanet(PlanetData p) => p.color == EPlayer.Green && MathF.Abs(p.position.x) >= 2f && MathF.Abs(p.position.y) >= 2f;
+
+    private static bool IsTargetWall(WallData w) => w.size.y < 2f && MathF.Abs(w.position.y) >= 2f;
+
+    /// <summary>The planet and the wall of a stage that the fixtures change.</summary>
+    private sealed class Target
     {
-        var planet = stage.planets[index];
-        var wall = stage.walls[0];
-        return member switch
+        private readonly StageData stage;
+        private readonly PlanetData planet;
+        private readonly WallData wall;
+
+        public Target(StageData stage)
+        {
+            this.stage = stage;
+            planet = stage.planets.First(IsTargetPlanet);
+            wall = stage.walls.First(IsTargetWall);
+        }
+
+        public float Get(string member) => member switch
         {
             "count" => planet.count,
             "color" => (int)planet.color,
@@ -158,25 +176,36 @@ public class StageValuesTests : IDisposable
             "wall y" => wall.position.y,
             _ => throw new ArgumentException(member),
         };
-    }
 
-    private static void Set(StageData stage, int index, string member, float value)
-    {
-        var planet = stage.planets[index];
-        var wall = stage.walls[0];
-        switch (member)
+        public void Set(string member, float value)
         {
-            case "count": planet.count = (int)value; break;
-            case "color": planet.color = (EPlayer)(int)value; break;
-            case "ship": planet.ship = (EShip)(int)value; break;
-            case "x": planet.position.x = value; break;
-            case "y": planet.position.y = value; break;
-            case "z": planet.position.z = value; break;
-            case "w": planet.rotation.w = value; break;
-            case "size.x": wall.size.x = value; break;
-            case "size.y": wall.size.y = value; break;
-            case "wall y": wall.position.y = value; break;
-            default: throw new ArgumentException(member);
+            switch (member)
+            {
+                case "count": planet.count = (int)value; break;
+                case "color": planet.color = (EPlayer)(int)value; break;
+                case "ship": planet.ship = (EShip)(int)value; break;
+                case "x": planet.position.x = value; break;
+                case "y": planet.position.y = value; break;
+                case "z": planet.position.z = value; break;
+                case "w": planet.rotation.w = value; break;
+                case "size.x": wall.size.x = value; break;
+                case "size.y": wall.size.y = value; break;
+                case "wall y": wall.position.y = value; break;
+                default: throw new ArgumentException(member);
+            }
         }
+
+        /// <summary>
+        /// The first planet or wall that holds the changed value, as the log names it: mirrored objects
+        /// may share one stored position, rotation or size, which the file then holds once.
+        /// </summary>
+        public string Holder(string member) => member switch
+        {
+            "size.x" or "size.y" => $"wall {stage.walls.FindIndex(w => ReferenceEquals(w.size, wall.size))}",
+            "wall y" => $"wall {stage.walls.FindIndex(w => ReferenceEquals(w.position, wall.position))}",
+            "x" or "y" or "z" => $"planet {stage.planets.FindIndex(p => ReferenceEquals(p.position, planet.position))}",
+            "w" => $"planet {stage.planets.FindIndex(p => ReferenceEquals(p.rotation, planet.rotation))}",
+            _ => $"planet {stage.planets.IndexOf(planet)}",
+        };
     }
 }
