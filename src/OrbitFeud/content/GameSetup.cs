@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
@@ -41,7 +42,8 @@ public static class GameSetup
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
-        UiLayout.Build(scene);
+        var ui = UiLayout.Build(scene);
+        game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
         return scene;
     }

@@ -24,6 +24,17 @@ public static class TextTable
         ["Win"] = "Win",
         ["Lose"] = "Lose",
         ["Retry"] = "Retry",
+        ["Shop"] = "Shop",
+        ["Alien"] = "Aliens",
+        ["Option"] = "Options",
+        ["MoreGames"] = "More games",
+        ["Continue"] = "Continue",
+        ["Sound"] = "Sound",
+        ["Vibration"] = "Vibration",
+        ["Language"] = "Language",
+        ["Leaderboard"] = "Leaderboard",
+        ["Share"] = "Share",
+        ["Close"] = "Close",
         ["StagesMissing"] = "The stages could not be loaded.\nPlease reinstall the game.",
         ["Language.Korean"] = "한국어",
         ["Language.Japanese"] = "日本語",
@@ -47,6 +58,9 @@ public static class TextTable
     /// on its own thread switches languages without touching another's.
     /// </summary>
     public static LocalizationTable Table => table ??= Create();
+
+    /// <summary>Puts <paramref name="replacement"/> in this thread's game instead of the bundled table (a test's own texts).</summary>
+    public static void Use(LocalizationTable replacement) => table = replacement;
 
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself, with a warning, when the table lacks it.</summary>
     public static string Get(string key) => Table.Get(key);

@@ -2,37 +2,71 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
+using static OrbitFeud.Content.UiLayoutPictures;
 using static OrbitFeud.Content.UiLayoutStyle;
 
 namespace OrbitFeud.Content;
 
-/// <summary>The lobby: a backdrop with a few planets, the title and the start button.</summary>
+/// <summary>
+/// The lobby: a backdrop with a few planets, the title, the stage that comes next, the start button,
+/// a row of buttons to the shop, the aliens, the options and more games, and the places of the convoy
+/// and the leaderboard box.
+/// </summary>
 internal static class UiLayoutLobby
 {
-    public static UILobby Build(SceneObject layout)
+    public static UILobby Build(SceneObject layout, GameSettings settings)
     {
         var screen = UiLayoutParts.Group(layout, "Lobby", Anchor.Fill);
         screen.BlocksInput = true;
         var root = screen.SceneObject;
         var lobby = root.AddComponent<UILobby>();
+        lobby.MoreGamesLink = settings.Links.MoreGames;
 
-        UiLayoutParts.Sprite(root, "Backdrop", "lobby_backdrop", Backdrop, Anchor.Fill, Vector2.Zero);
-        UiLayoutParts.Sprite(root, "PlanetLarge", "planet_lobby_player", PlanetOfPlayer, Anchor.At(0.18f, 0.30f), new Vector2(150f, 150f));
-        UiLayoutParts.Sprite(root, "PlanetRival", "planet_lobby_rival", PlanetOfRival, Anchor.At(0.82f, 0.86f), new Vector2(110f, 110f));
-        UiLayoutParts.Sprite(root, "PlanetSmall", "planet_lobby_neutral", PlanetOfNobody, Anchor.At(0.78f, 0.20f), new Vector2(70f, 70f));
-        UiLayoutParts.Sprite(root, "PlanetTiny", "planet_lobby_neutral", PlanetOfNobody, Anchor.At(0.25f, 0.78f), new Vector2(46f, 46f));
+        UiLayoutParts.Sprite(root, "Backdrop", LobbyBackdrop, Backdrop, Anchor.Fill, Vector2.Zero);
+        UiLayoutParts.Sprite(root, "PlanetLarge", LobbyPlanetOfPlayer, PlanetOfPlayer, Anchor.At(0.16f, 0.13f), new Vector2(150f, 150f));
+        UiLayoutParts.Sprite(root, "PlanetRival", LobbyPlanetOfRival, PlanetOfRival, Anchor.At(0.82f, 0.86f), new Vector2(110f, 110f));
+        UiLayoutParts.Sprite(root, "PlanetSmall", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.78f, 0.20f), new Vector2(70f, 70f));
+        UiLayoutParts.Sprite(root, "PlanetTiny", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.25f, 0.78f), new Vector2(46f, 46f));
 
-        UiLayoutParts.Text(root, "Title", TextTable.Get("Title"), TitleSize, Text, Anchor.At(0.5f, 0.64f));
-        UiLayoutParts.Sprite(root, "TitleRule", "rule_title", Accent, Anchor.At(0.5f, 0.64f, 0f, -TitleSize * 0.75f), new Vector2(360f, 8f));
+        UiLayoutParts.Words(root, "Title", "Title", TitleSize, Text, Anchor.At(0.5f, 0.66f), (int)LineWidth);
+        UiLayoutParts.Sprite(root, "TitleRule", TitleRule, Accent, Anchor.At(0.5f, 0.66f, 0f, -TitleSize * 0.75f), new Vector2(360f, 8f));
+        lobby.NextStage = UiLayoutParts.Text(root, "NextStage", HeadingSize, Accent, Anchor.At(0.5f, 0.54f), (int)LineWidth);
 
-        var start = UiLayoutParts.Button(root, "Start", "button_start", Accent, Anchor.At(0.5f, 0.40f),
+        var start = UiLayoutParts.Button(root, "Start", StartButton, Accent, Anchor.At(0.5f, 0.40f),
             new Vector2(StartButtonWidth, StartButtonHeight), lobby.BtnEvent_StartGame);
         lobby.StartButton = start;
-        UiLayoutParts.Caption(start, TextTable.Get("Start"), ButtonTextSize, TextOnAccent);
-        lobby.StagesMissing = UiLayoutParts.Text(root, "StagesMissing", TextTable.Get("StagesMissing"), NoticeTextSize, Text, Anchor.At(0.5f, 0.40f));
-        lobby.StagesMissing.SceneObject.SetActive(false);
+        UiLayoutParts.Caption(start, "Start", ButtonTextSize, TextOnAccent);
+        lobby.StagesMissing = UiLayoutParts.Words(root, "StagesMissing", "StagesMissing", NoticeTextSize, Text, Anchor.At(0.5f, 0.40f)).label;
+        lobby.StagesMissing!.SceneObject.SetActive(false);
+
+        MenuRow(root, lobby);
+        var convoy = UiLayoutParts.Group(root, "Convoy", Anchor.At(0.5f, 0.13f));
+        convoy.Size = ConvoySize;
+        lobby.Convoy = convoy;
+        var scores = UiLayoutParts.Sprite(root, "ScoreBox", ScoreBox, Panel, Anchor.At(0.5f, 0.5f), ScoreBoxSize);
+        scores.SceneObject.SetActive(false);
+        lobby.ScoreBox = scores;
 
         root.SetActive(false);
         return lobby;
+    }
+
+    /// <summary>Shop, aliens, options and more games side by side under the start button.</summary>
+    private static void MenuRow(SceneObject root, UILobby lobby)
+    {
+        (string Key, Action OnClick)[] entries =
+        [
+            ("Shop", lobby.BtnEvent_Shop),
+            ("Alien", lobby.BtnEvent_Alien),
+            ("Option", lobby.BtnEvent_Option),
+            ("MoreGames", lobby.BtnEvent_MoreGames),
+        ];
+        var pitch = MenuButtonSize.X + MenuButtonGap;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var x = (i - (entries.Length - 1) * 0.5f) * pitch;
+            var button = UiLayoutParts.Button(root, entries[i].Key, LobbyButton, Muted, Anchor.At(0.5f, 0.27f, x, 0f), MenuButtonSize, entries[i].OnClick);
+            UiLayoutParts.Caption(button, entries[i].Key, MenuTextSize, Text);
+        }
     }
 }
