@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
@@ -79,7 +80,12 @@ public static class GameSetup
         play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
         play.StageDataMgr = Child(field, "Stages", Layers.DefaultName).AddComponent<StageManager>();
         Child(field, "Input", Layers.DefaultName).AddComponent(new InputManager { MainCamera = camera, Play = play });
-        camera.SceneObject.AddComponent(new FieldCamera { Planets = play.PlanetMgr, Walls = play.WallMgr });
+        camera.SceneObject.AddComponent(new FieldCamera
+        {
+            Planets = play.PlanetMgr,
+            Walls = play.WallMgr,
+            BottomInset = UiLayoutInGame.SkillBarReach / Canvas.ReferenceHeight,
+        });
         return play;
     }
 

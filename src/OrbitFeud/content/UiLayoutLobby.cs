@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 using static OrbitFeud.Content.UiLayoutPictures;
@@ -40,6 +41,7 @@ internal static class UiLayoutLobby
         lobby.StagesMissing!.SceneObject.SetActive(false);
 
         MenuRow(root, lobby);
+        BuildCounters(root);
         var convoy = UiLayoutParts.Group(root, "Convoy", Anchor.At(0.5f, 0.13f));
         convoy.Size = ConvoySize;
         lobby.Convoy = convoy;
@@ -49,6 +51,31 @@ internal static class UiLayoutLobby
 
         root.SetActive(false);
         return lobby;
+    }
+
+    /// <summary>The gold held in the top left corner, leading to the shop, and the free-gold offer in the top right one.</summary>
+    private static void BuildCounters(SceneObject root)
+    {
+        var belowNotch = -Game.GameDefine.NotchSize - HudMargin;
+        var gold = Counter(root, "Gold", Panel, Anchor.At(0f, 1f, HudMargin, belowNotch), new Vector2(0f, 1f));
+        var currency = gold.AddComponent(new UICurrency { eCurrency = Game.ECurrency.Gold });
+        gold.AddComponent<Button>().OnClick = currency.OnBtnEvent_ToShop;
+        currency.text = UiLayoutParts.Text(gold, "Count", CounterTextSize, Text, Anchor.At(0.58f, 0.5f), (int)(CounterSize.X * 0.6f));
+
+        var free = Counter(root, "FreeGold", Accent, Anchor.At(1f, 1f, -HudMargin, belowNotch), new Vector2(1f, 1f));
+        var offer = free.AddComponent<UIFreeGold>();
+        free.AddComponent<Button>().OnClick = offer.OnBtnEvent_UseFreeGold;
+        offer.label = UiLayoutParts.Text(free, "Count", CounterTextSize, TextOnAccent, Anchor.At(0.58f, 0.5f), (int)(CounterSize.X * 0.6f));
+    }
+
+    /// <summary>A plate with a gold coin at its left end.</summary>
+    private static SceneObject Counter(SceneObject root, string name, Color face, Anchor at, Vector2 pivot)
+    {
+        var plate = UiLayoutParts.Sprite(root, name, CurrencyPlate, face, at, CounterSize);
+        plate.Pivot = pivot;
+        UiLayoutParts.Sprite(plate.SceneObject, "Coin", GoldCoin, UIColors[(int)Game.EUIColor.Gold], Anchor.At(0f, 0.5f, CounterSize.Y * 0.5f, 0f),
+            new Vector2(CounterSize.Y * 0.6f, CounterSize.Y * 0.6f));
+        return plate.SceneObject;
     }
 
     /// <summary>Shop, aliens, options and more games side by side under the start button.</summary>

@@ -26,8 +26,9 @@ internal static class UiLayoutPictures
     public const string SpeedButton = "button_speed";
     public const string SpeedArrow = "icon_speed_arrow";
     public const string SkillButton = "button_skill";
-    public const string SkillGauge = "planet_gauge_skill";
-    public const string VideoMarker = "button_video_marker";
+    public const string SkillGauge = "gauge_skill";
+    public const string VideoMarker = "planet_video_marker";
+    public const string VideoPlay = "icon_video_play";
 
     public const string ResultDim = "result_dim";
     public const string ResultPanel = "panel_result";

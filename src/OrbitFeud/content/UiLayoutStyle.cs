@@ -43,6 +43,8 @@ internal static class UiLayoutStyle
     public const float LineWidth = 500f;
 
     public const float MenuTextSize = 30f;
+    public static readonly Vector2 CounterSize = new(200f, 64f);
+    public const float CounterTextSize = 30f;
     public static readonly Vector2 MenuButtonSize = new(124f, 84f);
     public const float MenuButtonGap = 12f;
     public static readonly Vector2 ConvoySize = new(480f, 140f);

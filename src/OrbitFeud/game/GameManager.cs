@@ -70,6 +70,10 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public bool PayCurrency(ECurrency type, ulong price) => User.data.PayCurrency(type, price);
 
+    public void AddPurchaseReciption(EProduct product) => User.data.AddPurchaseReciption(product);
+
+    public bool IsPurchased(EProduct product) => User.data.IsPurchased(product);
+
     protected override void OnStart()
     {
         Device.Platform.KeepScreenOn(true);
@@ -81,6 +85,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
+        User.CheckFreeGold();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;

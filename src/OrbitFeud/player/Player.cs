@@ -1,29 +1,25 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Players;
 
-/// <summary>The user: the profile and the flags of the skills that are running.</summary>
-public sealed class Player : Component
+/// <summary>
+/// The user: the profile with its currencies, free gold and stored moments, and the three skills
+/// with the flags the battlefield reads while a timed skill runs.
+/// </summary>
+public sealed partial class Player : Component
 {
     public PlayerData data = new();
-
-    /// <summary>True while the speed-up skill runs.</summary>
-    public bool speedUp;
-
-    /// <summary>True while the freeze skill runs.</summary>
-    public bool frozen;
 
     /// <summary>The colour the user plays.</summary>
     public EPlayer Color => data.shape.Color;
 
     public EAlien Alien => data.shape.Alien;
 
-    public bool SpeedUp => speedUp;
-
-    public bool Frozen => frozen;
-
     public void LoadPlayerData() => data.InitPlayerInfo();
+
+    public void SavePlayerData() => data.SaveData();
 
     public GameOption GetGameOption() => data.option;
 
@@ -37,7 +33,88 @@ public sealed class Player : Component
     /// <summary>Stages 0 and 1 are the tutorial stages.</summary>
     public bool IsTutorial() => data.stage.id < 2;
 
+    // ---- currencies and owned products ----
+
     public ulong GetCurrency(ECurrency type) => data.GetCurrency(type);
 
+    /// <summary>How many items of a skill the user holds; 0 for anything but the three skills.</summary>
+    public ulong GetCurrency(EPlayerSkill skill) => skill switch
+    {
+        EPlayerSkill.Frozen or EPlayerSkill.Speed or EPlayerSkill.Meteor => data.GetCurrency(GameDefine.GetCurrencyFromSkill(skill)),
+        _ => 0,
+    };
+
+    public void AddCurrency(ECurrency type, ulong amount) => data.AddCurrency(type, amount);
+
+    public bool PayCurrency(ECurrency type, ulong amount) => data.PayCurrency(type, amount);
+
+    public bool HasCurrency(ECurrency type, ulong amount) => data.HasCurrency(type, amount);
+
+    public void AddPurchaseReciption(EProduct product) => data.AddPurchaseReciption(product);
+
+    public bool IsPurchased(EProduct product) => data.IsPurchased(product);
+
+    /// <summary>Follows every balance change; a screen subscribes when shown and removes itself when hidden.</summary>
     public void AddChangeCurrencyEvent(Action<ECurrency, ulong> callback) => data.OnEvent_ChangeCurrency.Add(callback);
+
+    public void RemoveChangeCurrencyEvent(Action<ECurrency, ulong> callback) => data.OnEvent_ChangeCurrency.Remove(callback);
+
+    // ---- free gold ----
+
+    /// <summary>Free-gold claims since the last daily reset.</summary>
+    public int GetFreeGoldCount() => data.freeGoldData.count;
+
+    public bool IsUseableFreeGold() => data.IsUseableFreeGold();
+
+    /// <summary>
+    /// Grants one claim of free gold. Whether a claim is still allowed today is for the caller to ask
+    /// (<see cref="IsUseableFreeGold"/>); this grants in any case.
+    /// </summary>
+    public void UseFreeGold()
+    {
+        data.AddFreeGoldCount();
+        data.AddCurrency(ECurrency.Gold, GameDefine.FreeGold);
+        ShowGoldReward(GameDefine.FreeGold);
+    }
+
+    /// <summary>The daily reset of the free-gold claims.</summary>
+    public void CheckFreeGold() => data.CheckFreeGold();
+
+    /// <summary>Follows every free-gold claim; a screen subscribes when shown and removes itself when hidden.</summary>
+    public void AddChangeFreeGoldCountEvent(Action<int> callback) => data.OnEvent_ChangeFreeGoldCount.Add(callback);
+
+    public void RemoveChangeFreeGoldCountEvent(Action<int> callback) => data.OnEvent_ChangeFreeGoldCount.Remove(callback);
+
+    // ---- stored moments ----
+
+    /// <summary>Stores a moment in a slot; 0 stores the current moment.</summary>
+    public void RecordTimeData(ETimeData slot, long ticks)
+    {
+        if (!IsTimeSlot(slot)) return;
+        data.timeData[(int)slot] = ticks == 0 ? Device.Clock.Now.Ticks : ticks;
+    }
+
+    /// <summary>The ticks stored in a slot; 0 for a slot the profile does not have.</summary>
+    public long GetTime(ETimeData slot) => IsTimeSlot(slot) ? data.timeData[(int)slot] : 0;
+
+    /// <summary>Whether more than <paramref name="hours"/> hours have passed since the slot's moment.</summary>
+    public bool IsOverTime(ETimeData slot, double hours) => TimeManager.instance.IsOverTime(GetTime(slot), hours);
+
+    /// <summary>Whether the slot's moment moved by <paramref name="days"/> days falls on another date than today.</summary>
+    public bool IsOverDay(ETimeData slot, double days) => TimeManager.instance.IsOverDay(GetTime(slot), days);
+
+    private bool IsTimeSlot(ETimeData slot)
+    {
+        if (slot >= 0 && (int)slot < data.timeData.Count) return true;
+        GameDefine.DebugString(EDebugType.Error, $"No time slot {slot} in the profile");
+        return false;
+    }
+
+    /// <summary>
+    /// Where the interface's gold reward effect for <paramref name="gold"/> will be played once the
+    /// interface effects exist; the gold itself is already booked.
+    /// </summary>
+    private static void ShowGoldReward(ulong gold)
+    {
+    }
 }

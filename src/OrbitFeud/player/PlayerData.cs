@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 
@@ -21,8 +22,11 @@ public sealed class PlayerData
     public GameOption option = new();
     public PlayerShape shape = new();
 
-    /// <summary>Raised with the currency and its new balance after every change; never unsubscribed.</summary>
+    /// <summary>Raised with the currency and its new balance after every change, in the order subscribed.</summary>
     public readonly List<Action<ECurrency, ulong>> OnEvent_ChangeCurrency = new();
+
+    /// <summary>Raised with the new number of free-gold claims after every claim, in the order subscribed.</summary>
+    public readonly List<Action<int>> OnEvent_ChangeFreeGoldCount = new();
 
     /// <summary>Loads the profile, or keeps the defaults of a first run, and completes its lists.</summary>
     public void InitPlayerInfo()
@@ -96,6 +100,27 @@ public sealed class PlayerData
 
     public bool IsPurchased(EProduct product) => purchaseReceiptList.Exists(r => r.product == product);
 
+    public bool IsUseableFreeGold() => freeGoldData.IsAvailable();
+
+    /// <summary>One more free-gold claim since the last daily reset.</summary>
+    public void AddFreeGoldCount()
+    {
+        freeGoldData.AddCount();
+        var count = freeGoldData.count;
+        foreach (var handler in OnEvent_ChangeFreeGoldCount.ToArray()) handler(count);
+    }
+
+    /// <summary>
+    /// The daily reset: on a calendar date other than that of the last reset (a first run's record
+    /// dates from year 1) the claims start again from now, by the running scene's wall clock. Raises
+    /// no event.
+    /// </summary>
+    public void CheckFreeGold()
+    {
+        var now = Scene.Current.Device.Clock.Now;
+        if (TimeManager.IsOverDay(freeGoldData.time, 0d, now)) freeGoldData.Clear(now);
+    }
+
     public void GameClear() => stage.id++;
 
     public ulong GetCurrentStageID() => stage.id;
@@ -103,6 +128,7 @@ public sealed class PlayerData
     private void RaiseCurrencyChanged(ECurrency type)
     {
         var balance = GetCurrency(type);
-        foreach (var handler in OnEvent_ChangeCurrency) handler(type, balance);
+        // A copy, so a screen that unsubscribes or subscribes from inside a handler breaks no loop.
+        foreach (var handler in OnEvent_ChangeCurrency.ToArray()) handler(type, balance);
     }
 }

@@ -27,11 +27,14 @@ public sealed class UIInGame : UIScreen
 
     public UISpeedButton? SpeedButton;
 
+    public UISkill? Skill;
+
     /// <summary>Shows the HUD for the stage being loaded.</summary>
     public void Init()
     {
         Open();
         ShowStageName();
+        Skill?.Init();
         shownPlanets = shownTotal = -1;
     }
 

@@ -31,9 +31,13 @@ public sealed class UILobby : UIScreen
     /// <summary>The more-games page; opened only when it is a web address.</summary>
     public string MoreGamesLink = "";
 
-    /// <summary>Shows the lobby; the state machine calls it on entering the lobby.</summary>
+    /// <summary>
+    /// Shows the lobby; the state machine calls it on entering the lobby. The free-gold claims renew
+    /// here on a new day, also in a game left running overnight.
+    /// </summary>
     public void Init()
     {
+        GameManager.instance.player?.CheckFreeGold();
         var missing = GameManager.instance.PlayMgr?.StageDataMgr?.CatalogueProblem is not null;
         StartButton?.SceneObject.SetActive(!missing);
         StagesMissing?.SceneObject.SetActive(missing);

@@ -15,11 +15,13 @@ public class FrameQueueTests
         seen.Clear();
 
         var answeredOn = -1;
-        Task.Run(() => scene.ServiceQueue.Post(() =>
+        var service = new Thread(() => scene.ServiceQueue.Post(() =>
         {
             answeredOn = Environment.CurrentManagedThreadId;
             seen.Add("answer");
-        })).Wait();
+        }));
+        service.Start();
+        service.Join();
         Assert.Empty(seen);
 
         scene.Step(1 / 60f);

@@ -1,0 +1,162 @@
+using System.Collections;
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Timing;
+using OrbitFeud.Game;
+using OrbitFeud.Persistence;
+using OrbitFeud.UI;
+using TolvikUtility;
+
+namespace OrbitFeud.Players;
+
+/// <summary>
+/// The three single-use skills, each a timed task on the player: the freeze holds every planet that
+/// is not the user's, the speed-up halves the user's production times, the meteor shower strikes
+/// the opponents' planets. The two timed skills count down on scaled game time and drive the
+/// heads-up display's gauges every frame.
+/// </summary>
+public sealed partial class Player
+{
+    /// <summary>Scaled seconds between two meteor strikes.</summary>
+    private const float MeteorStrikeInterval = 0.2f;
+
+    /// <summary>Each waiting task keeps its own remaining time, so one wait object serves every strike.</summary>
+    private static readonly RoughWait MeteorStrikeWait = TimeManager.WaitForRoughTime(MeteorStrikeInterval);
+
+    /// <summary>True while the speed-up skill runs.</summary>
+    public bool speedUp;
+
+    /// <summary>True while the freeze skill runs.</summary>
+    public bool frozen;
+
+    public bool SpeedUp => speedUp;
+
+    public bool Frozen => frozen;
+
+    private PlanetManager? Planets => GameManager.IsValid ? GameManager.instance.PlayMgr?.PlanetMgr : null;
+
+    /// <summary>
+    /// Starts a paid-for skill. Requesting one that already runs starts a second, independent run:
+    /// the first run's end releases the planets, the second keeps its gauge going to its own end.
+    /// </summary>
+    public void RequestPlayerSkill(EPlayerSkill skill)
+    {
+        switch (skill)
+        {
+            case EPlayerSkill.Frozen:
+                StartTask(ProcessSkill_Frozen());
+                break;
+            case EPlayerSkill.Speed:
+                StartTask(ProcessSkill_Speed());
+                break;
+            case EPlayerSkill.Meteor:
+                StartTask(ProcessSkill_Meteor());
+                break;
+        }
+    }
+
+    /// <summary>Stops every running skill and clears its marks; runs while each stage loads, so nothing carries over.</summary>
+    public void InitSkill()
+    {
+        StopAllTasks();
+        speedUp = false;
+        frozen = false;
+        Planets?.SetFrozenPlanets(false);
+        Planets?.SetSpeedUpPlanets(false);
+    }
+
+    /// <summary>Grants the free skill items a watched video earns.</summary>
+    public void UseFreeSkill(EPlayerSkill skill)
+    {
+        data.AddCurrency(GameDefine.GetCurrencyFromSkill(skill), GameDefine.FreeSkillCount);
+        ShowSkillReward(skill, GameDefine.FreeSkillCount);
+    }
+
+    private IEnumerator ProcessSkill_Frozen() => ProcessTimedSkill(EPlayerSkill.Frozen, GameDefine.FrozenSkillTime);
+
+    private IEnumerator ProcessSkill_Speed() => ProcessTimedSkill(EPlayerSkill.Speed, GameDefine.SpeedSkillTime);
+
+    /// <summary>
+    /// A timed skill: switched on, then one countdown step per frame, the first in the frame of the
+    /// request, so the gauge starts just below full and reaches 0 in the frame the time runs out;
+    /// the planets are released one frame later.
+    /// </summary>
+    private IEnumerator ProcessTimedSkill(EPlayerSkill skill, float time)
+    {
+        PlaySkillSound(skill);
+        SwitchTimedSkill(skill, true);
+        var total = time;
+        var remaining = time;
+        while (remaining > 0f)
+        {
+            var fraction = Utility.instance.WaitingTime(total, ref remaining);
+            ShowCooling(skill, Math.Clamp(fraction, 0f, 1f));
+            yield return null;
+        }
+        SwitchTimedSkill(skill, false);
+    }
+
+    private void SwitchTimedSkill(EPlayerSkill skill, bool on)
+    {
+        if (skill == EPlayerSkill.Frozen)
+        {
+            frozen = on;
+            Planets?.SetFrozenPlanets(on);
+        }
+        else
+        {
+            speedUp = on;
+            Planets?.SetSpeedUpPlanets(on);
+        }
+    }
+
+    /// <summary>
+    /// Ten strikes, 0.2 s of scaled time apart, each on an opponent's planet picked at random from
+    /// the targets taken at the start. A pick that has since become neutral or the user's, or has
+    /// left the field, leaves the list without a strike and still uses up its step.
+    /// </summary>
+    private IEnumerator ProcessSkill_Meteor()
+    {
+        var targets = Planets?.GetEnemyPlanets() ?? new List<Planet>();
+        for (var strikes = 0; ; strikes++)
+        {
+            if (strikes >= GameDefine.MeteorSkillHitCount)
+            {
+                yield return null;
+                yield break;
+            }
+            if (targets.Count == 0) yield break;
+            var target = targets[Device.Random.Range(0, targets.Count)];
+            if (IsMeteorTarget(target))
+            {
+                target.MeteorAttack();
+                PlayExplosionSound();
+            }
+            if (!IsMeteorTarget(target)) targets.Remove(target);
+            yield return MeteorStrikeWait;
+        }
+    }
+
+    /// <summary>An opponent's planet still on the field.</summary>
+    private bool IsMeteorTarget(Planet planet) => planet.active && planet.owner != EPlayer.None && planet.owner != Color;
+
+    /// <summary>The remaining fraction of a timed skill, to its gauge on the heads-up display.</summary>
+    private static void ShowCooling(EPlayerSkill skill, float fraction)
+    {
+        if (UIManager.IsValid) UIManager.instance.InGame?.Skill?.ChangeCooling(skill, fraction);
+    }
+
+    /// <summary>Where the interface sound of a timed skill's start will play once the game has sound.</summary>
+    private static void PlaySkillSound(EPlayerSkill skill)
+    {
+    }
+
+    /// <summary>Where one of the three explosion sounds will play at each meteor strike once the game has sound.</summary>
+    private static void PlayExplosionSound()
+    {
+    }
+
+    /// <summary>Where the interface's skill-icon reward effect will play once the interface effects exist.</summary>
+    private static void ShowSkillReward(EPlayerSkill skill, ulong count)
+    {
+    }
+}

@@ -1,0 +1,92 @@
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Game;
+using OrbitFeud.Tests.Support;
+using OrbitFeud.UI;
+
+namespace OrbitFeud.Tests.UI;
+
+public class HudTests
+{
+    private static UiDriver Playing()
+    {
+        var ui = UiDriver.Game();
+        ui.World!.Player.data.stage.id = 3;
+        ui.Click(ui.Ui.lobby!.StartButton!);
+        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
+        return ui;
+    }
+
+    private static bool Running(UiDriver ui) => ui.World!.Player.TaskRecords.Any(r => !r.Done);
+
+    [Fact]
+    public void SkillButton_WithItems_PaysOneAndStartsTheSkill()
+    {
+        var ui = Playing();
+        ui.World!.Player.AddCurrency(ECurrency.Speed, 2);
+        var button = ui.Ui.InGame!.Skill!.Speed!;
+        button.Init();
+        Assert.Equal("2", button.count!.text);
+        Assert.False(button.Ad!.ActiveSelf);
+
+        ui.Click(button);
+        Assert.Equal(1UL, ui.World.Player.GetCurrency(ECurrency.Speed));
+        Assert.Equal("1", button.count.text);
+        Assert.True(ui.World.Player.SpeedUp);
+        ui.Step();
+        Assert.InRange(button.Gauge!.FillAmount, 0.9f, 1f);
+    }
+
+    [Fact]
+    public void SkillButton_WithNoItems_ShowsTheVideoMarker_AndAnUnwatchedVideoStartsNothing()
+    {
+        var ui = Playing();
+        var button = ui.Ui.InGame!.Skill!.Frozen!;
+        Assert.Equal("0", button.count!.text);
+        Assert.True(button.Ad!.ActiveSelf);
+
+        ui.Click(button);
+        Assert.True(ui.Log.Contains(LogLevel.Warning, "Rewarded video asked for; no video network is connected"));
+        Assert.False(Running(ui));
+        Assert.False(ui.World!.Player.Frozen);
+        Assert.Equal(0UL, ui.World.Player.GetCurrency(ECurrency.Frozen));
+        Assert.Equal("0", button.count.text);
+        Assert.True(button.Ad.ActiveSelf);
+    }
+
+    [Fact]
+    public void ProgressAndPercent_FollowTheShareOfPlanetsThePlayerHolds()
+    {
+        var ui = Playing();
+        var hud = ui.Ui.InGame!;
+        var play = ui.World!.Play.playData;
+        ui.Step();
+        Assert.Equal((float)play.myPlanet / play.totalPlanet, hud.Progress!.Value, 3);
+
+        play.totalPlanet = 8;
+        play.myPlanet = 3;
+        ui.Step();
+        Assert.Equal(0.375f, hud.Progress.Value, 3);
+        Assert.Equal("38%", hud.Percent!.text);
+    }
+
+    [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.5f, "50%")]
+    [InlineData(1f, "100%")]
+    [InlineData(1.7f, "100%")]
+    public void SetProgress_ShowsAWholePercent(float fraction, string text)
+    {
+        var hud = UiDriver.Interface().Ui.InGame!;
+        hud.SetProgress(fraction);
+        Assert.Equal(text, hud.Percent!.text);
+    }
+
+    [Fact]
+    public void AnIdleHud_AllocatesNothingPerFrame()
+    {
+        var ui = Playing();
+        ui.Scene.Time.TimeScale = 0f; // the field stands still; only the interface runs
+        ui.Step(30);
+        Assert.Equal(0L, Allocations.Least(() => ui.Step(60)));
+    }
+}
