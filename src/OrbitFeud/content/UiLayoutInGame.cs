@@ -106,9 +106,18 @@ internal static class UiLayoutInGame
         face.Pivot = new Vector2(1f, 0f);
         var speed = face.SceneObject.AddComponent<UISpeedButton>();
         face.SceneObject.AddComponent<Button>().OnPress = speed.OnPress;
-        var arrow = new Vector2(HudButtonSize * 0.22f, HudButtonSize * 0.42f);
-        UiLayoutParts.Sprite(face.SceneObject, "ArrowBack", SpeedArrow, Text, Anchor.At(0.5f, 0.5f, -arrow.X * 0.6f, 0f), arrow);
-        UiLayoutParts.Sprite(face.SceneObject, "ArrowFront", SpeedArrow, Text, Anchor.At(0.5f, 0.5f, arrow.X * 0.6f, 0f), arrow);
+        // Two chevrons, each of two bars leaning towards the point on the right.
+        var arm = new Vector2(HudButtonSize * 0.08f, HudButtonSize * 0.26f);
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        foreach (var dx in new[] { -0.12f, 0.12f })
+        {
+            foreach (var (dy, turn) in new[] { (0.085f, lean), (-0.085f, Quaternion.Conjugate(lean)) })
+            {
+                var bar = UiLayoutParts.Sprite(face.SceneObject, "Chevron", SpeedArrow, Text,
+                    Anchor.At(0.5f, 0.5f, dx * HudButtonSize, dy * HudButtonSize), arm);
+                bar.Transform.LocalRotation = turn;
+            }
+        }
         return speed;
     }
 }

@@ -25,15 +25,16 @@ internal static class UiLayoutOption
         var root = UiLayoutParts.Cover(layout, "Option", OptionDim, Dim, OptionDepth).SceneObject;
         var option = root.AddComponent<UIOption>();
         option.faceColor = Muted;
-        var panel = UiLayoutParts.Sprite(root, "Panel", OptionPanel, Panel, Anchor.At(0.5f, 0.5f), OptionPanelSize);
+        var panel = UiLayoutParts.Sprite(root, "Panel", OptionPanel, SolidPanel, Anchor.At(0.5f, 0.5f), OptionPanelSize);
         panel.Depth = OptionDepth;
         var top = OptionPanelSize.Y * 0.5f;
         Depth(UiLayoutParts.Words(panel.SceneObject, "Heading", "Option", HeadingSize, Text,
             Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize), (int)OptionButtonSize.X));
 
         var row = 0;
+        var firstRow = top - HeadingSize * 2f - OptionButtonSize.Y * 0.5f;
         Button Row(string key, Action onClick) =>
-            OptionRow(panel.SceneObject, key, top - HeadingSize * 2f - row++ * (OptionButtonSize.Y + OptionButtonGap), onClick);
+            OptionRow(panel.SceneObject, key, firstRow - row++ * (OptionButtonSize.Y + OptionButtonGap), onClick);
         option.continuous = Face(Row("Continue", option.OnEventBtn_Continuous));
         option.retry = Face(Row("Retry", option.OnEventBtn_Retry));
         Row("Lobby", option.OnEventBtn_Lobby);
@@ -56,7 +57,7 @@ internal static class UiLayoutOption
     {
         var pitch = LanguageButtonSize.Y + OptionButtonGap * 0.5f;
         var size = new Vector2(OptionPanelSize.X, (ListedLanguages.Length + 1) * pitch + OptionButtonGap * 2f);
-        var panel = UiLayoutParts.Sprite(root, "Languages", LanguagePanel, Panel, Anchor.At(0.5f, 0.5f), size);
+        var panel = UiLayoutParts.Sprite(root, "Languages", LanguagePanel, SolidPanel, Anchor.At(0.5f, 0.5f), size);
         panel.Depth = OptionDepth;
         panel.BlocksInput = true;
         var list = UiLayoutParts.Group(panel.SceneObject, "List", Anchor.At(0.5f, 0.5f, 0f, pitch * 0.5f));

@@ -9,6 +9,8 @@ internal static class UiLayoutStyle
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.10f);
     public static readonly Color Accent = new(0.16f, 0.75f, 0.70f);
     public static readonly Color Panel = new(0.10f, 0.13f, 0.24f, 0.85f);
+    /// <summary>A panel that hides what lies under it.</summary>
+    public static readonly Color SolidPanel = new(0.09f, 0.11f, 0.21f);
     public static readonly Color Text = Color.White;
     public static readonly Color TextOnAccent = new(0.04f, 0.06f, 0.12f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
@@ -55,7 +57,7 @@ internal static class UiLayoutStyle
     public const float SkillGap = 28f;
     public const float CountTextSize = 30f;
 
-    public static readonly Vector2 OptionPanelSize = new(500f, 900f);
+    public static readonly Vector2 OptionPanelSize = new(500f, 960f);
     public static readonly Vector2 OptionButtonSize = new(400f, 80f);
     public const float OptionButtonGap = 14f;
     public static readonly Vector2 LanguageButtonSize = new(380f, 60f);

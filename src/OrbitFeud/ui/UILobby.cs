@@ -13,6 +13,7 @@ namespace OrbitFeud.UI;
 public sealed class UILobby : UIScreen
 {
     private LocalizationTable? listening;
+    private int shownStage = -1;
 
     public Button? StartButton;
 
@@ -100,9 +101,16 @@ public sealed class UILobby : UIScreen
         listening = null;
     }
 
+    /// <summary>The stage can change while the lobby shows (a starting stage given on the command line).</summary>
+    protected override void Update()
+    {
+        if (GameManager.IsValid && GameManager.instance.player is { } player && player.GetCurStageID() != shownStage) ShowNextStage();
+    }
+
     private void ShowNextStage()
     {
-        if (NextStage is not null && GameManager.IsValid && GameManager.instance.player is { } player)
-            NextStage.text = StageTitle.Of(player.GetCurStageID());
+        if (NextStage is null || !GameManager.IsValid || GameManager.instance.player is not { } player) return;
+        shownStage = player.GetCurStageID();
+        NextStage.text = StageTitle.Of(shownStage);
     }
 }
