@@ -10,7 +10,7 @@ namespace OrbitFeud.Desktop;
 
 /// <summary>
 /// Runs the game in a desktop window: sets up the machine services (log to the console and to
-/// "OrbitFeud.log" in the data folder), builds the game scene, then each frame reads the window and the
+/// "OrbitFeud.log" in the data folder, the run before kept as "OrbitFeud.previous.log"), builds the game scene, then each frame reads the window and the
 /// mouse, steps the scene by the real frame time and draws it, until the window closes, the game quits
 /// or the frame limit is reached. Every way out tells the scene it quits.
 /// </summary>

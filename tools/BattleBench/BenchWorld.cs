@@ -21,7 +21,7 @@ public sealed class BenchWorld
         var folder = Path.Combine(Path.GetTempPath(), "OrbitFeud-bench", Guid.NewGuid().ToString("N"));
         Scene = GameSetup.CreateScene(DeviceServices.CreateHeadless(seed, folder));
         Play = GameManager.instance.PlayMgr!;
-        Scene.Step(Frame); // start-up: profile, lobby
+        while (!GameManager.instance.init) Scene.Step(Frame); // start-up: profile, video networks, lobby
     }
 
     public Scene Scene { get; }

@@ -135,7 +135,7 @@ public sealed class MatchSimulator : IDisposable
         var scene = GameSetup.CreateScene(device);
         scene.ThrowOnTaskFault = true;
         var game = GameManager.instance;
-        scene.Step(settings.FrameStep);
+        while (!game.init) scene.Step(settings.FrameStep);
         var errors = new ErrorWatch(device.Log);
         device.Log = errors;
         return (game, scene, errors);

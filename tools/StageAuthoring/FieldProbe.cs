@@ -21,7 +21,7 @@ public sealed class FieldProbe : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "OrbitFeud-stage-authoring", Guid.NewGuid().ToString("N"));
         Scene = GameSetup.CreateScene(DeviceServices.CreateHeadless(1, DataFolder));
         Scene.ThrowOnTaskFault = true;
-        Scene.Step(1f / 60f);
+        while (!GameManager.instance.init) Scene.Step(1f / 60f);
         play = GameManager.instance.PlayMgr!;
     }
 

@@ -8,8 +8,9 @@ namespace OrbitFeud.Engine.Storage;
 /// a JSON object of strings. A save writes a temporary file beside it, flushes that to disk and
 /// renames it over the old file, so a crash leaves either the old store or the new one, never half of
 /// one. Nothing here throws to the caller: a file that cannot be read is logged, moved aside with a
-/// ".corrupt" suffix and the store starts empty; a save that fails is logged and the values stay in
-/// memory, to be written by the next save.
+/// ".corrupt" suffix and the store starts empty; a store path that cannot hold a file (a folder, a
+/// folder that cannot be read) is logged when the store opens; a save that fails is logged and the
+/// values stay in memory, to be written by the next save.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -60,6 +61,21 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
+    /// Keeps a copy of the value of <paramref name="key"/> under the key's name with a ".corrupt"
+    /// suffix (numbered when that name already holds another value), so a value that cannot be read
+    /// outlives the next write of its key. Returns the name it is kept under; a value already kept
+    /// is not copied again.
+    /// </summary>
+    public string KeepAside(string key)
+    {
+        var value = GetString(key);
+        var target = key + CorruptSuffix;
+        for (var n = 1; values.TryGetValue(target, out var kept) && kept != value; n++) target = $"{key}.{n}{CorruptSuffix}";
+        SetString(target, value);
+        return target;
+    }
+
+    /// <summary>
     /// Writes the values to disk if anything changed since the last successful save. Returns false
     /// (after logging why) when the write failed; the values stay in memory either way.
     /// </summary>
@@ -94,7 +110,14 @@ public sealed class PreferenceStore
     {
         // A temporary file is only ever left by a save that was cut short; the store itself is intact.
         TryDelete(TemporaryPath);
-        if (!File.Exists(FilePath)) return;
+        if (!File.Exists(FilePath))
+        {
+            if (UnusablePathProblem() is { } problem)
+            {
+                log.Write(LogLevel.Error, $"Preferences cannot be kept in {FilePath}: {problem}; progress will not be saved.");
+            }
+            return;
+        }
         try
         {
             var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllBytes(FilePath))
@@ -106,6 +129,31 @@ public sealed class PreferenceStore
             values.Clear();
             log.Write(LogLevel.Error, $"Preferences in {FilePath} cannot be read ({e.Message}); starting with empty preferences.");
             MoveAside();
+        }
+    }
+
+    /// <summary>
+    /// With no file to read, why none can be written either, so that it is said when the store opens
+    /// rather than only at the first save: the path is a folder, or the folder it lies in is a file or
+    /// cannot be read. Nothing when a save can go ahead.
+    /// </summary>
+    private string? UnusablePathProblem()
+    {
+        if (Directory.Exists(FilePath)) return "the path is a folder";
+        // The folders are made at the first save; what matters is the nearest part of the path that exists.
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+        while (folder is not null && !Directory.Exists(folder) && !File.Exists(folder)) folder = Path.GetDirectoryName(folder);
+        if (folder is null) return null;
+        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+            entries.MoveNext();
+            return null;
+        }
+        catch (Exception e) when (IsFileSystemFault(e))
+        {
+            return $"the folder {folder} cannot be read ({e.Message})";
         }
     }
 

@@ -46,7 +46,10 @@ public sealed class LinkSettings
     public string Review { get; init; } = "";
 }
 
-/// <summary>The rewarded-video networks' identifiers.</summary>
+/// <summary>
+/// The rewarded-video networks' identifiers, and how the game's own stand-in networks behave where
+/// the real ones are not reachable (a desktop has neither).
+/// </summary>
 public sealed class AdSettings
 {
     public string RewardedUnitId { get; init; } = "";
@@ -54,4 +57,17 @@ public sealed class AdSettings
     public string GameId { get; init; } = "";
 
     public string RewardedPlacementId { get; init; } = "";
+
+    /// <summary>Real seconds a stand-in sponsor card runs before its reward is earned.</summary>
+    public float SponsorSeconds { get; init; } = 5f;
+
+    /// <summary>Seed of the stand-in networks' fill and failure draws, so a run can be replayed.</summary>
+    public int StandInSeed { get; init; } = 1;
+
+    /// <summary>The mediation adapters the primary stand-in reports on when it starts.</summary>
+    public StandInAdapter[] PrimaryAdapters { get; init; } = [new() { Name = "SponsorCard", Ready = true }];
+
+    public StandInNetworkSettings PrimaryStandIn { get; init; } = new();
+
+    public StandInNetworkSettings FallbackStandIn { get; init; } = new();
 }

@@ -10,20 +10,24 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
+using OrbitFeud.Services;
+using OrbitFeud.Services.StandIn;
 using TolvikUtility;
 
 namespace OrbitFeud.Content;
 
 /// <summary>
 /// Builds the game's scene: what a level editor would hold. The game manager with the player and
-/// the stage play controller, the battlefield managers under it, the camera, the time helpers and
-/// the interface, all with their configured values, before any of it wakes.
+/// the stage play controller, the battlefield managers under it, the camera, the time helpers, the
+/// rewarded-video broker with its networks and the interface, all with their configured values,
+/// before any of it wakes. The settings are read once here (the bundled file unless given).
 /// </summary>
 public static class GameSetup
 {
-    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null)
+    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null)
     {
         var scene = new Scene(device);
+        settings ??= GameSettings.LoadBundled();
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
         BattlefieldTemplates.Register(scene.Templates, lineMaterial);
         EffectTemplates.Register(scene.Templates);
@@ -34,6 +38,7 @@ public static class GameSetup
         new SceneObject(scene, "TimeManager").AddComponent<TimeManager>();
         new SceneObject(scene, "Utility").AddComponent<Utility>();
         new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
+        var videoNetworks = BuildAdvertising(scene, settings.Ads);
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();
@@ -43,10 +48,22 @@ public static class GameSetup
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
-        var ui = UiLayout.Build(scene);
+        var ui = UiLayout.Build(scene, settings);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
+        videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
         return scene;
+    }
+
+    /// <summary>The rewarded-video broker, talking to the game's stand-ins for both networks: a desktop reaches neither.</summary>
+    private static StandInAdHost BuildAdvertising(Scene scene, AdSettings ads)
+    {
+        var host = new SceneObject(scene, "StandInAdNetworks").AddComponent(new StandInAdHost(ads));
+        var broker = new SceneObject(scene, "AdvertisementManager").AddComponent<AdvertisementManager>();
+        broker.Settings = ads;
+        broker.PrimaryClient = host.Primary;
+        broker.FallbackClient = host.Fallback;
+        return host;
     }
 
     /// <summary>What the command line asked for: a starting stage, a scripted player.</summary>

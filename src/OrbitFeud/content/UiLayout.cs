@@ -17,7 +17,7 @@ namespace OrbitFeud.Content;
 /// </summary>
 public static class UiLayout
 {
-    public static UIManager Build(Scene scene)
+    public static UIManager Build(Scene scene, GameSettings? settings = null)
     {
         scene.BeginBuild();
         try
@@ -37,7 +37,7 @@ public static class UiLayout
             manager.Top = top;
             manager.Observers.Add(playTouch);
             manager.colors = (Color[])UIColors.Clone();
-            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, GameSettings.LoadBundled());
+            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings ?? GameSettings.LoadBundled());
             manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
             manager.option = UiLayoutOption.Build(layout.SceneObject);
             manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject);

@@ -3,6 +3,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
+using OrbitFeud.Services;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.Game;
@@ -52,11 +53,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (mine == 0 || mine == Play.playData.totalPlanet) ChangeGameState(EGameState.EndGame);
     }
 
-    /// <summary>Books a won stage: the gold is added, the stage advances and the next stage loads.</summary>
+    /// <summary>Books a won stage: the gold is added, the stage advances, the profile is saved and the next stage loads.</summary>
     public void RequestNextStage(ulong gold)
     {
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
+        LocalDataManager.instance.SaveProfileNow();
         ChangeGameState(EGameState.LoadStage);
     }
 
@@ -86,6 +88,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
         User.CheckFreeGold();
+        // The product catalogue fills itself just before the video networks start, once it exists.
+        yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
@@ -154,6 +158,17 @@ public sealed class GameManager : SceneSingleton<GameManager>
         else if (mine == Play.playData.totalPlanet) UIManager.instance.OpenGameOver(true);
     }
 
+    /// <summary>
+    /// The result reaches the disk before the player chooses how to leave it; a win is saved as already
+    /// booked, so it counts even if the reward is never taken.
+    /// </summary>
+    private void SaveResult()
+    {
+        var mine = Play.PlanetMgr!.GetPlanetCount(User.Color);
+        if (mine != 0 && mine == Play.playData.totalPlanet) LocalDataManager.instance.SaveWonStageNow(reward: 0);
+        else LocalDataManager.instance.SaveProfileNow();
+    }
+
     private void Leave(EGameState state)
     {
         switch (state)
@@ -190,6 +205,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
                 break;
             case EGameState.EndGame:
                 Time.TimeScale = 0f;
+                SaveResult();
                 ProcessEndGame();
                 break;
             case EGameState.ForceToLobby:

@@ -8,7 +8,9 @@ namespace OrbitFeud.Persistence;
 /// Keeps the player's progress between runs: one value per key in the preference store, each the
 /// Base64 text of its record graph in the binary record format. Writes stay in memory; the store
 /// flushes to disk at most once per frame, after the frame's updates, and at once when the app is
-/// paused or quits.
+/// paused or quits, when a stage ends and when a purchase or a reward changes a balance
+/// (<see cref="SaveProfileNow"/>), since a desktop process can die without a pause notice.
+/// A stored value that cannot be read is kept aside under its key's name with a ".corrupt" suffix.
 /// </summary>
 public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 {
@@ -32,7 +34,11 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
     private PreferenceStore? store;
 
-    private PreferenceStore Store => store ??= new PreferenceStore(Device.DataFolder, Device.Log);
+    /// <summary>A won stage the profile in memory has not booked yet; see <see cref="SaveWonStageNow"/>.</summary>
+    private WonStage? unbookedWin;
+
+    /// <summary>The preference store behind the keys, opened on first use.</summary>
+    internal PreferenceStore Store => store ??= new PreferenceStore(Device.DataFolder, Device.Log);
 
     public void PurchasedList_Set(List<PurchaseReceipt> list) => SaveList(Key.PurchasedList, list);
 
@@ -85,6 +91,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     public void DeleteAll()
     {
         foreach (var key in Enum.GetValues<Key>()) Store.DeleteKey(key.ToString());
+        unbookedWin = null;
         isChanged = true;
     }
 
@@ -102,29 +109,71 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
         isChanged = false;
     }
 
+    /// <summary>
+    /// Writes the whole profile (once start-up is done) and flushes the store to disk at once. Called
+    /// when the app is paused or quits, when a stage ends, and after every purchase or reward that
+    /// changes a balance.
+    /// </summary>
+    public void SaveProfileNow()
+    {
+        WriteProfile();
+        Store.Save();
+    }
+
+    /// <summary>
+    /// At the result of a won stage: writes and flushes the profile as it will be once the win is booked
+    /// (the next stage, <paramref name="reward"/> more gold), while the profile in memory stays as it is
+    /// until the reward is taken. Every profile written until then looks ahead the same way, so a win
+    /// counts however the player leaves the result: a reward button, the lobby, closing the window, a
+    /// kill. Once the profile in memory has moved past the won stage, its own values are written.
+    /// </summary>
+    public void SaveWonStageNow(ulong reward)
+    {
+        if (GameManager.instance.player is { } player) unbookedWin = new WonStage(player.data.stage.id, reward);
+        SaveProfileNow();
+    }
+
     /// <summary>Going into the background: the profile is written (once start-up is done) and flushed at once.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SaveNow();
+        if (paused) SaveProfileNow();
     }
 
     protected override void OnApplicationQuit()
     {
-        SaveNow();
+        SaveProfileNow();
         base.OnApplicationQuit();
     }
 
-    private void SaveNow()
+    private void WriteProfile()
     {
-        GameManager.instance.PauseSave();
-        Store.Save();
+        var game = GameManager.instance;
+        game.PauseSave();
+        if (!game.init || unbookedWin is not { } win || game.player?.data is not { } profile) return;
+        if (profile.stage.id != win.StageId)
+        {
+            unbookedWin = null;
+            return;
+        }
+        Stage_Set(new Stage { id = win.StageId + 1 });
+        if (win.Reward > 0) Currency_Set(WithGold(profile.currency, win.Reward));
+    }
+
+    /// <summary>A copy of the balances with <paramref name="reward"/> more gold received.</summary>
+    private static List<BaseData> WithGold(List<BaseData> currency, ulong reward)
+    {
+        var copy = new List<BaseData>(currency.Capacity);
+        foreach (var entry in currency) copy.Add(new BaseData { UsedCount = entry.UsedCount, TotalCount = entry.TotalCount });
+        copy[(int)ECurrency.Gold].TotalCount += reward;
+        return copy;
     }
 
     private void SaveList<T>(Key key, List<T> list) where T : class, IRecord<T>, new() =>
         Encode(key, output => RecordCodec.WriteList(output, list));
 
+    /// <summary>An entry a later version added (an unknown product) is dropped; the rest of the list is kept.</summary>
     private bool LoadList<T>(Key key, ref List<T> list) where T : class, IRecord<T>, new() =>
-        Load(key, RecordCodec.ReadList<T>, ref list);
+        Load(key, RecordCodec.ReadKnownEntries<T>, ref list);
 
     /// <summary>Encodes as the codec's whole working buffer (zero-filled to its capacity) in Base64.</summary>
     private void Encode(Key key, Action<Stream> write)
@@ -138,20 +187,44 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     {
         var name = key.ToString();
         if (!Store.HasKey(name)) return false;
+        if (Decode(name, read) is not { } result)
+        {
+            GameDefine.DebugString(EDebugType.Error, $"SaveData_Get<{name}> Exception");
+            KeepAside(name);
+            return false;
+        }
+        if (result.DroppedEntries.Count > 0)
+        {
+            GameDefine.DebugString(EDebugType.Warning,
+                $"SaveData_Get<{name}> left out what this version does not know: {string.Join("; ", result.DroppedEntries)}; the stored value is kept as {KeepAside(name)}");
+        }
+        value = result.Value!;
+        return true;
+    }
+
+    /// <summary>The value read, or nothing when the text is not Base64 or its stream cannot be read.</summary>
+    private RecordReadResult<T>? Decode<T>(string name, Func<Stream, RecordReadResult<T>> read) where T : class
+    {
+        byte[] bytes;
         try
         {
-            var result = read(new MemoryStream(Convert.FromBase64String(Store.GetString(name)), writable: false));
-            if (result.IsRead && result.Value is { } loaded)
-            {
-                value = loaded;
-                return true;
-            }
+            bytes = Convert.FromBase64String(Store.GetString(name));
         }
         catch (FormatException)
         {
-            // Not Base64: reported below like any other unreadable value.
+            return null;
         }
-        GameDefine.DebugString(EDebugType.Error, $"SaveData_Get<{name}> Exception");
-        return false;
+        var result = read(new MemoryStream(bytes, writable: false));
+        return result.IsRead ? result : null;
     }
+
+    /// <summary>The text outlives the next write of its key, which replaces it; the copy reaches the disk with the next flush.</summary>
+    private string KeepAside(string name)
+    {
+        isChanged = true;
+        return Store.KeepAside(name);
+    }
+
+    /// <summary>The stage that was won, and the gold its result grants, before the profile in memory books them.</summary>
+    private readonly record struct WonStage(ulong StageId, ulong Reward);
 }

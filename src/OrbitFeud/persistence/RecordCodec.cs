@@ -38,15 +38,23 @@ public static class RecordCodec
             static (root, reader) => reader.Record<T>(root));
 
     public static RecordReadResult<List<T>> ReadList<T>(Stream input) where T : class, IRecord<T>, new() =>
-        DecodeList(input, RecordElement<T>.Instance);
+        DecodeList(input, RecordElement<T>.Instance, dropUnknownEntries: false);
 
-    public static RecordReadResult<List<long>> ReadInt64List(Stream input) => DecodeList(input, Int64Element.Instance);
+    /// <summary>
+    /// Reads a list as <see cref="ReadList{T}"/> does, except that an entry holding an enumeration value
+    /// this version does not know (written by a later version) is left out rather than failing the whole
+    /// list; the result's <see cref="RecordReadResult{T}.DroppedEntries"/> says which and why.
+    /// </summary>
+    public static RecordReadResult<List<T>> ReadKnownEntries<T>(Stream input) where T : class, IRecord<T>, new() =>
+        DecodeList(input, RecordElement<T>.Instance, dropUnknownEntries: true);
 
-    private static RecordReadResult<List<TItem>> DecodeList<TItem>(Stream input, ListElement<TItem> element) =>
+    public static RecordReadResult<List<long>> ReadInt64List(Stream input) => DecodeList(input, Int64Element.Instance, dropUnknownEntries: false);
+
+    private static RecordReadResult<List<TItem>> DecodeList<TItem>(Stream input, ListElement<TItem> element, bool dropUnknownEntries) =>
         Decode(input,
             root => root is ClassRecord c && element.IsListType(c.TypeName),
             element.ListLayout.Name,
-            (root, reader) => reader.List(root, element));
+            (root, reader) => reader.List(root, element, dropUnknownEntries));
 
     private static RecordReadResult<TValue> Decode<TValue>(
         Stream input,
@@ -68,9 +76,10 @@ public static class RecordCodec
         {
             return RecordReadResult<TValue>.OtherRoot($"the root is {GraphReader.Describe(root)}, not {expected}");
         }
+        var graph = new GraphReader();
         try
         {
-            return RecordReadResult<TValue>.Read(map(root, new GraphReader()));
+            return RecordReadResult<TValue>.Read(map(root, graph), graph.DroppedEntries);
         }
         catch (Exception e)
         {

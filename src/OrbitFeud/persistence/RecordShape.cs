@@ -66,7 +66,11 @@ public sealed class RecordShape<T> where T : class, new()
             {
                 member.Read(record, source, reader);
             }
-            catch (Exception e) when (e is InvalidOperationException or RecordFormatException)
+            catch (RecordFormatException e)
+            {
+                throw e.Within($"{Name}.{member.Name}");
+            }
+            catch (InvalidOperationException e)
             {
                 throw new RecordFormatException($"{Name}.{member.Name}: {e.Message}");
             }

@@ -1,6 +1,7 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;
 
@@ -40,7 +41,7 @@ public sealed class UISkillButton : Component
         if (!GameManager.IsValid || GameManager.instance.player is not { } player) return;
         if (Held == 0)
         {
-            RewardedVideo.Request(watched =>
+            if (AdvertisementManager.IsValid) AdvertisementManager.instance.RequestAD(watched =>
             {
                 if (watched) player.RequestPlayerSkill(skill);
             });

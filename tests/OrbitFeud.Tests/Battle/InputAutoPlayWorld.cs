@@ -25,6 +25,8 @@ internal sealed class InputAutoPlayWorld
         Scene = GameSetup.CreateScene(Device, options);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
+        // Through the start-up, and one frame more, in which the launch helpers see it finished.
+        while (!Game.init) Scene.Step(Frame);
         Scene.Step(Frame);
     }
 

@@ -74,6 +74,31 @@ public class DeviceTests
     }
 
     [Fact]
+    public void FileLogSink_KeepsTheLogOfTheRunBefore_AndOnlyThatOne()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbitfeud-log-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "OrbitFeud.log");
+            var previous = Path.Combine(folder, "OrbitFeud.previous.log");
+            foreach (var run in new[] { "first run", "second run", "third run" })
+            {
+                using var sink = new FileLogSink(path);
+                sink.Write(LogLevel.Error, run);
+                Assert.Equal(previous, sink.PreviousPath);
+            }
+
+            Assert.EndsWith("third run", File.ReadAllText(path).TrimEnd());
+            Assert.EndsWith("second run", File.ReadAllText(previous).TrimEnd());
+            Assert.DoesNotContain("first run", File.ReadAllText(path) + File.ReadAllText(previous));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void BackgroundLogSink_DoesNotWaitOnASlowSink_AndHandsOverEveryLineInOrderByDisposal()
     {
         var book = new LogBook();

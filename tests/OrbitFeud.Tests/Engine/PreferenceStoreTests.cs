@@ -114,24 +114,48 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("second", File.ReadAllText(StorePath + ".1.corrupt"));
     }
 
-    [Fact]
-    public void ASaveIntoAFolderThatCannotBeMade_IsLogged_AndTheValuesStayInMemory()
+    [Theory]
+    [InlineData(true, "is a file, not a folder")]
+    [InlineData(false, "preferences.json: the path is a folder")]
+    public void AnUnusableStorePath_IsLoggedWhenTheStoreOpens_AndEachFailedSaveAgain_WhileTheValuesStayInMemory(bool folderIsAFile, string reason)
     {
-        File.WriteAllText(folder, "a file where the folder should be");
+        if (folderIsAFile) File.WriteAllText(folder, "a file where the folder should be");
+        else Directory.CreateDirectory(StorePath);
         try
         {
             var store = Open();
-            store.SetString("A", "1");
+            var opening = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Error, opening.Level);
+            Assert.Contains(reason, opening.Text);
 
+            store.SetString("A", "1");
             Assert.False(store.Save());
 
             Assert.Equal("1", store.GetString("A"));
-            Assert.Contains(StorePath, Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Text);
+            Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains(StorePath)));
         }
         finally
         {
-            File.Delete(folder);
+            if (folderIsAFile) File.Delete(folder);
         }
+    }
+
+    [Fact]
+    public void KeepAside_CopiesAValueUnderAFreeCorruptName_AndNotTwice()
+    {
+        var store = Open();
+        store.SetString("Stage", "damaged one");
+        Assert.Equal("Stage.corrupt", store.KeepAside("Stage"));
+        Assert.Equal("Stage.corrupt", store.KeepAside("Stage"));
+        store.SetString("Stage", "damaged two");
+        Assert.Equal("Stage.1.corrupt", store.KeepAside("Stage"));
+        store.SetString("Stage", "good");
+        store.Save();
+
+        var reopened = Open();
+        Assert.Equal("damaged one", reopened.GetString("Stage.corrupt"));
+        Assert.Equal("damaged two", reopened.GetString("Stage.1.corrupt"));
+        Assert.Equal("good", reopened.GetString("Stage"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class GameManagerTests
         var planet = world.PlacePlanet(EPlayer.Red, 12, 0f, 0f);
         var wall = world.PlaceWall(3f, 3f, 1f, 1f);
 
-        world.Step();
+        world.StartUp();
 
         Assert.False(planet.active);
         Assert.False(planet.SceneObject.ActiveSelf);
@@ -31,7 +31,7 @@ public class GameManagerTests
         world.Game.PauseSave();
         Assert.Equal("", StoredStage);
 
-        world.Step();
+        world.StartUp();
         world.Scene.NotifyPause(true);
 
         Assert.NotEqual("", StoredStage);

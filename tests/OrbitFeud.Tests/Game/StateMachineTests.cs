@@ -57,7 +57,7 @@ public class StateMachineTests
 
     private void ReachPlay()
     {
-        world.Step();
+        world.StartUp();
         Game.StageStart();
         StepSeconds(0.6f);
         Assert.Equal(EGameState.PlayGame, Game.GameState);
@@ -85,7 +85,7 @@ public class StateMachineTests
         Assert.Equal(EGameState.Start, Game.GameState);
         Assert.False(Game.init);
 
-        world.Step();
+        world.StartUp();
 
         Assert.Equal(new[] { "Loading shown in Start", "Loading hidden in Start", "Lobby shown in Lobby" }, Seen());
         Assert.Equal(EGameState.Lobby, Game.GameState);
@@ -107,7 +107,7 @@ public class StateMachineTests
     [Fact]
     public void StageStart_ClosesTheLobbyThenLoads_AndPlayBeginsAfterHalfASecondOfRealTimeEvenWhilePaused()
     {
-        world.Step();
+        world.StartUp();
         Seen();
         world.Scene.Time.TimeScale = 0.25f;
 
@@ -129,7 +129,7 @@ public class StateMachineTests
     [Fact]
     public void LoadStage_EnteredAgainWhileLoading_HidesThenShowsTheIndicator_AndLoadsTheFieldAgain()
     {
-        world.Step();
+        world.StartUp();
         Game.StageStart();
         var layoutPlanets = world.Planets.GetPlanetCount();
         var stray = world.PlacePlanet(EPlayer.Red, 5, 40f, 40f);

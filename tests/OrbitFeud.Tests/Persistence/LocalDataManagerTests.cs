@@ -17,7 +17,7 @@ public class LocalDataManagerTests
         var device = DeviceServices.CreateHeadless(3, folder);
         var scene = GameSetup.CreateScene(device);
         scene.ThrowOnTaskFault = true;
-        if (runStartUp) scene.Step(1f / 60f);
+        while (runStartUp && !GameManager.instance.init) scene.Step(1f / 60f);
         return (GameManager.instance, (LogBook)device.Log);
     }
 
@@ -117,6 +117,41 @@ public class LocalDataManagerTests
         var stage = new Stage { id = 99 };
         Assert.True(LocalDataManager.instance.Stage_Get(ref stage));
         Assert.Equal(0ul, stage.id);
+
+        // The damaged texts outlive the save that replaced them.
+        var disk = StoreOnDisk(folder);
+        Assert.Equal("not base64 at all!", disk.GetString("Currency.corrupt"));
+        Assert.Equal(Convert.ToBase64String(new byte[256]), disk.GetString("Stage.corrupt"));
+    }
+
+    [Fact]
+    public void AListEntryOfAProductThisVersionDoesNotKnow_IsDroppedAlone_AndTheStoredListKeptAside()
+    {
+        var folder = NewFolder();
+        var seed = StoreOnDisk(folder);
+        var bytes = new MemoryStream();
+        RecordCodec.WriteList(bytes, new List<PurchaseReceipt>
+        {
+            new(EProduct.Alien_3) { count = 2 },
+            new((EProduct)77),
+            new(EProduct.item_1),
+        });
+        var stored = Convert.ToBase64String(bytes.ToArray());
+        seed.SetString("PurchasedList", stored);
+        seed.Save();
+
+        var (game, log) = StartGame(folder);
+
+        var owned = game.player!.data.purchaseReceiptList.Select(r => (r.product, r.count));
+        Assert.Equal(new[] { (EProduct.Alien_3, 2ul), (EProduct.item_1, 1ul) }, owned);
+        Assert.False(game.player.data.IsPurchased(EProduct.Alien_1));
+        var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.StartsWith("SaveData_Get<PurchasedList>", warning.Text);
+        Assert.Contains("77 is no value of EProduct", warning.Text);
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("SaveData_Get", StringComparison.Ordinal) && l.Level == LogLevel.Error);
+
+        game.Scene.NotifyPause(true);
+        Assert.Equal(stored, StoreOnDisk(folder).GetString("PurchasedList.corrupt"));
     }
 
     [Fact]

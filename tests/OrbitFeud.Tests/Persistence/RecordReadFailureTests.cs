@@ -162,6 +162,22 @@ public class RecordReadFailureTests(ITestOutputHelper output)
             .Tag(5).Int(4).Text("SerializableVector2").Int(2).Text("x").Text("y").Tag(0).Tag(0).Tag(11).Tag(11).Int(2).Float(1).Float(2)),
     };
 
+    [Fact]
+    public void AnEntryWithAnUnknownValue_FailsAWholeList_ButIsDroppedAloneWhenOnlyKnownEntriesAreAskedFor()
+    {
+        var stages = new List<StageData> { new(), new() { planets = { new PlanetData { color = (EPlayer)99 } } }, new() };
+        var bytes = new MemoryStream();
+        RecordCodec.WriteList(bytes, stages);
+
+        Assert.Equal(RecordReadOutcome.Failed, RecordCodec.ReadList<StageData>(new MemoryStream(bytes.ToArray())).Outcome);
+        var known = RecordCodec.ReadKnownEntries<StageData>(new MemoryStream(bytes.ToArray()));
+
+        Assert.True(known.IsRead, known.Error);
+        Assert.Equal(2, known.Value.Count);
+        Assert.StartsWith("entry 1, StageData.planets: ", Assert.Single(known.DroppedEntries));
+        Assert.Contains("99 is no value of EPlayer", known.DroppedEntries[0]);
+    }
+
     private static byte[] Replaced(byte[] bytes, byte[] from, byte[] to)
     {
         var at = bytes.AsSpan().IndexOf(from);

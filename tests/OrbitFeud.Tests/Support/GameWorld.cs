@@ -28,7 +28,7 @@ public sealed class GameWorld
         Scene = GameSetup.CreateScene(Device);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
-        if (start) Step();
+        if (start) StartUp();
     }
 
     public DeviceServices Device { get; }
@@ -57,6 +57,12 @@ public sealed class GameWorld
     public LogBook Log => (LogBook)Device.Log;
 
     public HeadlessPlatform Platform => (HeadlessPlatform)Device.Platform;
+
+    /// <summary>Steps through the start-up sequence (profile, video networks) until the lobby is open.</summary>
+    public void StartUp()
+    {
+        if (!StepUntil(() => Game.init, 600)) throw new InvalidOperationException("start-up did not finish in ten seconds");
+    }
 
     public void Step(int frames = 1, float dt = Frame)
     {

@@ -1,5 +1,6 @@
-using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
+using OrbitFeud.Services;
+using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 
@@ -13,6 +14,14 @@ public class HudTests
         ui.World!.Player.data.stage.id = 3;
         ui.Click(ui.Ui.lobby!.StartButton!);
         Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
+        return ui;
+    }
+
+    /// <summary>Play, once the stand-in video networks have a video ready.</summary>
+    private static UiDriver PlayingWithAVideoReady()
+    {
+        var ui = Playing();
+        Assert.True(ui.World!.StepUntil(() => AdvertisementManager.instance.IsPreparedAD(), 600));
         return ui;
     }
 
@@ -37,20 +46,35 @@ public class HudTests
     }
 
     [Fact]
-    public void SkillButton_WithNoItems_ShowsTheVideoMarker_AndAnUnwatchedVideoStartsNothing()
+    public void SkillButton_WithNoItems_ShowsTheVideoMarker_AndAWatchedVideoStartsTheSkillForFree()
     {
-        var ui = Playing();
+        var ui = PlayingWithAVideoReady();
         var button = ui.Ui.InGame!.Skill!.Frozen!;
         Assert.Equal("0", button.count!.text);
         Assert.True(button.Ad!.ActiveSelf);
 
         ui.Click(button);
-        Assert.True(ui.Log.Contains(LogLevel.Warning, "Rewarded video asked for; no video network is connected"));
-        Assert.False(Running(ui));
-        Assert.False(ui.World!.Player.Frozen);
+        var card = ui.Scene.FindObjectOfType<UISponsorCard>(includeInactive: true)!;
+        Assert.True(ui.World!.StepUntil(() => card.IsRewardEarned, 900));
+        Assert.False(ui.World.Player.Frozen);
+        ui.Click(card.CloseButton!);
+        Assert.True(ui.World.StepUntil(() => ui.World.Player.Frozen, 120));
         Assert.Equal(0UL, ui.World.Player.GetCurrency(ECurrency.Frozen));
         Assert.Equal("0", button.count.text);
         Assert.True(button.Ad.ActiveSelf);
+    }
+
+    [Fact]
+    public void SkillButton_WithNoItems_AVideoClosedEarlyStartsNothing()
+    {
+        var ui = PlayingWithAVideoReady();
+        ui.Click(ui.Ui.InGame!.Skill!.Meteor!);
+        var card = ui.Scene.FindObjectOfType<UISponsorCard>(includeInactive: true)!;
+        Assert.True(ui.World!.StepUntil(() => card.IsPlaying, 120));
+        ui.Click(card.CloseButton!);
+        ui.StepSeconds(1f);
+        Assert.False(Running(ui));
+        Assert.Equal(0UL, ui.World.Player.GetCurrency(ECurrency.Meteor));
     }
 
     [Fact]

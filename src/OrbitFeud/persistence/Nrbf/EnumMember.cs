@@ -45,7 +45,7 @@ internal sealed class EnumMember<T, TEnum> : RecordMember<T> where TEnum : struc
         }
         var raw = record.GetInt32(ValueMember);
         var value = Unsafe.As<int, TEnum>(ref raw);
-        if (!Enum.IsDefined(value)) throw new RecordFormatException($"{raw} is no value of {EnumName}");
+        if (!Enum.IsDefined(value)) throw new RecordFormatException($"{raw} is no value of {EnumName}", isUnknownValue: true);
         set(owner, value);
     }
 }

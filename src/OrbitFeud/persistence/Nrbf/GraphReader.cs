@@ -29,13 +29,21 @@ internal sealed class GraphReader
         return Mapped(source, static (source, reader) => T.Shape.Read(source, reader));
     }
 
-    public List<TItem> List<TItem>(SerializationRecord? record, ListElement<TItem> element)
+    /// <summary>Entries left out of a list because they hold a value this version does not know, each with why.</summary>
+    public List<string> DroppedEntries { get; } = new();
+
+    /// <summary>
+    /// Maps a list. With <paramref name="dropUnknownEntries"/> an entry that holds an enumeration value
+    /// this version does not know is left out (and noted in <see cref="DroppedEntries"/>) instead of
+    /// failing the whole list; any other fault still fails it.
+    /// </summary>
+    public List<TItem> List<TItem>(SerializationRecord? record, ListElement<TItem> element, bool dropUnknownEntries = false)
     {
         if (record is not ClassRecord source || !element.IsListType(source.TypeName))
         {
             throw new RecordFormatException($"expected {element.ListLayout.Name}, found {Describe(record)}");
         }
-        return Mapped(source, (source, reader) => ReadList(source, element, reader));
+        return Mapped(source, (source, reader) => ReadList(source, element, reader, dropUnknownEntries));
     }
 
     public static string Describe(SerializationRecord? record) => record switch
@@ -46,7 +54,7 @@ internal sealed class GraphReader
         _ => $"a {record.RecordType} record",
     };
 
-    private static List<TItem> ReadList<TItem>(ClassRecord source, ListElement<TItem> element, GraphReader reader)
+    private static List<TItem> ReadList<TItem>(ClassRecord source, ListElement<TItem> element, GraphReader reader, bool dropUnknownEntries)
     {
         if (!source.HasMember("_items") || !source.HasMember("_size"))
         {
@@ -58,7 +66,7 @@ internal sealed class GraphReader
         if (length > MaxArrayLength) throw new RecordFormatException($"a list with {length} slots, more than {MaxArrayLength}");
         var count = source.GetInt32("_size");
         if (count < 0 || count > length) throw new RecordFormatException($"a list of {count} entries in {length} slots");
-        return element.ReadItems(reader, items, count);
+        return element.ReadItems(reader, items, count, dropUnknownEntries);
     }
 
     private TValue Mapped<TValue>(ClassRecord source, Func<ClassRecord, GraphReader, TValue> map) where TValue : class
@@ -69,9 +77,16 @@ internal sealed class GraphReader
         }
         if (inProgress.Count == MaxDepth) throw new RecordFormatException($"records nested more than {MaxDepth} deep");
         if (!inProgress.Add(source.Id)) throw new RecordFormatException("a record that contains itself");
-        var value = map(source, this);
-        inProgress.Remove(source.Id);
-        mapped.Add(source.Id, value);
-        return value;
+        try
+        {
+            var value = map(source, this);
+            mapped.Add(source.Id, value);
+            return value;
+        }
+        finally
+        {
+            // A dropped list entry is no longer being mapped; reading goes on after it.
+            inProgress.Remove(source.Id);
+        }
     }
 }

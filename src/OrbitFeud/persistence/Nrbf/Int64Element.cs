@@ -20,7 +20,8 @@ internal sealed class Int64Element : ListElement<long>
         for (var i = list.Count; i < list.Capacity; i++) writer.Values.Write(0L);
     }
 
-    public override List<long> ReadItems(GraphReader reader, ArrayRecord items, int count)
+    /// <summary>Numbers have no unknown values, so nothing is ever dropped.</summary>
+    public override List<long> ReadItems(GraphReader reader, ArrayRecord items, int count, bool dropUnknownEntries)
     {
         if (items is not SZArrayRecord<long> array)
         {

@@ -32,8 +32,11 @@ internal abstract class ListElement<TItem>
 
     public abstract void WriteArray(GraphWriter writer, int id, List<TItem> list);
 
-    /// <summary>The first <paramref name="count"/> entries of the backing array.</summary>
-    public abstract List<TItem> ReadItems(GraphReader reader, ArrayRecord items, int count);
+    /// <summary>
+    /// The first <paramref name="count"/> entries of the backing array; with <paramref name="dropUnknownEntries"/>
+    /// those that hold a value this version does not know are left out (see <see cref="GraphReader.List{TItem}"/>).
+    /// </summary>
+    public abstract List<TItem> ReadItems(GraphReader reader, ArrayRecord items, int count, bool dropUnknownEntries);
 
     protected abstract bool IsElementType(TypeName argument);
 }

@@ -23,7 +23,7 @@ internal sealed class RecordElement<T> : ListElement<T> where T : class, IRecord
         writer.NullRun(list.Capacity - list.Count);
     }
 
-    public override List<T> ReadItems(GraphReader reader, ArrayRecord items, int count)
+    public override List<T> ReadItems(GraphReader reader, ArrayRecord items, int count, bool dropUnknownEntries)
     {
         if (items is not SZArrayRecord<SerializationRecord> array)
         {
@@ -31,7 +31,17 @@ internal sealed class RecordElement<T> : ListElement<T> where T : class, IRecord
         }
         var entries = array.GetArray(allowNulls: true);
         var list = new List<T>(count);
-        for (var i = 0; i < count; i++) list.Add(reader.Record<T>(entries[i]));
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                list.Add(reader.Record<T>(entries[i]));
+            }
+            catch (RecordFormatException e) when (dropUnknownEntries && e.IsUnknownValue)
+            {
+                reader.DroppedEntries.Add($"entry {i}, {e.Message}");
+            }
+        }
         return list;
     }
 
