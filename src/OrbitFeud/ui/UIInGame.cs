@@ -1,4 +1,3 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
@@ -13,7 +12,6 @@ namespace OrbitFeud.UI;
 /// </summary>
 public sealed class UIInGame : UIScreen
 {
-    private LocalizationTable? listening;
     private int shownPlanets = -1;
     private int shownTotal = -1;
     private bool fastForwardKeyHeld;
@@ -69,16 +67,11 @@ public sealed class UIInGame : UIScreen
         if (!IsTutorial) UIManager.instance.OpenOption();
     }
 
-    protected override void OnEnable()
-    {
-        listening = TextTable.Table;
-        listening.Changed += ShowStageName;
-    }
+    protected override void OnLanguageChanged() => ShowStageName();
 
     protected override void OnDisable()
     {
-        if (listening is not null) listening.Changed -= ShowStageName;
-        listening = null;
+        base.OnDisable();
         fastForwardKeyHeld = false;
     }
 

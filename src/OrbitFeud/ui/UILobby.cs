@@ -1,4 +1,3 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
@@ -12,7 +11,6 @@ namespace OrbitFeud.UI;
 /// </summary>
 public sealed class UILobby : UIScreen
 {
-    private LocalizationTable? listening;
     private int shownStage = -1;
 
     public Button? StartButton;
@@ -89,17 +87,7 @@ public sealed class UILobby : UIScreen
     public static bool IsWebAddress(string link) =>
         Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    protected override void OnEnable()
-    {
-        listening = TextTable.Table;
-        listening.Changed += ShowNextStage;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.Changed -= ShowNextStage;
-        listening = null;
-    }
+    protected override void OnLanguageChanged() => ShowNextStage();
 
     /// <summary>The stage can change while the lobby shows (a starting stage given on the command line).</summary>
     protected override void Update()

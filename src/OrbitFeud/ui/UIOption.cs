@@ -17,7 +17,6 @@ public sealed class UIOption : UIScreen
     private static readonly Color Usable = Color.White;
     private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
 
-    private LocalizationTable? listening;
 
     public UISprite? retry;
     public UISprite? continuous;
@@ -146,17 +145,7 @@ public sealed class UIOption : UIScreen
     public static string GetLanguageName(ELanguage type) =>
         TextTable.Get(type is >= ELanguage.Korean and <= ELanguage.French ? $"Language.{type}" : "Language.English");
 
-    protected override void OnEnable()
-    {
-        listening = TextTable.Table;
-        listening.Changed += ShowLanguageName;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.Changed -= ShowLanguageName;
-        listening = null;
-    }
+    protected override void OnLanguageChanged() => ShowLanguageName();
 
     private static bool IsPlaying => GameManager.IsValid && GameManager.instance.GameState == EGameState.PlayGame;
 

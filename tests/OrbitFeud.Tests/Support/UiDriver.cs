@@ -40,6 +40,17 @@ public sealed class UiDriver
         return driver;
     }
 
+    /// <summary>The whole game in play at <paramref name="stage"/> (2 and up are not tutorials), reached through the lobby's start button.</summary>
+    public static UiDriver Playing(int stage = 3)
+    {
+        var driver = Game();
+        var world = driver.World!;
+        world.Player.data.stage.id = (ulong)stage;
+        driver.Click(driver.Ui.lobby!.StartButton!);
+        if (!world.StepUntil(() => world.Game.GameState == OrbitFeud.Game.EGameState.PlayGame, 120)) throw new InvalidOperationException("the stage did not start");
+        return driver;
+    }
+
     /// <summary>The interface alone, every screen hidden, on a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static UiDriver Interface(int width = 720, int height = 1280)
     {

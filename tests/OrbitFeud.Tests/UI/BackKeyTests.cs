@@ -21,15 +21,6 @@ public class BackKeyTests
         return popUp;
     }
 
-    private static UiDriver Playing()
-    {
-        var ui = UiDriver.Game();
-        ui.World!.Player.data.stage.id = 3;
-        ui.Click(ui.Ui.lobby!.StartButton!);
-        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
-        return ui;
-    }
-
     [Fact]
     public void InTheLobby_ClosesTheTopPopUp_ThenTheOptions_ThenAsksToQuit()
     {
@@ -63,7 +54,7 @@ public class BackKeyTests
     [Fact]
     public void DuringPlay_WithTheOptionsOpen_AsksToQuitOnTopOfThem()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         var quit = PopUpOn(ui, "Quit");
         ui.Ui.PopUp!.ABB = quit;
         ui.Tap(GameKey.Pause);

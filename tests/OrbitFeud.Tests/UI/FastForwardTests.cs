@@ -6,19 +6,10 @@ namespace OrbitFeud.Tests.UI;
 
 public class FastForwardTests
 {
-    private static UiDriver Playing()
-    {
-        var ui = UiDriver.Game();
-        ui.World!.Player.data.stage.id = 3;
-        ui.Click(ui.Ui.lobby!.StartButton!);
-        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
-        return ui;
-    }
-
     [Fact]
     public void HoldingTheButton_RunsTheGameThreeTimesAsFast_UntilReleased()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         var speed = ui.Ui.InGame!.SpeedButton!;
         ui.Hold(speed, down: true);
         Assert.Equal(3f, ui.Scene.Time.TimeScale);
@@ -29,7 +20,7 @@ public class FastForwardTests
     [Fact]
     public void ReleasingUnderTheOpenOptions_LeavesTheGamePaused()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         var speed = ui.Ui.InGame!.SpeedButton!;
         ui.Hold(speed, down: true);
         ui.Tap(GameKey.Pause);
@@ -42,7 +33,7 @@ public class FastForwardTests
     [Fact]
     public void SpaceHeld_IsTheSameFastForward_AndIsIgnoredWhileTheGameIsPaused()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         ui.Key(GameKey.FastForward, down: true);
         ui.Step(5);
         Assert.Equal(3f, ui.Scene.Time.TimeScale);
@@ -62,7 +53,7 @@ public class FastForwardTests
     [Fact]
     public void HeldFastForward_RunsGameTimeThreeTimesAsFastAsRealTime()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         var scene = ui.Scene;
         var before = scene.Time.Time;
         ui.StepSeconds(1f);

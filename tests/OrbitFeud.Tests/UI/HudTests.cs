@@ -8,19 +8,10 @@ namespace OrbitFeud.Tests.UI;
 
 public class HudTests
 {
-    private static UiDriver Playing()
-    {
-        var ui = UiDriver.Game();
-        ui.World!.Player.data.stage.id = 3;
-        ui.Click(ui.Ui.lobby!.StartButton!);
-        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
-        return ui;
-    }
-
     /// <summary>Play, once the stand-in video networks have a video ready.</summary>
     private static UiDriver PlayingWithAVideoReady()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         Assert.True(ui.World!.StepUntil(() => AdvertisementManager.instance.IsPreparedAD(), 600));
         return ui;
     }
@@ -30,7 +21,7 @@ public class HudTests
     [Fact]
     public void SkillButton_WithItems_PaysOneAndStartsTheSkill()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         ui.World!.Player.AddCurrency(ECurrency.Speed, 2);
         var button = ui.Ui.InGame!.Skill!.Speed!;
         button.Init();
@@ -80,7 +71,7 @@ public class HudTests
     [Fact]
     public void ProgressAndPercent_FollowTheShareOfPlanetsThePlayerHolds()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         var hud = ui.Ui.InGame!;
         var play = ui.World!.Play.playData;
         ui.Step();
@@ -108,7 +99,7 @@ public class HudTests
     [Fact]
     public void AnIdleHud_AllocatesNothingPerFrame()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         ui.Scene.Time.TimeScale = 0f; // the field stands still; only the interface runs
         ui.Step(30);
         Assert.Equal(0L, Allocations.Least(() => ui.Step(60)));

@@ -12,20 +12,10 @@ public sealed class ScreenFlowTests
 {
     private static readonly Color Half = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>The game in play at <paramref name="stage"/> (2 and up are not tutorials), reached through the start button.</summary>
-    private static UiDriver Playing(int stage = 3)
-    {
-        var ui = UiDriver.Game();
-        ui.World!.Player.data.stage.id = (ulong)stage;
-        ui.Click(ui.Ui.lobby!.StartButton!);
-        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
-        return ui;
-    }
-
     [Fact]
     public void PauseButton_OpensTheOptionsAsPauseMenu_ContinueResumes_AndLobbyLeavesThroughForceToLobby()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         var option = ui.Ui.option!;
         Assert.Equal("Stage 3", ui.Ui.InGame!.StageName!.text);
 
@@ -52,7 +42,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void PauseKey_PausesAndResumes_AndRetryLoadsTheSameStageAgain()
     {
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         ui.Tap(GameKey.Pause);
         Assert.True(ui.Ui.option!.IsShowing);
         ui.Tap(GameKey.Pause);
@@ -71,7 +61,7 @@ public sealed class ScreenFlowTests
     [Fact]
     public void PauseButtonAndKey_DoNothingInATutorialStage()
     {
-        var ui = Playing(stage: 0);
+        var ui = UiDriver.Playing(stage: 0);
         ui.Click(ui.Ui.InGame!, "Pause");
         ui.Tap(GameKey.Pause);
         Assert.False(ui.Ui.option!.IsShowing);
@@ -123,7 +113,7 @@ public sealed class ScreenFlowTests
         lobby.Scene.NotifyFocus(false);
         Assert.False(lobby.Ui.option!.IsShowing);
 
-        var ui = Playing();
+        var ui = UiDriver.Playing();
         ui.Scene.NotifyFocus(false);
         Assert.True(ui.Ui.option!.IsShowing);
         Assert.Equal(0f, ui.Scene.Time.TimeScale);
