@@ -52,6 +52,25 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void InTheLobby_WithTheShopAndAPopUpOnTop_ClosesOnlyThePopUp_ThenTheShop()
+    {
+        var ui = UiDriver.Game();
+        var shop = new SceneObject(ui.Scene, "Shop", ui.Ui.Layout!.SceneObject).AddComponent<UIShop>();
+        shop.SceneObject.SetActive(false);
+        ui.Ui.Shop = shop;
+        ui.Ui.OpenShop();
+        var popUp = PopUpOn(ui, "Offer");
+        ui.Ui.PopUp!.Open(popUp);
+
+        ui.Tap(GameKey.Back);
+        Assert.False(popUp.IsShowing);
+        Assert.True(shop.IsShowing);
+        ui.Tap(GameKey.Back);
+        Assert.False(shop.IsShowing);
+        Assert.True(ui.Ui.lobby!.IsShowing);
+    }
+
+    [Fact]
     public void DuringPlay_WithTheOptionsOpen_AsksToQuitOnTopOfThem()
     {
         var ui = UiDriver.Playing();
