@@ -1,12 +1,14 @@
 #!/usr/bin/python3
 """Subsets the game's bundled fonts to the characters its texts use.
 
-Reads every text of src/OrbitFeud/content/TextTable.cs, adds printable ASCII, and writes small
-TrueType files plus their licence into src/OrbitFeud/content/fonts. See README.md beside this file.
+Reads every text of src/OrbitFeud/content/Localization.csv (one column per language), adds
+printable ASCII, and writes small TrueType files plus their licence into src/OrbitFeud/content/fonts:
+one Latin and Cyrillic face for every language's Latin text, and one regional Han, kana and Hangul
+face per East Asian language, cut to that language's own texts. See README.md beside this file.
 Run with Debian's python3 (it has fontTools): /usr/bin/python3 tools/fonts/subset_fonts.py
 """
 
-import re
+import csv
 import sys
 from dataclasses import dataclass
 from pathlib import Path
@@ -18,7 +20,7 @@ from fontTools.ttLib import TTFont, newTable
 from fontTools.ttLib.tables._k_e_r_n import KernTable_format_0
 
 REPO = Path(__file__).resolve().parents[2]
-TEXT_TABLE = REPO / "src/OrbitFeud/content/TextTable.cs"
+TEXTS = REPO / "src/OrbitFeud/content/Localization.csv"
 FONT_DIR = REPO / "src/OrbitFeud/content/fonts"
 NOTO_SANS_BOLD = Path("/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf")
 NOTO_SANS_CJK_BOLD = Path("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc")
@@ -30,63 +32,71 @@ MIN_KERNING_PER_MILLE = 10
 
 ASCII = {chr(c) for c in range(0x20, 0x7F)}
 
+# The language list shows every language's name in that language; those rows are drawn by their own
+# language's face, so a regional face leaves the other languages' names out.
+NAME_KEY_PREFIX = "Language."
+
 
 @dataclass(frozen=True)
 class Bundle:
-    """One output file: a face of a source font cut down to a character set."""
+    """One output file: a face of a source font cut down to the characters of some languages."""
 
     output: str
     source: Path
     font_number: int
-    with_ascii: bool
-    # Leave out what an earlier output of the same chain already holds.
-    after: str | None = None
+    # The localisation table names whose texts it draws; None for every language.
+    language: str | None = None
+    # The key of the language list entry of that language.
+    name_key: str | None = None
 
 
-# Font 0 (the main interface font): Noto Sans Bold for Latin and Cyrillic, then the simplified
-# Chinese face of Noto Sans CJK for Hangul and Han. Font 1 (the alternative font, used for Japanese
-# and Russian): the Japanese face of Noto Sans CJK, which also has Latin and Cyrillic.
-BUNDLES = [
-    Bundle("NotoSans-Bold.subset.ttf", NOTO_SANS_BOLD, 0, with_ascii=True),
-    Bundle("NotoSansCJKsc-Bold.subset.ttf", NOTO_SANS_CJK_BOLD, 2, with_ascii=False,
-           after="NotoSans-Bold.subset.ttf"),
-    Bundle("NotoSansCJKjp-Bold.subset.ttf", NOTO_SANS_CJK_BOLD, 0, with_ascii=True),
-]
-
-# The file order of each font's chain; keep it the same as in src/OrbitFeud/content/fonts/GameFonts.cs.
-CHAINS = {
-    0: ["NotoSans-Bold.subset.ttf", "NotoSansCJKsc-Bold.subset.ttf"],
-    1: ["NotoSansCJKjp-Bold.subset.ttf", "NotoSans-Bold.subset.ttf"],
-}
-
-ENTRY = re.compile(r'^\s*\["(?P<key>(?:[^"\\]|\\.)*)"\]\s*=\s*"(?P<text>(?:[^"\\]|\\.)*)"\s*,?\s*$')
-ESCAPE = re.compile(r'\\(u[0-9A-Fa-f]{4}|U[0-9A-Fa-f]{8}|["\\0nt])')
-SIMPLE_ESCAPES = {'"': '"', "\\": "\\", "0": "\0", "n": "\n", "t": "\t"}
+LATIN = Bundle("NotoSans-Bold.subset.ttf", NOTO_SANS_BOLD, 0)
+KOREAN = Bundle("NotoSansCJKkr-Bold.subset.ttf", NOTO_SANS_CJK_BOLD, 1, "Korea", "Language.Korean")
+JAPANESE = Bundle("NotoSansCJKjp-Bold.subset.ttf", NOTO_SANS_CJK_BOLD, 0, "Japanese", "Language.Japanese")
+SIMPLIFIED = Bundle("NotoSansCJKsc-Bold.subset.ttf", NOTO_SANS_CJK_BOLD, 2, "Simplified Chinese",
+                    "Language.SimplifiedChinese")
+TRADITIONAL = Bundle("NotoSansCJKtc-Bold.subset.ttf", NOTO_SANS_CJK_BOLD, 3, "Traditional Chinese",
+                     "Language.TraditionalChinese")
+REGIONAL = [KOREAN, JAPANESE, SIMPLIFIED, TRADITIONAL]
+BUNDLES = [LATIN, *REGIONAL]
 
 
-def unescape(literal: str) -> str:
-    def replace(match: re.Match) -> str:
-        code = match.group(1)
-        return chr(int(code[1:], 16)) if code[0] in "uU" else SIMPLE_ESCAPES[code]
-
-    text = ESCAPE.sub(replace, literal)
-    if "\\" in ESCAPE.sub("", literal):
-        raise ValueError(f"unsupported escape in {literal!r}")
-    return text
+def chain(language: str) -> list[Bundle]:
+    """The file order of a language's chain; keep it the same as in src/OrbitFeud/content/fonts/GameFonts.cs."""
+    own = next((bundle for bundle in REGIONAL if bundle.language == language), None)
+    if own is None:
+        return [LATIN, *REGIONAL]
+    return [own, LATIN, *(bundle for bundle in REGIONAL if bundle is not own)]
 
 
-def read_texts(path: Path) -> list[str]:
-    """The texts of the C# table: every line of the form ["Key"] = "Text","""
-    texts = []
-    for number, line in enumerate(path.read_text(encoding="utf-8").splitlines(), 1):
-        if line.strip().startswith('["'):
-            match = ENTRY.match(line)
-            if match is None:
-                raise ValueError(f"{path.name}:{number}: write entries as [\"Key\"] = \"Text\", on one line")
-            texts.append(unescape(match.group("text")))
-    if not texts:
-        raise ValueError(f"{path}: no entries found")
-    return texts
+def read_table(path: Path) -> dict[str, dict[str, str]]:
+    """The texts of the table by language, then by key."""
+    with path.open(encoding="utf-8-sig", newline="") as file:
+        rows = list(csv.reader(file))
+    if not rows or rows[0][0] != "Key":
+        raise ValueError(f"{path}: the first column must be Key")
+    languages = rows[0][1:]
+    table: dict[str, dict[str, str]] = {language: {} for language in languages}
+    for number, row in enumerate(rows[1:], 2):
+        if not row or not row[0].strip():
+            continue
+        if len(row) != len(rows[0]):
+            raise ValueError(f"{path.name}:{number}: {len(row)} cells for {len(rows[0])} columns")
+        for language, text in zip(languages, row[1:]):
+            table[language][row[0]] = text
+    return table
+
+
+def characters(texts) -> set[str]:
+    return {c for text in texts for c in text if c not in "\n\t"}
+
+
+def wanted(bundle: Bundle, table: dict[str, dict[str, str]]) -> set[str]:
+    if bundle.language is None:
+        return characters(text for texts in table.values() for text in texts.values()) | ASCII
+    texts = table[bundle.language]
+    return characters(text for key, text in texts.items()
+                      if not key.startswith(NAME_KEY_PREFIX) or key == bundle.name_key) | ASCII
 
 
 def subset(bundle: Bundle, characters: set[str]) -> TTFont:
@@ -216,15 +226,11 @@ def ofl_text() -> str:
 
 
 def main() -> int:
-    texts = read_texts(TEXT_TABLE)
-    used = {c for text in texts for c in text if c not in "\n\t"}
+    table = read_table(TEXTS)
     FONT_DIR.mkdir(parents=True, exist_ok=True)
     written = []
     for bundle in BUNDLES:
-        wanted = used | ASCII if bundle.with_ascii else set(used)
-        if bundle.after:
-            wanted -= cmap_characters(FONT_DIR / bundle.after)
-        font = subset(bundle, wanted)
+        font = subset(bundle, wanted(bundle, table))
         if "CFF " in font:
             cff_to_glyf(font)
         pairs = use_kern_table(font)
@@ -235,16 +241,16 @@ def main() -> int:
         print(f"{bundle.output}: {len(font.getGlyphOrder())} glyphs, {pairs} kerning pairs, "
               f"{target.stat().st_size} bytes")
     write_licence(written)
-    return check_chains(used | ASCII)
+    return check_chains(table)
 
 
-def check_chains(characters: set[str]) -> int:
+def check_chains(table: dict[str, dict[str, str]]) -> int:
     failed = 0
-    for index, files in CHAINS.items():
-        covered = set().union(*(cmap_characters(FONT_DIR / name) for name in files))
-        missing = "".join(sorted(characters - covered))
+    for language, texts in table.items():
+        covered = set().union(*(cmap_characters(FONT_DIR / bundle.output) for bundle in chain(language)))
+        missing = "".join(sorted((characters(texts.values()) | ASCII) - covered))
         if missing:
-            print(f"font {index} lacks {missing!r}: add a font that has them to its chain", file=sys.stderr)
+            print(f"{language} lacks {missing!r}: add a font that has them to its chain", file=sys.stderr)
             failed = 1
     return failed
 

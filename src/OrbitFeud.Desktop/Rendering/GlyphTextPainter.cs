@@ -8,8 +8,8 @@ using Color = Raylib_cs.Color;
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Text from the game's own fonts, the ones the interface is measured with, so what is drawn is as
-/// wide as what was laid out. Each font is rasterised into atlases at a few pixel sizes; a text is
+/// Text from the game's own fonts, the ones the interface is measured with (the chains of the current
+/// interface language, asked for at every text), so what is drawn is as wide as what was laid out. Each font is rasterised into atlases at a few pixel sizes; a text is
 /// drawn from the smallest atlas at least as large as it needs, scaled down to the exact size, through
 /// that atlas's <see cref="GlyphSheet"/>. An outline is a rim round the glyphs with a soft drop below,
 /// painted once per glyph and drawn under the glyphs as one quad each.

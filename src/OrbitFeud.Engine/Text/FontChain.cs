@@ -7,23 +7,43 @@ namespace OrbitFeud.Engine.Text;
 /// is made, then installed system fonts, each read only when a character is missing from every face
 /// before it. A code point resolves to the first face that has it; answers are remembered, so a text
 /// seen before costs only dictionary look-ups. Missing or damaged files are logged and skipped.
+/// A chain disposes the faces it read itself, not the ones it was handed.
 /// </summary>
 public sealed class FontChain : IDisposable
 {
     private readonly List<FontFace> faces = [];
+    private readonly List<FontFace> owned = [];
     private readonly Queue<FontSource> systemFonts;
     private readonly SystemFontLocator locator;
     private readonly Dictionary<int, ChainGlyph> resolved = [];
 
+    /// <summary>A chain that reads its bundled files itself.</summary>
     public FontChain(string name, IEnumerable<FontSource> bundled, IEnumerable<FontSource> systemFonts,
         SystemFontLocator locator, ILogSink log)
+        : this(name, systemFonts, locator, log)
+    {
+        foreach (var source in bundled) TryLoad(source.File, source.FaceIndex);
+        ReportIfEmpty();
+    }
+
+    /// <summary>A chain over faces already read (shared with other chains, which keep owning them).</summary>
+    public FontChain(string name, IEnumerable<FontFace?> bundled, IEnumerable<FontSource> systemFonts,
+        SystemFontLocator locator, ILogSink log)
+        : this(name, systemFonts, locator, log)
+    {
+        foreach (var face in bundled)
+        {
+            if (face is not null) faces.Add(face);
+        }
+        ReportIfEmpty();
+    }
+
+    private FontChain(string name, IEnumerable<FontSource> systemFonts, SystemFontLocator locator, ILogSink log)
     {
         Name = name;
         Log = log;
         this.locator = locator;
         this.systemFonts = new Queue<FontSource>(systemFonts);
-        foreach (var source in bundled) TryLoad(source.File, source.FaceIndex);
-        if (faces.Count == 0) log.Write(LogLevel.Error, $"Font {name} has no usable bundled font; trying system fonts");
     }
 
     public string Name { get; }
@@ -70,6 +90,11 @@ public sealed class FontChain : IDisposable
         return new ChainGlyph(Primary, 0, false);
     }
 
+    private void ReportIfEmpty()
+    {
+        if (faces.Count == 0) Log.Write(LogLevel.Error, $"Font {Name} has no usable bundled font; trying system fonts");
+    }
+
     private FontFace? LoadNextSystemFont()
     {
         while (systemFonts.TryDequeue(out var source))
@@ -82,24 +107,17 @@ public sealed class FontChain : IDisposable
 
     private FontFace? TryLoad(string path, int faceIndex)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Log.Write(LogLevel.Error, $"Font {path} could not be read ({e.Message}); skipped");
-            return null;
-        }
-        var face = FontFace.Load(data, path, Log, faceIndex);
-        if (face is not null) faces.Add(face);
+        var face = FontFace.ReadFile(path, Log, faceIndex);
+        if (face is null) return null;
+        faces.Add(face);
+        owned.Add(face);
         return face;
     }
 
     public void Dispose()
     {
-        foreach (var face in faces) face.Dispose();
+        foreach (var face in owned) face.Dispose();
+        owned.Clear();
         faces.Clear();
         resolved.Clear();
     }

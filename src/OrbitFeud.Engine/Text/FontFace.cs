@@ -63,6 +63,22 @@ public sealed unsafe class FontFace : IDisposable
         return new FontFace(name, info, layout, data.Length, log);
     }
 
+    /// <summary>Reads face <paramref name="faceIndex"/> of the font file at <paramref name="path"/>; null, with an error line, when it cannot be read or used.</summary>
+    public static FontFace? ReadFile(string path, ILogSink log, int faceIndex = 0)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            log.Write(LogLevel.Error, $"Font {path} could not be read ({e.Message}); skipped");
+            return null;
+        }
+        return Load(data, path, log, faceIndex);
+    }
+
     /// <summary>Scale from font units to a text of em size <paramref name="size"/>.</summary>
     public float Scale(float size) => size / layout.UnitsPerEm;
 

@@ -12,6 +12,7 @@ using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
+using OrbitFeud.UI;
 using TolvikUtility;
 
 namespace OrbitFeud.Content;
@@ -44,6 +45,7 @@ public static class GameSetup
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
+        root.AddComponent<Language>();
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();

@@ -1,81 +1,74 @@
+using System.Runtime.CompilerServices;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Content;
 
 /// <summary>
-/// Every visible text of the game that is not a number, by key: the game's localisation table.
-/// The bundled fonts are subset to the characters used here (tools/fonts/subset_fonts.py reads this
-/// file), so keep each entry on one line as <c>["Key"] = "Text",</c> and re-run that script after
-/// changing a text.
+/// Every visible text of the game that is not a number, by key and language: the game's
+/// localisation table. The texts live in <see cref="FileName"/> (content/, copied beside the
+/// program), read once per process; each game gets its own <see cref="LocalizationTable"/> over them,
+/// so every game switches its language without touching another's. The bundled fonts are subset to
+/// the characters of that file (tools/fonts/subset_fonts.py); re-run it after changing a text.
 /// </summary>
 public static class TextTable
 {
-    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal)
-    {
-        ["Title"] = "Orbit Feud",
-        ["Start"] = "Start",
-        ["Stage"] = "Stage",
-        ["Loading"] = "Loading",
-        ["Lobby"] = "Lobby",
-        ["Next"] = "Next",
-        ["Pause"] = "Pause",
-        ["MAX"] = "MAX",
-        ["Win"] = "Win",
-        ["Lose"] = "Lose",
-        ["Retry"] = "Retry",
-        ["Shop"] = "Shop",
-        ["Alien"] = "Aliens",
-        ["Option"] = "Options",
-        ["MoreGames"] = "More games",
-        ["Continue"] = "Continue",
-        ["Sound"] = "Sound",
-        ["Vibration"] = "Vibration",
-        ["Language"] = "Language",
-        ["Leaderboard"] = "Leaderboard",
-        ["Share"] = "Share",
-        ["Close"] = "Close",
-        ["SponsorTitle"] = "Play the next\nstage faster",
-        ["SponsorTip"] = "Tip: a planet grows only while it sends no ships.\nSwipe across its line to cut it, and it grows again.",
-        ["SponsorCountdown"] = "Reward in {0}",
-        ["SponsorRewarded"] = "Reward earned",
-        ["SponsorClose"] = "Close",
-        ["StagesMissing"] = "The stages could not be loaded.\nPlease reinstall the game.",
-        ["Language.Korean"] = "한국어",
-        ["Language.Japanese"] = "日本語",
-        ["Language.English"] = "English",
-        ["Language.SimplifiedChinese"] = "简体中文",
-        ["Language.TraditionalChinese"] = "繁體中文",
-        ["Language.Spanish"] = "Español",
-        ["Language.Portuguese"] = "Português",
-        ["Language.Russian"] = "Русский",
-        ["Language.German"] = "Deutsch",
-        ["Language.French"] = "Français",
-    };
+    public const string FileName = "Localization.csv";
 
-    [ThreadStatic] private static LocalizationTable? table;
+    /// <summary>Where the game reads its texts.</summary>
+    public static string FilePath { get; } = Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
-    /// <summary>Every text of the table, for font coverage.</summary>
-    public static IReadOnlyCollection<string> AllTexts => Texts.Values;
+    private static readonly Lazy<LocalizationFile> Loaded =
+        new(() => LocalizationFile.Read(FilePath, Language.TableNames, Language.FallbackTableName));
+
+    private static readonly ConditionalWeakTable<Scene, LocalizationTable> ByScene = [];
+
+    /// <summary>For code that runs before any scene exists on its thread.</summary>
+    [ThreadStatic] private static LocalizationTable? sceneless;
+
+    /// <summary>The texts as read from <see cref="FilePath"/>.</summary>
+    public static LocalizationFile File => Loaded.Value;
+
+    /// <summary>Every text of every language, for font coverage.</summary>
+    public static IReadOnlyCollection<string> AllTexts => File.Rows.Values.SelectMany(texts => texts).Distinct().ToList();
 
     /// <summary>
-    /// The localisation table of this thread's game, with its current language; each headless game
-    /// on its own thread switches languages without touching another's.
+    /// The localisation table of the current game (the scene this thread last made or stepped), with
+    /// its current language; a new game starts in English until its start-up picks a language.
     /// </summary>
-    public static LocalizationTable Table => table ??= Create();
-
-    /// <summary>Puts <paramref name="replacement"/> in this thread's game instead of the bundled table (a test's own texts).</summary>
-    public static void Use(LocalizationTable replacement) => table = replacement;
+    public static LocalizationTable Table =>
+        Scene.CurrentOrNull is { } scene ? ByScene.GetValue(scene, _ => Create(File)) : sceneless ??= Create(File);
 
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself, with a warning, when the table lacks it.</summary>
     public static string Get(string key) => Table.Get(key);
 
-    private static LocalizationTable Create()
+    /// <summary>The texts of one language, by its table name.</summary>
+    public static IEnumerable<string> TextsOf(string language)
     {
-        var rows = Texts.ToDictionary(pair => pair.Key, pair => new[] { pair.Value });
-        return new LocalizationTable(["English"], rows)
+        var column = IndexOf(File.Languages, language);
+        return column < 0 ? [] : File.Rows.Values.Select(texts => texts[column]);
+    }
+
+    /// <summary>A table over <paramref name="file"/> in the fallback language; the file's problems go to this game's log.</summary>
+    public static LocalizationTable Create(LocalizationFile file)
+    {
+        foreach (var (level, text) in file.Problems) GameDefine.DebugString(level, text);
+        var table = new LocalizationTable(file.Languages, file.Rows)
         {
             MissingKey = key => GameDefine.DebugString(EDebugType.Warning, $"Text table has no entry \"{key}\""),
         };
+        table.SetLanguage(Language.FallbackTableName);
+        return table;
+    }
+
+    private static int IndexOf(IReadOnlyList<string> languages, string language)
+    {
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == language) return i;
+        }
+        return -1;
     }
 }

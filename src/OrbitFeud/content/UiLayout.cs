@@ -1,7 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 using static OrbitFeud.Content.UiLayoutStyle;
@@ -23,8 +22,9 @@ public static class UiLayout
         try
         {
             var root = new SceneObject(scene, "UI Root");
-            // Labels are measured with the fonts they are drawn in, so their widths match the screen.
-            root.AddComponent<Canvas>().TextMeasurer = new FontMetricsMeasurer(GameFonts.LoadChains(scene.Device.Log));
+            // Labels are measured with the fonts they are drawn in, those of the current language, so their widths match the screen.
+            var texts = TextTable.Table;
+            root.AddComponent<Canvas>().TextMeasurer = new GameFonts(scene.Device.Log).Measurer(() => texts.CurrentLanguage);
             var layout = root.CreateChild("Layout").AddComponent<Widget>();
 
             var playTouch = BuildPlayTouch(layout.SceneObject);

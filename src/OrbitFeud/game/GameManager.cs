@@ -17,6 +17,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 {
     public PlayManager? PlayMgr;
 
+    /// <summary>The interface language; taken from this object at start-up when not set.</summary>
+    public Language? language;
+
     public Player? player;
 
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
@@ -88,6 +91,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
         User.CheckFreeGold();
+        language ??= SceneObject.GetComponent<Language>();
+        if (language is not null) yield return language.InitLanguage();
         // The product catalogue fills itself just before the video networks start, once it exists.
         yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();

@@ -24,6 +24,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
         TimeData = 4,
         GameOption = 5,
         Shape = 6,
+
+        /// <summary>The localisation table's selected language, by its table name, kept across runs.</summary>
+        Language = 7,
     }
 
     /// <summary>Where the first stored value is written; the codec's buffer doubles from here.</summary>

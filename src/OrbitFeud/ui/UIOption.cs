@@ -130,20 +130,12 @@ public sealed class UIOption : UIScreen
         Open();
     }
 
-    /// <summary>
-    /// The one place the interface switches the language: the choice goes into the options record and
-    /// the table follows. The language service takes this over (<c>Language.ChangeLanguage</c>), with the
-    /// system-language pick and the table's own names for each language.
-    /// </summary>
+    /// <summary>The one place the interface switches the language: the game's language service stores it and switches the table.</summary>
     private static void ChangeLanguage(ELanguage type)
     {
-        if (Option is { } option) option.language = type;
-        TextTable.Table.SetLanguage(type.ToString());
+        if (GameManager.IsValid && GameManager.instance.language is { } service) service.ChangeLanguage(type);
+        else GameDefine.DebugString(EDebugType.Warning, $"No language service to switch to {type}");
     }
-
-    /// <summary>A language's own name, as the list shows it; English for none chosen yet.</summary>
-    public static string GetLanguageName(ELanguage type) =>
-        TextTable.Get(type is >= ELanguage.Korean and <= ELanguage.French ? $"Language.{type}" : "Language.English");
 
     protected override void OnLanguageChanged() => ShowLanguageName();
 
@@ -160,7 +152,7 @@ public sealed class UIOption : UIScreen
 
     private void ShowLanguageName()
     {
-        if (languageLabel is not null) languageLabel.text = GetLanguageName(Option?.language ?? ELanguage.None);
+        if (languageLabel is not null) languageLabel.text = Language.GetLanguageName(Option?.language ?? ELanguage.None);
     }
 
     private void Tint(UISprite? sprite, bool on)

@@ -98,7 +98,7 @@ public class StateMachineTests
     public void StartUp_InTestMode_NeverShowsTheLoadingIndicator()
     {
         Game.TestMode = true;
-        world.Step(3);
+        world.StartUp();
         Assert.Equal(new[] { "Lobby shown in Lobby" }, Seen());
         Assert.Equal(EGameState.Lobby, Game.GameState);
         Assert.True(Game.init);

@@ -22,16 +22,17 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
 
     private delegate bool Getter<T>(ref T value);
 
-    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>());
+    /// <summary>The keys of the profile's records; the remembered language is a plain text.</summary>
+    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>().Where(key => key != Key.Language));
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void DamagedValues_NeverThrowOrHang_AndEachReadsOrLogsOneLineAndLeavesTheDefault(Key key)
+    public async Task DamagedValues_NeverThrowOrHang_AndEachReadsOrLogsOneLineAndLeavesTheDefault(Key key)
     {
         // On a thread of its own, so that a hang fails the test instead of stopping the run.
         var run = Task.Run(() => Fuzz(key));
-        Assert.True(run.Wait(Limit), $"{CasesPerKey} damaged {key} values took longer than {Limit}");
-        var (read, refused, dropped) = run.Result;
+        Assert.True(await Task.WhenAny(run, Task.Delay(Limit)) == run, $"{CasesPerKey} damaged {key} values took longer than {Limit}");
+        var (read, refused, dropped) = await run;
         output.WriteLine($"{key}: {read} read ({dropped} of them with an unknown entry dropped), {refused} refused");
         Assert.Equal(CasesPerKey, read + refused);
         Assert.True(refused > CasesPerKey / 2, $"only {refused} of {CasesPerKey} damaged values were refused");

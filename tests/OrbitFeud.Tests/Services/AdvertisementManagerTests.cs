@@ -94,7 +94,7 @@ public class AdvertisementManagerTests
             Assert.Equal(round, world.Count("Error loading Ad Unit: Rewarded_Test - " + fallbackError, LogLevel.Warning));
         }
         Assert.Equal(3, world.Count("HandleRewardedAdFailedToLoad event received with message: " + primaryError, LogLevel.Warning));
-        Assert.Empty(world.Answers.Where(a => a.Watched));
+        Assert.DoesNotContain(world.Answers, a => a.Watched);
         Assert.False(world.Broker.IsPreparedAD(), kind);
     }
 

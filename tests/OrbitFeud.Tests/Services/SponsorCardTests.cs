@@ -11,6 +11,8 @@ public class SponsorCardTests
 
     private UISponsorCard Card => world.Card;
 
+    private static string Countdown(int seconds) => string.Format(TextTable.Get("SponsorCountdown"), seconds);
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
@@ -33,10 +35,10 @@ public class SponsorCardTests
         world.Request();
         var countdown = Card.Countdown!;
         Assert.True(Card.SceneObject.ActiveSelf);
-        Assert.Equal("Reward in 5", countdown.Text);
+        Assert.Equal(Countdown(5), countdown.Text);
 
         world.StepSeconds(1.05f);
-        Assert.Equal("Reward in 4", countdown.Text);
+        Assert.Equal(Countdown(4), countdown.Text);
         Assert.InRange(Card.CountdownBar!.FillAmount, 0.78f, 0.80f);
         Assert.False(Card.IsRewardEarned);
 

@@ -8,8 +8,10 @@ namespace OrbitFeud.Tests.Text;
 /// <summary>The bundled fonts as the game ships them, and ways to make damaged copies of them.</summary>
 internal static class FontFixture
 {
-    public const string MainLatin = "NotoSans-Bold.subset.ttf";
-    public const string MainCjk = "NotoSansCJKsc-Bold.subset.ttf";
+    public const string MainLatin = GameFonts.Latin;
+
+    /// <summary>A regional face with Hangul, which the Latin face lacks.</summary>
+    public const string MainCjk = GameFonts.Korean;
 
     public static string BundledPath(string file) => Path.Combine(GameFonts.BundledFolder, file);
 

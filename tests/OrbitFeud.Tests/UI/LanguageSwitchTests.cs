@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
-using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
@@ -8,23 +7,8 @@ using Xunit.Abstractions;
 
 namespace OrbitFeud.Tests.UI;
 
-/// <summary>Runs with a table of two languages of the test's own: every bundled text, and the same marked as French.</summary>
-public sealed class LanguageSwitchTests : IDisposable
+public sealed class LanguageSwitchTests(ITestOutputHelper output)
 {
-    private const string Mark = "FR ";
-
-    private readonly LocalizationTable bundled = TextTable.Table;
-    private readonly ITestOutputHelper output;
-
-    public LanguageSwitchTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        var rows = bundled.Keys.ToDictionary(key => key, key => new[] { bundled.Get(key), Mark + bundled.Get(key) });
-        TextTable.Use(new LocalizationTable(["English", "French"], rows));
-    }
-
-    public void Dispose() => TextTable.Use(bundled);
-
     private static List<UILocalizeFixedSize> ShownLabels(UiDriver ui)
     {
         var labels = new List<UILocalizeFixedSize>();
@@ -32,37 +16,58 @@ public sealed class LanguageSwitchTests : IDisposable
         return labels;
     }
 
+    private static void AllInTheCurrentLanguage(IEnumerable<UILocalizeFixedSize> labels)
+    {
+        foreach (var label in labels) Assert.Equal(TextTable.Get(label.Key), label.label!.text);
+    }
+
     [Fact]
     public void ChoosingALanguage_StoresIt_AndReTranslatesEveryShownLabelAtOnce()
     {
         var ui = UiDriver.Game();
+        ui.World!.Player.GetGameOption().language = ELanguage.English;
         ui.Click(ui.Ui.lobby!, "Option");
         ui.Click(ui.Ui.option!, "Language");
         Assert.True(ui.Ui.option!.language!.ActiveSelf);
         var shown = ShownLabels(ui);
         Assert.True(shown.Count > 20);
+        var english = shown.Select(label => label.label!.text).ToList();
 
         ui.Click(ui.Ui.option, "French");
-        Assert.Equal(ELanguage.French, ui.World!.Player.GetGameOption().language);
+        Assert.Equal(ELanguage.French, ui.World.Player.GetGameOption().language);
         Assert.Equal("French", TextTable.Table.CurrentLanguage);
         Assert.False(ui.Ui.option.language.ActiveSelf);
         Assert.True(ui.Ui.option.IsShowing);
-        foreach (var label in shown) Assert.StartsWith(Mark, label.label!.text);
-        Assert.Equal(Mark + "Stage 0", ui.Ui.lobby!.NextStage!.text);
-        Assert.Equal(Mark + "Français", ui.Ui.option.languageLabel!.text);
+        AllInTheCurrentLanguage(shown);
+        Assert.True(shown.Select(label => label.label!.text).Zip(english).Count(pair => pair.First != pair.Second) > 8);
+        Assert.Equal($"{TextTable.Get("Stage")} 0", ui.Ui.lobby!.NextStage!.text);
+        Assert.Equal("Français", ui.Ui.option.languageLabel!.text);
+    }
+
+    [Theory]
+    [InlineData(ELanguage.Japanese, EFont.SecondaryMedium)]
+    [InlineData(ELanguage.Russian, EFont.SecondaryMedium)]
+    [InlineData(ELanguage.German, EFont.PrimaryBold)]
+    public void ChoosingJapaneseOrRussian_MovesEveryLabelToTheSecondFont(ELanguage language, EFont font)
+    {
+        var ui = UiDriver.Game();
+        ui.Ui.OpenOption();
+        ui.Click(ui.Ui.option!, "Language");
+        ui.Click(ui.Ui.option!, language.ToString());
+        Assert.All(ShownLabels(ui), label => Assert.Equal((int)font, label.label!.label!.FontIndex));
     }
 
     [Fact]
     public void AScreenShownAfterTheSwitch_ComesUpInTheNewLanguage()
     {
         var ui = UiDriver.Game();
-        TextTable.Table.SetLanguage("French");
-        ui.World!.Player.data.stage.id = 3;
+        ui.World!.Game.language!.ChangeLanguage(ELanguage.Spanish);
+        ui.World.Player.data.stage.id = 3;
         ui.Click(ui.Ui.lobby!.StartButton!);
         Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
-        Assert.Equal(Mark + "Stage 3", ui.Ui.InGame!.StageName!.text);
+        Assert.Equal($"{TextTable.Get("Stage")} 3", ui.Ui.InGame!.StageName!.text);
         ui.Ui.OpenOption();
-        Assert.All(ShownLabels(ui), label => Assert.StartsWith(Mark, label.label!.text));
+        AllInTheCurrentLanguage(ShownLabels(ui));
     }
 
     [Fact]
@@ -72,23 +77,20 @@ public sealed class LanguageSwitchTests : IDisposable
         ui.Ui.InGame!.Init();
         ui.Ui.OpenOption();
         ui.Ui.option!.language!.SetActive(true);
-        var table = TextTable.Table;
+        var service = ui.World!.Game.language!;
         var canvas = ui.Canvas;
-        void Switch(string language)
+        void Switch(ELanguage language)
         {
-            table.SetLanguage(language);
+            service.ChangeLanguage(language);
             canvas.Refresh();
         }
-        for (var i = 0; i < 3; i++)
-        {
-            Switch("French");
-            Switch("English");
-        }
+        ELanguage[] cycle = [ELanguage.French, ELanguage.Japanese, ELanguage.Korean, ELanguage.English];
+        foreach (var language in cycle) Switch(language);
         var best = double.MaxValue;
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 8; i++)
         {
             var watch = Stopwatch.StartNew();
-            Switch(i % 2 == 0 ? "French" : "English");
+            Switch(cycle[i % cycle.Length]);
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
         output.WriteLine($"Language switch over {ShownLabels(ui).Count} shown labels: {best:0.000} ms");

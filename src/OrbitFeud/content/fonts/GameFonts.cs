@@ -1,23 +1,40 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Game;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Content;
 
 /// <summary>
-/// The game's font table: for each <see cref="EFont"/> the chain of bundled subsets (this folder,
-/// copied beside the program) and then the installed fonts to fall back on, by file name. Font 0 is
-/// the main interface font (Latin and Cyrillic, then Hangul and Han); font 1 the alternative font
-/// for Japanese and Russian. System fonts are TrueType ones only: CFF-outline fonts are refused.
+/// The game's font table per interface language: for each <see cref="EFont"/> the chain of bundled
+/// subsets (this folder, copied beside the program) and then the installed fonts to fall back on, by
+/// file name. A language written in Han, kana or Hangul starts with its own regional face, so its
+/// characters take the forms its readers expect (Japanese kanji from the Japanese face, Traditional
+/// Chinese from the Traditional one, ...); the Latin face, with Cyrillic, follows, then the other
+/// regional faces for the other languages' names in the language list. Latin and Cyrillic languages
+/// start with the Latin face. Both font indexes of a language share one chain, since each chain
+/// covers its whole language. Faces are read once and shared by every language's chain.
+/// System fonts are TrueType ones only: CFF-outline fonts are refused.
 /// </summary>
-public static class GameFonts
+public sealed class GameFonts : IDisposable
 {
-    /// <summary>Where the bundled fonts lie next to the program.</summary>
-    public static string BundledFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+    // Keep these in step with tools/fonts/subset_fonts.py, which makes the files and checks each language's coverage.
+    public const string Latin = "NotoSans-Bold.subset.ttf";
+    public const string Korean = "NotoSansCJKkr-Bold.subset.ttf";
+    public const string Japanese = "NotoSansCJKjp-Bold.subset.ttf";
+    public const string SimplifiedChinese = "NotoSansCJKsc-Bold.subset.ttf";
+    public const string TraditionalChinese = "NotoSansCJKtc-Bold.subset.ttf";
 
-    // Keep these in step with CHAINS in tools/fonts/subset_fonts.py, which checks their coverage.
-    private static readonly string[] MainBundled = ["NotoSans-Bold.subset.ttf", "NotoSansCJKsc-Bold.subset.ttf"];
-    private static readonly string[] AlternativeBundled = ["NotoSansCJKjp-Bold.subset.ttf", "NotoSans-Bold.subset.ttf"];
+    /// <summary>The regional faces in the order they follow the Latin face.</summary>
+    private static readonly string[] Regional = [Korean, Japanese, SimplifiedChinese, TraditionalChinese];
+
+    private static readonly Dictionary<ELanguage, string> RegionalOf = new()
+    {
+        [ELanguage.Korean] = Korean,
+        [ELanguage.Japanese] = Japanese,
+        [ELanguage.SimplifiedChinese] = SimplifiedChinese,
+        [ELanguage.TraditionalChinese] = TraditionalChinese,
+    };
 
     private static readonly FontSource[] SystemLatin =
     [
@@ -34,20 +51,92 @@ public static class GameFonts
         new("Arial Unicode.ttf"),
     ];
 
+    private static readonly int FontCount = Enum.GetValues<EFont>().Length;
+
+    private readonly ILogSink log;
+    private readonly string folder;
+    private readonly SystemFontLocator locator;
+    private readonly Dictionary<string, FontFace?> faces = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontChain[]> chains = new(StringComparer.Ordinal);
+    private string? lastLanguage;
+    private FontChain[] lastChains = [];
+
     /// <summary>
-    /// Reads the bundled fonts of every font index from <paramref name="bundledFolder"/> (default:
-    /// <see cref="BundledFolder"/>); system fonts come from <paramref name="systemFonts"/> (default: the
-    /// usual font folders), read only when a character is missing. Index the result by <see cref="EFont"/>.
+    /// Fonts read from <paramref name="bundledFolder"/> (default: <see cref="BundledFolder"/>) when a
+    /// language first needs them; system fonts come from <paramref name="systemFonts"/> (default: the
+    /// usual font folders), read only when a character is missing.
     /// </summary>
-    public static FontChain[] LoadChains(ILogSink log, string? bundledFolder = null, SystemFontLocator? systemFonts = null)
+    public GameFonts(ILogSink log, string? bundledFolder = null, SystemFontLocator? systemFonts = null)
     {
-        var folder = bundledFolder ?? BundledFolder;
-        var locator = systemFonts ?? new SystemFontLocator(SystemFontLocator.UsualFolders());
-        FontSource[] Bundled(string[] files) => files.Select(file => new FontSource(Path.Combine(folder, file))).ToArray();
-        return
-        [
-            new FontChain("main font", Bundled(MainBundled), [.. SystemLatin, .. SystemCjk, .. SystemJapanese], locator, log),
-            new FontChain("alternative font", Bundled(AlternativeBundled), [.. SystemJapanese, .. SystemLatin, .. SystemCjk], locator, log),
-        ];
+        this.log = log;
+        folder = bundledFolder ?? BundledFolder;
+        locator = systemFonts ?? new SystemFontLocator(SystemFontLocator.UsualFolders());
     }
+
+    /// <summary>Where the bundled fonts lie next to the program.</summary>
+    public static string BundledFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
+    /// <summary>The bundled files of a language's chain, in chain order, by its localisation table name.</summary>
+    public static IReadOnlyList<string> BundledFiles(string language) =>
+        RegionalOf.TryGetValue(Language.FromTableName(language), out var own)
+            ? [own, Latin, .. Regional.Where(file => file != own)]
+            : [Latin, .. Regional];
+
+    /// <summary>
+    /// A language's chains read on their own, owning their faces: index the result by <see cref="EFont"/>.
+    /// For tools and tests; the game shares its faces through an instance.
+    /// </summary>
+    public static FontChain[] LoadChains(ILogSink log, string? bundledFolder = null, SystemFontLocator? systemFonts = null, string? language = null)
+    {
+        language ??= Language.FallbackTableName;
+        var from = bundledFolder ?? BundledFolder;
+        var chain = new FontChain(ChainName(language), BundledFiles(language).Select(file => new FontSource(Path.Combine(from, file))),
+            SystemFonts(language), systemFonts ?? new SystemFontLocator(SystemFontLocator.UsualFolders()), log);
+        return Enumerable.Repeat(chain, FontCount).ToArray();
+    }
+
+    /// <summary>The chains of <paramref name="language"/> (a localisation table name), indexed by <see cref="EFont"/>.</summary>
+    public IReadOnlyList<FontChain> For(string language)
+    {
+        // Asked on every measurement and every drawn text: the same language string is answered at once.
+        if (ReferenceEquals(language, lastLanguage)) return lastChains;
+        if (!chains.TryGetValue(language, out var set))
+        {
+            var chain = new FontChain(ChainName(language), BundledFiles(language).Select(Face), SystemFonts(language), locator, log);
+            set = Enumerable.Repeat(chain, FontCount).ToArray();
+            chains.Add(language, set);
+        }
+        lastLanguage = language;
+        lastChains = set;
+        return set;
+    }
+
+    /// <summary>A measurer that always uses the chains of the language <paramref name="currentLanguage"/> names.</summary>
+    public FontMetricsMeasurer Measurer(Func<string> currentLanguage) => new(() => For(currentLanguage()));
+
+    public void Dispose()
+    {
+        foreach (var set in chains.Values) set[0].Dispose();
+        foreach (var face in faces.Values) face?.Dispose();
+        chains.Clear();
+        faces.Clear();
+        lastLanguage = null;
+    }
+
+    private FontFace? Face(string file)
+    {
+        if (!faces.TryGetValue(file, out var face))
+        {
+            face = FontFace.ReadFile(Path.Combine(folder, file), log);
+            faces.Add(file, face);
+        }
+        return face;
+    }
+
+    private static string ChainName(string language) => $"{language} font";
+
+    private static FontSource[] SystemFonts(string language) =>
+        Language.FromTableName(language) == ELanguage.Japanese
+            ? [.. SystemJapanese, .. SystemLatin, .. SystemCjk]
+            : [.. SystemLatin, .. SystemCjk, .. SystemJapanese];
 }
