@@ -24,9 +24,9 @@ internal static class UiLayoutLobby
         lobby.MoreGamesLink = settings.Links.MoreGames;
 
         UiLayoutParts.Sprite(root, "Backdrop", LobbyBackdrop, Backdrop, Anchor.Fill, Vector2.Zero);
-        UiLayoutParts.Sprite(root, "PlanetLarge", LobbyPlanetOfPlayer, PlanetOfPlayer, Anchor.At(0.16f, 0.13f), new Vector2(150f, 150f));
+        UiLayoutParts.Sprite(root, "PlanetLarge", LobbyPlanetOfPlayer, PlanetOfPlayer, Anchor.At(0.14f, 0.07f), new Vector2(120f, 120f));
         UiLayoutParts.Sprite(root, "PlanetRival", LobbyPlanetOfRival, PlanetOfRival, Anchor.At(0.82f, 0.86f), new Vector2(110f, 110f));
-        UiLayoutParts.Sprite(root, "PlanetSmall", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.78f, 0.20f), new Vector2(70f, 70f));
+        UiLayoutParts.Sprite(root, "PlanetSmall", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.86f, 0.11f), new Vector2(70f, 70f));
         UiLayoutParts.Sprite(root, "PlanetTiny", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.25f, 0.78f), new Vector2(46f, 46f));
 
         UiLayoutParts.Words(root, "Title", "Title", TitleSize, Text, Anchor.At(0.5f, 0.66f), (int)LineWidth);
@@ -78,7 +78,7 @@ internal static class UiLayoutLobby
         return plate.SceneObject;
     }
 
-    /// <summary>Shop, aliens, options and more games side by side under the start button.</summary>
+    /// <summary>Shop, aliens, options and more games in two rows of two under the start button.</summary>
     private static void MenuRow(SceneObject root, UILobby lobby)
     {
         (string Key, Action OnClick)[] entries =
@@ -88,12 +88,16 @@ internal static class UiLayoutLobby
             ("Option", lobby.BtnEvent_Option),
             ("MoreGames", lobby.BtnEvent_MoreGames),
         ];
-        var pitch = MenuButtonSize.X + MenuButtonGap;
-        for (var i = 0; i < entries.Length; i++)
+        var menu = UiLayoutParts.Group(root, "Menu", Anchor.At(0.5f, 0.235f)).SceneObject;
+        var grid = menu.AddComponent<UIGrid>();
+        grid.CellSize = MenuButtonSize + new Vector2(MenuButtonGap, MenuButtonGap);
+        grid.Columns = 2;
+        foreach (var (key, onClick) in entries)
         {
-            var x = (i - (entries.Length - 1) * 0.5f) * pitch;
-            var button = UiLayoutParts.Button(root, entries[i].Key, LobbyButton, Muted, Anchor.At(0.5f, 0.27f, x, 0f), MenuButtonSize, entries[i].OnClick);
-            UiLayoutParts.Caption(button, entries[i].Key, MenuTextSize, Text);
+            var button = UiLayoutParts.Button(menu, key, LobbyButton, Muted, Anchor.At(0.5f, 0.5f), MenuButtonSize, onClick);
+            // The grid places the buttons.
+            button.SceneObject.GetComponent<Widget>()!.Anchor = null;
+            UiLayoutParts.Caption(button, key, MenuTextSize, Text);
         }
     }
 }

@@ -44,11 +44,11 @@ internal static class UiLayoutStyle
     /// <summary>Widest a line of text may run on the narrowest canvas laid out at full scale.</summary>
     public const float LineWidth = 500f;
 
-    public const float MenuTextSize = 30f;
+    public const float MenuTextSize = 34f;
     public static readonly Vector2 CounterSize = new(200f, 64f);
     public const float CounterTextSize = 30f;
-    public static readonly Vector2 MenuButtonSize = new(124f, 84f);
-    public const float MenuButtonGap = 12f;
+    public static readonly Vector2 MenuButtonSize = new(240f, 72f);
+    public const float MenuButtonGap = 16f;
     public static readonly Vector2 ConvoySize = new(480f, 140f);
     public static readonly Vector2 ScoreBoxSize = new(460f, 420f);
 

@@ -57,6 +57,32 @@ public sealed class LanguageSwitchTests(ITestOutputHelper output)
         Assert.All(ShownLabels(ui), label => Assert.Equal((int)font, label.label!.label!.FontIndex));
     }
 
+    /// <summary>A text squeezed below this share of its width reads badly: it needs shorter words instead.</summary>
+    private const float NarrowestSqueeze = 0.6f;
+
+    public static TheoryData<ELanguage> EveryLanguage() => new(Language.All);
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void NoFixedSizeLabelOfAnyScreen_IsSqueezedBelowSixtyPercent(ELanguage language)
+    {
+        var ui = UiDriver.Playing();
+        ui.World!.Game.language!.ChangeLanguage(language);
+        foreach (var screen in new OrbitFeud.Engine.Core.Component[] { ui.Ui.lobby!, ui.Ui.InGame!, ui.Ui.option!, ui.Ui.GameOver! })
+            screen.SceneObject.SetActive(true);
+        ui.Ui.option!.language!.SetActive(true);
+        ui.Ui.GameOver!.NextButton!.SceneObject.SetActive(true);
+        ui.Ui.GameOver.RetryButton!.SceneObject.SetActive(true);
+        var labels = new List<UILabelFixedSize>();
+        ui.Scene.FindObjectsOfType(labels);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels.Where(l => l.FixedWidth > 0 && l.label!.Text.Length > 0))
+        {
+            var squeeze = label.Transform.LocalScale.X / label.startScale.X;
+            Assert.True(squeeze >= NarrowestSqueeze, $"\"{label.label!.Text}\" ({label.SceneObject.Name}) is squeezed to {squeeze:P0} in {language}");
+        }
+    }
+
     [Fact]
     public void AScreenShownAfterTheSwitch_ComesUpInTheNewLanguage()
     {
