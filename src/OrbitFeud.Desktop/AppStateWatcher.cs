@@ -1,12 +1,13 @@
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Device;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop;
 
 /// <summary>
 /// Tells the scene when the app goes into the background (the window loses focus or is minimised) and
-/// when it comes back, the way a phone reports its app being paused. Only changes are reported: a window
-/// that opens without focus (as under a bare X server) is no pause.
+/// when it comes back, the way a phone reports its app being paused; the log notes each change. Only
+/// changes are reported: a window that opens without focus (as under a bare X server) is no pause.
 /// </summary>
 public sealed class AppStateWatcher
 {
@@ -14,10 +15,13 @@ public sealed class AppStateWatcher
     private bool paused;
     private bool known;
 
-    public void Update(Scene scene)
+    /// <summary>Once a frame, before the scene steps: reads the window's state.</summary>
+    public void Update(Scene scene) => Observe(scene, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+
+    /// <summary>Reports what changed since the last look at the window, which now has focus or not and is minimised or not.</summary>
+    public void Observe(Scene scene, bool nowFocused, bool minimised)
     {
-        var nowFocused = Raylib.IsWindowFocused();
-        var nowPaused = !nowFocused || Raylib.IsWindowMinimized();
+        var nowPaused = !nowFocused || minimised;
         if (!known)
         {
             (focused, paused, known) = (nowFocused, nowPaused, true);
@@ -36,6 +40,7 @@ public sealed class AppStateWatcher
     private void NotifyFocus(Scene scene, bool value)
     {
         focused = value;
+        scene.Device.Log.Write(LogLevel.Info, value ? "The window has the focus again" : "The window lost the focus");
         scene.NotifyFocus(value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
+using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
@@ -37,6 +38,8 @@ public static class DesktopHost
         var log = new LogBook(output);
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
+        using var audio = RaylibAudio.Open(log);
+        device.Audio = audio;
         GameWindow window;
         try
         {
@@ -71,7 +74,11 @@ public static class DesktopHost
         if (options.Bench) Raylib.SetTargetFPS(0);
         var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage });
         var renderer = new SceneRenderer();
-        var input = new PointerInput();
+        var input = new PointerInput(scene.Input);
+        if (!input.Listen(out var deaf))
+        {
+            device.Log.Write(LogLevel.Warning, $"The window's input events cannot be heard one by one ({deaf}): input is read once a frame, and a click shorter than a frame is missed");
+        }
         var appState = new AppStateWatcher();
         var fieldLog = options.LogField ? new FieldLog() : null;
         var frameTimes = options.Bench ? new FrameTimes() : null;
@@ -80,9 +87,9 @@ public static class DesktopHost
         for (var frame = 1; ; frame++)
         {
             if (window.CloseRequested || platform.QuitRequested) break;
-            window.Update(device.Screen);
+            input.Poll();
+            window.Update(device.Screen, input.TakeFullScreenToggle());
             appState.Update(scene);
-            input.Poll(scene.Input);
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             scene.Step(options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime());

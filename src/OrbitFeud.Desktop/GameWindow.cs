@@ -5,8 +5,8 @@ namespace OrbitFeud.Desktop;
 
 /// <summary>
 /// The native window: resizable, portrait 9:16 at most of the monitor's height (or the size asked for),
-/// 60 frames a second, multisampled where the graphics card does it cheaply. F11 switches between the
-/// window and full screen. It keeps the engine's screen size current.
+/// 60 frames a second, multisampled where the graphics card does it cheaply. It switches between the
+/// window and full screen on request (F11) and keeps the engine's screen size current.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -61,10 +61,10 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Per frame, before the scene steps: the full-screen key and the current size.</summary>
-    public void Update(ScreenInfo screen)
+    /// <summary>Per frame, before the scene steps: full screen on or off when <paramref name="toggleFullScreen"/>, and the current size.</summary>
+    public void Update(ScreenInfo screen, bool toggleFullScreen = false)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (toggleFullScreen) Raylib.ToggleBorderlessWindowed();
         screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         screen.Height = Math.Max(1, Raylib.GetScreenHeight());
     }

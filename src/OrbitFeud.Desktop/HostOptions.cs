@@ -18,7 +18,7 @@ public sealed class HostOptions
     [
         new("--frames", "N", "quit after N frames", static (o, v) => o.Frames = ParseInt("--frames", v, minimum: 1)),
         new("--screenshot", "FILE", "save the last frame as a PNG picture", static (o, v) => o.ScreenshotPath = ParsePng(v)),
-        new("--data-dir", "DIR", "keep saves and the log in DIR", static (o, v) => o.DataDir = ParseDirectory(v)),
+        new("--data-dir", "DIR", "keep saves and the log in DIR", static (o, v) => o.DataDir = ParseDirectory(v, "--data-dir")),
         new("--seed", "N", "seed the random numbers with N", static (o, v) => o.Seed = ParseInt("--seed", v, minimum: int.MinValue)),
         new("--fixed-step", null, "advance the game 1/60 s a frame, however long the frame took (with --seed: a repeatable run)",
             static (o, _) => o.FixedStep = true),
@@ -27,6 +27,7 @@ public sealed class HostOptions
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
         new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v)),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
+        new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v, "--export-sounds")),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
 
@@ -57,6 +58,9 @@ public sealed class HostOptions
     public (int Width, int Height)? WindowSize { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Where the sounds are written as WAV files instead of running the game; null runs it.</summary>
+    public string? ExportSoundsDir { get; private set; }
 
     public static string Usage
     {
@@ -137,9 +141,9 @@ public sealed class HostOptions
         return Path.GetFullPath(path);
     }
 
-    private static string ParseDirectory(string path)
+    private static string ParseDirectory(string path, string flag)
     {
-        if (string.IsNullOrWhiteSpace(path)) throw new HostOptionsException("--data-dir needs a folder");
+        if (string.IsNullOrWhiteSpace(path)) throw new HostOptionsException($"{flag} needs a folder");
         return Path.GetFullPath(path);
     }
 }

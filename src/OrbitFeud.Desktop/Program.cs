@@ -1,3 +1,5 @@
+using OrbitFeud.Desktop.Audio;
+
 namespace OrbitFeud.Desktop;
 
 public static class Program
@@ -21,6 +23,7 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.ExportSoundsDir is { } soundsDir) return SoundExport.Run(soundsDir);
         return DesktopHost.Run(options);
     }
 }

@@ -11,11 +11,12 @@ namespace OrbitFeud.Desktop.Rendering;
 /// one texture's proportions per tile, shifted by the material's offset, so a scrolling offset makes
 /// the pattern flow from point 0 towards the last point. A trail is a soft band from its newest point
 /// to its oldest, thinning and fading by each point's age. A line whose material names no repeating
-/// picture is drawn as that band.
+/// picture is drawn as that band. Line colours too dark for the backdrop are lightened (<see cref="LineInk"/>).
 /// </summary>
 public sealed class StripPainter(TextureLibrary library)
 {
     private readonly PictureTexture band = library[PictureCatalogue.TrailTexture];
+    private readonly LineInk ink = new(library.BackdropLuminance);
 
     public void DrawLine(LineRenderer line, Camera camera, float pixelsPerUnit)
     {
@@ -39,7 +40,7 @@ public sealed class StripPainter(TextureLibrary library)
             if (width > 0f && length > 0f)
             {
                 var tile = width / tileShare;
-                var colour = line.StartColor.Lerp(line.EndColor, t).ToRaylib().Premultiplied();
+                var colour = ink.Readable(line.StartColor.Lerp(line.EndColor, t)).ToRaylib().Premultiplied();
                 var a = camera.WorldToScreenPoint(from);
                 var b = camera.WorldToScreenPoint(to);
                 var half = MathF.Max(0.75f, width * pixelsPerUnit * 0.5f);

@@ -21,6 +21,7 @@ public sealed unsafe class TextureLibrary
             TextureFilter.Trilinear, TextureWrap.Clamp);
         foreach (var picture in painted)
         {
+            if (picture.Recipe.Use == PictureUse.Backdrop) BackdropLuminance = Contrast.Brightest(picture.Pixels);
             var recipe = picture.Recipe;
             textures.Add(recipe.Name, recipe.SharesAtlas
                 ? new PictureTexture(sheet, Rectangle(atlas.Places[recipe.Name]), recipe.Use, PictureAtlas.Margin)
@@ -29,6 +30,9 @@ public sealed unsafe class TextureLibrary
         }
         Solid = new PictureTexture(sheet, Rectangle(atlas.Solid), PictureUse.Sprite, PictureAtlas.Margin);
     }
+
+    /// <summary>How bright the backdrop gets, as relative luminance (<see cref="Contrast.Brightest"/>); 0 without one.</summary>
+    public float BackdropLuminance { get; }
 
     /// <summary>Solid white in the shared sheet, for shapes drawn without a picture.</summary>
     public PictureTexture Solid { get; }

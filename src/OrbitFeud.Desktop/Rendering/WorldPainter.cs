@@ -5,8 +5,8 @@ namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
 /// Draws the battlefield's renderers through the scene's camera: sprites, lines, trails, particles and
-/// world text. World text grows and shrinks with the camera like everything else, but never below a
-/// size that still reads.
+/// world text. Pictures turn with the camera; world text stays upright on the screen, and grows and
+/// shrinks with the camera like everything else, but never below a size that still reads.
 /// </summary>
 public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, StripPainter strips)
 {
@@ -16,12 +16,13 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
     public void Draw(RenderQueue queue, Camera camera)
     {
         var pixelsPerUnit = 1f / camera.UnitsPerPixel;
+        var cameraTurn = Rotations.ZDegrees(camera.Transform.Rotation);
         for (var i = 0; i < queue.Count; i++)
         {
             switch (queue[i])
             {
                 case SpriteRenderer sprite:
-                    DrawSprite(sprite, camera, pixelsPerUnit);
+                    DrawSprite(sprite, camera, pixelsPerUnit, cameraTurn);
                     break;
                 case LineRenderer line:
                     strips.DrawLine(line, camera, pixelsPerUnit);
@@ -39,13 +40,14 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Camera camera, float pixelsPerUnit)
+    /// <summary>A sprite turned by its own turn less the camera's (<paramref name="cameraTurn"/>, degrees counter-clockwise).</summary>
+    private void DrawSprite(SpriteRenderer sprite, Camera camera, float pixelsPerUnit, float cameraTurn)
     {
         var t = sprite.Transform;
         var scale = t.LossyScale;
         var size = new Vector2(sprite.Size.X * MathF.Abs(scale.X), sprite.Size.Y * MathF.Abs(scale.Y)) * pixelsPerUnit;
         var centre = camera.WorldToScreenPoint(t.Position);
-        sprites.Paint(sprite.Sprite, centre, size, -Rotations.ZDegrees(t.Rotation), sprite.Color.ToRaylib(), SpriteFill.Full);
+        sprites.Paint(sprite.Sprite, centre, size, cameraTurn - Rotations.ZDegrees(t.Rotation), sprite.Color.ToRaylib(), SpriteFill.Full);
     }
 
     private void DrawParticles(ParticleSystem system, Camera camera, float pixelsPerUnit)

@@ -12,7 +12,7 @@ namespace OrbitFeud.Engine.Core;
 /// (time, timed tasks, physics queries, templates, input, device services).
 ///
 /// Frame order of <see cref="Step"/>, fixed:
-/// (1) time step; (1b) answers of outside services queued on <see cref="ServiceQueue"/> run;
+/// (1) time step, and the audio device moves on by the same real time; (1b) answers of outside services queued on <see cref="ServiceQueue"/> run;
 /// (2) pending Starts; (3) input and UI event dispatch; (4) Update of every active
 /// component, in creation order; (5) timed tasks resume; (6) LateUpdate, in creation order;
 /// then objects destroyed during the frame leave the scene. (7) The host draws after Step returns.
@@ -88,6 +88,7 @@ public sealed class Scene
     {
         MakeCurrent();
         Time.BeginFrame(unscaledDelta);
+        Device.Audio.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         ServiceQueue.Drain();
         RunPendingStarts();

@@ -1,3 +1,5 @@
+using OrbitFeud.Engine.Audio;
+
 namespace OrbitFeud.Engine.Device;
 
 /// <summary>The machine-facing services a scene's components use.</summary>
@@ -24,6 +26,9 @@ public sealed class DeviceServices
     public IPlatform Platform { get; set; }
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The sound output; without a device, one that keeps play state and records what played.</summary>
+    public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
 
     /// <summary>The user's data folder of the game: saves, logs, authored stage files.</summary>
     public string DataFolder { get; set; }

@@ -77,7 +77,7 @@ public sealed class InputState
             if (e.Phase == PointerPhase.Down) MouseDown = true;
             return;
         }
-        var index = touches.FindIndex(t => t.FingerId == e.PointerId);
+        var index = TouchIndex(e.PointerId);
         var touch = new Touch(e.PointerId, e.Position);
         if (index < 0) touches.Add(touch);
         else touches[index] = touch;
@@ -92,6 +92,16 @@ public sealed class InputState
             MouseDown = false;
             return;
         }
-        touches.RemoveAll(t => t.FingerId == e.PointerId);
+        if (TouchIndex(e.PointerId) is var index and >= 0) touches.RemoveAt(index);
+    }
+
+    /// <summary>Where the finger is among the touches, or -1; a plain loop, as a lambda would allocate on every event.</summary>
+    private int TouchIndex(int fingerId)
+    {
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].FingerId == fingerId) return i;
+        }
+        return -1;
     }
 }

@@ -5,8 +5,9 @@ namespace OrbitFeud.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking along +Z at the x-y plane. It shows <see cref="OrthographicSize"/>
-/// world units above and below its position; the width follows the screen's aspect. Screen points are
-/// pixels with the origin at the top left.
+/// world units above and below its position; the width follows the screen's aspect. It turns with its
+/// object's rotation about Z: turned a quarter turn counter-clockwise, the world's y axis runs to the
+/// screen's right. Screen points are pixels with the origin at the top left.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -21,8 +22,10 @@ public sealed class Camera : Component
     {
         var s = Device.Screen;
         var k = UnitsPerPixel;
+        var view = new Vector2((screen.X - s.Width * 0.5f) * k, -(screen.Y - s.Height * 0.5f) * k);
+        var offset = Vector2.Transform(view, Transform.Rotation);
         var centre = Transform.Position;
-        return new Vector3(centre.X + (screen.X - s.Width * 0.5f) * k, centre.Y - (screen.Y - s.Height * 0.5f) * k, 0f);
+        return new Vector3(centre.X + offset.X, centre.Y + offset.Y, 0f);
     }
 
     public Vector2 WorldToScreenPoint(Vector3 world)
@@ -30,21 +33,7 @@ public sealed class Camera : Component
         var s = Device.Screen;
         var k = UnitsPerPixel;
         var centre = Transform.Position;
-        return new Vector2(s.Width * 0.5f + (world.X - centre.X) / k, s.Height * 0.5f - (world.Y - centre.Y) / k);
-    }
-
-    /// <summary>
-    /// Centres the camera on a world rectangle and zooms so all of it shows with
-    /// <paramref name="margin"/> world units around it, whatever the screen's aspect.
-    /// </summary>
-    public void Fit(Vector2 min, Vector2 max, float margin)
-    {
-        var s = Device.Screen;
-        var aspect = s.Width / (float)Math.Max(1, s.Height);
-        var halfWidth = (max.X - min.X) * 0.5f + margin;
-        var halfHeight = (max.Y - min.Y) * 0.5f + margin;
-        OrthographicSize = Math.Max(halfHeight, halfWidth / Math.Max(aspect, 1e-3f));
-        var z = Transform.Position.Z;
-        Transform.Position = new Vector3((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f, z);
+        var view = Vector2.Transform(new Vector2(world.X - centre.X, world.Y - centre.Y), Quaternion.Conjugate(Transform.Rotation));
+        return new Vector2(s.Width * 0.5f + view.X / k, s.Height * 0.5f - view.Y / k);
     }
 }

@@ -48,13 +48,16 @@ public static class BattlefieldLook
 
     public static readonly Vector2 CrewSize = new(0.38f, 0.38f);
 
-    /// <summary>Planet colour per owner (None, Green, Red, Blue, Yellow).</summary>
+    /// <summary>
+    /// Planet colour per owner (None, Green, Red, Blue, Yellow), also of their rims and ships: each light
+    /// enough to stand out three to one from the brightest of the backdrop, even in a hull's shade.
+    /// </summary>
     public static readonly Color[] PlanetColors =
     [
         new(0.62f, 0.64f, 0.70f),
         new(0.30f, 0.85f, 0.40f),
-        new(0.93f, 0.30f, 0.27f),
-        new(0.30f, 0.55f, 0.98f),
+        new(1.00f, 0.38f, 0.34f),
+        new(0.36f, 0.60f, 1.00f),
         new(1.00f, 0.84f, 0.20f),
     ];
 

@@ -75,6 +75,7 @@ public static class BattlefieldTemplates
         slots.Offset = BattlefieldLook.SlotOffset;
         var row = root.CreateChild("Slots");
         row.Transform.LocalPosition = BattlefieldLook.SlotRowPosition;
+        row.AddComponent(new UprightOnScreen { Offset = BattlefieldLook.SlotRowPosition });
         slots.LineImgs = Enumerable.Range(0, 3).Select(i => row.CreateChild($"Slot{i}").AddComponent(new SpriteRenderer
         {
             Sprite = BattlefieldLook.SlotMarkSprite,
@@ -189,6 +190,6 @@ public static class BattlefieldTemplates
         ship.ImgShip = root.CreateChild("Hull").AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });
         var crew = root.CreateChild("Crew");
         ship.ImgAlien = crew.AddComponent(new SpriteRenderer { Size = BattlefieldLook.CrewSize, SortingOrder = Order.Crew });
-        crew.AddComponent<UprightCrew>();
+        crew.AddComponent<UprightOnScreen>();
     }
 }

@@ -12,11 +12,11 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Format = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public LinkSettings Links { get; init; } = new();
 
     public AdSettings Ads { get; init; } = new();
+
+    public GamesServiceSettings GamesService { get; init; } = new();
 
     /// <summary>The settings file bundled with the game, next to the program.</summary>
     public static string BundledPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
@@ -26,7 +26,7 @@ public sealed class GameSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Format) ?? new GameSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {

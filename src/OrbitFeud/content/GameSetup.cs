@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
+using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
@@ -13,6 +14,7 @@ using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
+using OrbitFeud.Services.Games;
 using TolvikUtility;
 
 namespace OrbitFeud.Content;
@@ -40,12 +42,15 @@ public static class GameSetup
         new SceneObject(scene, "Utility").AddComponent<Utility>();
         new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
         var videoNetworks = BuildAdvertising(scene, settings.Ads);
+        SoundSetup.Build(scene);
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
         root.AddComponent<Language>();
+        game.LoginSystem.Service = new EmbeddedGamesService(scene.ServiceQueue, device.DataFolder, settings.GamesService, Environment.UserName);
+        game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();

@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Persistence;
+using OrbitFeud.Presentation;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
 using OrbitFeud.UI;
@@ -25,6 +26,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
     public Color[] PlanetColors = new Color[(int)EPlayer.End];
 
+    /// <summary>Sign-in and the stage leaderboard; made with the game manager, its games service given by the scene set-up.</summary>
+    public readonly GameLoginSystem LoginSystem;
+
     /// <summary>Development switch: start-up skips the loading indicator.</summary>
     public bool TestMode;
 
@@ -35,9 +39,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public EGameState GameState => gameState;
 
+    /// <summary>The error code of a review request on a platform without an in-app review service.</summary>
+    private const int NoReviewService = -1;
+
     private PlayManager Play => PlayMgr ?? throw new InvalidOperationException("GameManager has no PlayManager configured.");
 
     private Player User => player ?? throw new InvalidOperationException("GameManager has no Player configured.");
+
+    public GameManager() => LoginSystem = new GameLoginSystem(() => User.GetGameOption());
 
     /// <summary>Leaves the current state, records the new one and enters it; re-entering runs both actions.</summary>
     public void ChangeGameState(EGameState newState)
@@ -61,6 +70,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
+        LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue));
         LocalDataManager.instance.SaveProfileNow();
         ChangeGameState(EGameState.LoadStage);
     }
@@ -71,6 +81,19 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void PauseSave()
     {
         if (init) User.data.SaveData();
+    }
+
+    /// <summary>The leaderboard button: signs in when signed out, otherwise shows the board.</summary>
+    public void OpenLeaderboard() => LoginSystem.Btn_Game_Leaderboard();
+
+    /// <summary>
+    /// Asks for the store's in-app review. A desktop has no such service: the request completes in
+    /// the next frame with an error code and nothing is shown. No control calls it, as on the phone.
+    /// </summary>
+    public void LoadReview()
+    {
+        GameDefine.DebugString(EDebugType.Normal, "LoadReview Start");
+        Scene.ServiceQueue.Post(static () => GameDefine.DebugString(EDebugType.Normal, $"LoadReview ERROE : {NoReviewService}"));
     }
 
     public bool PayCurrency(ECurrency type, ulong price) => User.data.PayCurrency(type, price);
@@ -95,11 +118,34 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (language is not null) yield return language.InitLanguage();
         // The product catalogue fills itself just before the video networks start, once it exists.
         yield return AdvertisementManager.instance.InitAdvertisement();
+        StartSound();
+        LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
+        yield return CheckLogin();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
         yield return null;
     }
+
+    /// <summary>The stored sound option sets the volume, then the music starts.</summary>
+    private void StartSound()
+    {
+        var sound = SoundManager.instance;
+        sound.ChangeVolume(User.GetGameOption().sound ? 1f : 0f);
+        sound.PlayBGM(ESound_BGM.Main);
+    }
+
+    /// <summary>Activates the games service and, a frame later, signs in unless the last sign-in failed or was refused.</summary>
+    private IEnumerator CheckLogin()
+    {
+        LoginSystem.Games.Activate();
+        yield return null;
+        if (User.GetGameOption().account != ESocialLogin.Failure) LoginSystem.Login();
+    }
+
+    /// <summary>Where the lobby's leaderboard box refreshes after each completed load, once the box exists.</summary>
+    private static void RefreshLobbyScores() =>
+        GameDefine.DebugString(EDebugType.Normal, "Leaderboard loaded: the lobby's leaderboard box is not built yet");
 
     /// <summary>No planet or wall placed in the scene for stage authoring stays on the field.</summary>
     private void ClearAuthoredObjects()

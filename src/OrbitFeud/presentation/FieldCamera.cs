@@ -9,7 +9,9 @@ namespace OrbitFeud.Presentation;
 /// Keeps the battlefield in view: after every frame's updates it measures the active planets (with
 /// everything drawn round them) and walls, and when they or the window have changed it zooms and
 /// centres the camera so all of them show with <see cref="Margin"/> to spare, below the heads-up bar
-/// at the top of the window. With no field (the lobby) it shows <see cref="DefaultMin"/> to
+/// at the top of the window. The stages are laid out for a phone held upright, so in a window wider
+/// than tall the camera turns a quarter turn when the field shows larger that way: the field's top
+/// then lies to the right. With no field (the lobby) it shows <see cref="DefaultMin"/> to
 /// <see cref="DefaultMax"/>. Measuring walks the two pools and allocates nothing.
 /// </summary>
 public sealed class FieldCamera : Component
@@ -33,6 +35,9 @@ public sealed class FieldCamera : Component
 
     public Vector2 DefaultMin = new(-10f, -18f);
     public Vector2 DefaultMax = new(10f, 18f);
+
+    /// <summary>The camera's turn in a wide window: a quarter turn counter-clockwise, so the world's y axis runs to the right.</summary>
+    public static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
     private Camera? view;
     private Vector2 fittedMin;
@@ -60,24 +65,36 @@ public sealed class FieldCamera : Component
         if (min == fittedMin && max == fittedMax && screen.Width == fittedWidth && screen.Height == fittedHeight) return;
         (fittedMin, fittedMax, fittedWidth, fittedHeight) = (min, max, screen.Width, screen.Height);
         var aspect = screen.Width / (float)Math.Max(1, screen.Height);
-        var (size, centre) = FitView(min, max, aspect);
+        var (size, centre) = FitView(min, max, aspect, turned: false);
+        var turned = false;
+        if (aspect > 1f && FitView(min, max, aspect, turned: true) is var turnedFit && turnedFit.Size < size)
+        {
+            (size, centre, turned) = (turnedFit.Size, turnedFit.Centre, true);
+        }
         view.OrthographicSize = size;
         view.Transform.Position = new Vector3(centre, view.Transform.Position.Z);
+        view.Transform.Rotation = turned ? QuarterTurn : Quaternion.Identity;
     }
 
     /// <summary>
     /// The camera's half height and centre that show the box from <paramref name="min"/> to
-    /// <paramref name="max"/> plus the margin inside the band of the window left by the insets.
+    /// <paramref name="max"/> plus the margin inside the band of the window left by the insets, with the
+    /// camera upright or <paramref name="turned"/> a quarter turn (<see cref="QuarterTurn"/>).
     /// </summary>
-    public (float Size, Vector2 Centre) FitView(Vector2 min, Vector2 max, float aspect)
+    public (float Size, Vector2 Centre) FitView(Vector2 min, Vector2 max, float aspect, bool turned)
     {
-        var halfWidth = (max.X - min.X) * 0.5f + Margin;
-        var halfHeight = MathF.Max(MinHalfHeight, (max.Y - min.Y) * 0.5f) + Margin;
+        // The box as the camera sees it: turned, the world's y runs across the window and its x up it.
+        var extent = max - min;
+        var across = turned ? extent.Y : extent.X;
+        var upward = turned ? extent.X : extent.Y;
+        var halfWidth = across * 0.5f + Margin;
+        var halfHeight = MathF.Max(MinHalfHeight, upward * 0.5f) + Margin;
         var band = Math.Clamp(1f - TopInset - BottomInset, 0.1f, 1f);
         var size = MathF.Max(halfHeight / band, halfWidth / MathF.Max(aspect, 1e-3f));
         // The band's middle lies (bottom − top) × size above the window's middle; put the box's middle there.
+        var lift = size * (TopInset - BottomInset);
         var middle = (min + max) * 0.5f;
-        return (size, new Vector2(middle.X, middle.Y + size * (TopInset - BottomInset)));
+        return (size, middle + (turned ? new Vector2(-lift, 0f) : new Vector2(0f, lift)));
     }
 
     private bool MeasureField(out Vector2 min, out Vector2 max)

@@ -36,6 +36,27 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains(hulls, h => h >= 0.2f);
     }
 
+    [DisplayFact]
+    public void Autoplay_InAWideWindow_TurnsTheFieldToFillMostOfTheWidth_WithThePlanetsDrawnWhereTheyAre()
+    {
+        var stage = PlayStages.Tallest();
+        var shot = Path.Combine(folder, "wide.png");
+
+        var run = DesktopProcess.Run(["--window", "1280x720", "--autoplay", "--stage", $"{stage}", "--fixed-step", "--frames", "600", "--log-field",
+            "--seed", "3", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], TimeSpan.FromSeconds(120));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var output = run.Output.Split('\n');
+        var field = AutoplayField.Last(output, "Field at the end") ?? throw new InvalidOperationException($"no field at the end:\n{run.Output}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // Upright, the field would stand in a strip about 300 px wide in the window's middle.
+        var xs = field.Planets.Select(p => p.Screen.X).ToList();
+        Assert.True(xs.Max() - xs.Min() > 0.65f * 1280, $"the planets span only {xs.Min()} to {xs.Max()} of 1280 px:\n{run.Output}");
+        var picture = new AutoplayPicture(image, field.PixelsPerUnit, field.Planets.Select(p => p.Screen).ToList());
+        foreach (var planet in field.Planets.Where(p => p.Owner != EPlayer.None)) Assert.Equal(planet.Owner, picture.PlanetOwner(planet.Screen));
+    }
+
     [Fact]
     public void Flags_ForDemosAndMeasuring_AreRead()
     {

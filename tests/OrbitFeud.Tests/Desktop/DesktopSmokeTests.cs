@@ -21,6 +21,9 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(picture.Width > 100 && picture.Height > picture.Width, $"a {picture.Width}x{picture.Height} picture is no portrait window");
         Assert.True(picture.CountColours(limit: 8) >= 3, "the picture is (nearly) a single colour");
         Assert.True(File.Exists(Path.Combine(data, "OrbitFeud.log")), "no log file in the data folder");
+        // With or without a sound card, sound takes at most one line of the terminal.
+        var soundLines = (run.Output + run.Errors).Split('\n').Count(l => l.Contains("ALSA") || l.Contains("audio device"));
+        Assert.True(soundLines <= 1, $"{soundLines} lines about sound\n{run.Errors}");
     }
 
     [Theory]

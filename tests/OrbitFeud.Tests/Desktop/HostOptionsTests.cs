@@ -13,6 +13,8 @@ public class HostOptionsTests
         Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
         Assert.Equal(-7, options.Seed);
         Assert.False(options.ShowHelp);
+        Assert.Null(options.ExportSoundsDir);
+        Assert.Equal(Path.GetFullPath("sounds"), HostOptions.Parse(["--export-sounds=sounds"]).ExportSoundsDir);
     }
 
     [Fact]
@@ -33,6 +35,7 @@ public class HostOptionsTests
     [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
+    [InlineData(new[] { "--export-sounds", " " }, "--export-sounds needs a folder")]
     [InlineData(new[] { "frames" }, "unknown option 'frames'")]
     public void Parse_BadArguments_SayWhatIsWrong(string[] args, string message)
     {

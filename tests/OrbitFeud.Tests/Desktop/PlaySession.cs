@@ -120,6 +120,22 @@ internal sealed class PlaySession : IDisposable
     public void Click(string window, Vector2 at) =>
         Xdotool([.. MoveTo(window, at), "sleep", "0.15", "mousedown", "1", "sleep", "0.15", "mouseup", "1"]);
 
+    /// <summary>Gives the keyboard focus to the window.</summary>
+    public void Focus(string window) => Xdotool("windowfocus", "--sync", window);
+
+    /// <summary>Takes the keyboard focus from every window, as switching to another program does.</summary>
+    public void FocusElsewhere()
+    {
+        var root = Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Xdotool("windowfocus", root);
+    }
+
+    /// <summary>A left click at a point of the window, pressed and released at once, as xdotool's click does.</summary>
+    public void ClickAtOnce(string window, Vector2 at) => Xdotool([.. MoveTo(window, at), "click", "1"]);
+
+    /// <summary>A left-button drag straight from one point to another with no pause at all, so it all may land within one frame.</summary>
+    public void DragAtOnce(string window, Vector2 from, Vector2 to) => Xdotool([.. MoveTo(window, from), "mousedown", "1", .. MoveTo(window, to), "mouseup", "1"]);
+
     /// <summary>A left-button drag through <paramref name="steps"/> moves, a few frames apart.</summary>
     public void Drag(string window, Vector2 from, Vector2 to, int steps = 8)
     {

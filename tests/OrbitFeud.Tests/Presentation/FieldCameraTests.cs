@@ -33,6 +33,69 @@ public class FieldCameraTests
         AssertTight(camera, fit, width, height);
     }
 
+    [Theory]
+    [InlineData("portrait", 1280, 720, true)]
+    [InlineData("portrait", 1920, 1080, true)]
+    [InlineData("tall with walls", 2560, 800, true)]
+    [InlineData("portrait", 720, 1280, false)]
+    [InlineData("portrait", 1000, 1000, false)]
+    [InlineData("wide", 1280, 720, false)]
+    public void AWindowWiderThanTall_TurnsTheCameraAQuarterTurn_WhenTheFieldShowsLargerThatWay(string field, int width, int height, bool turned)
+    {
+        var world = FieldOf(field, width, height);
+        world.Step();
+        var camera = world.Scene.FindObjectOfType<Camera>()!;
+
+        Assert.Equal(turned, IsTurned(camera));
+        if (turned) Assert.Equal(FieldCamera.QuarterTurn, camera.Transform.Rotation);
+        // Turned, the field's top lies to the right.
+        var top = camera.WorldToScreenPoint(new Vector3(0f, 10f, 0f));
+        var bottom = camera.WorldToScreenPoint(new Vector3(0f, -10f, 0f));
+        Assert.True(turned ? top.X > bottom.X + 1f && MathF.Abs(top.Y - bottom.Y) < 1e-2f : top.Y < bottom.Y - 1f && MathF.Abs(top.X - bottom.X) < 1e-2f);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AWorldPointGoesToTheScreenAndBack_TurnedOrNot(int width, int height)
+    {
+        var world = FieldOf("portrait", width, height);
+        world.Step();
+        var camera = world.Scene.FindObjectOfType<Camera>()!;
+
+        foreach (var point in new[] { new Vector2(-8f, -16f), new Vector2(8f, 16f), new Vector2(3.5f, -7.25f) })
+        {
+            var screen = camera.WorldToScreenPoint(new Vector3(point, 0f));
+            Assert.InRange(screen.X, 0f, width);
+            Assert.InRange(screen.Y, 0f, height);
+            var back = camera.ScreenToWorldPoint(screen);
+            Assert.True(Vector2.Distance(point, new Vector2(back.X, back.Y)) < 1e-3f, $"{point} came back as {back}");
+        }
+    }
+
+    [Fact]
+    public void InAWideWindow_TheFieldFillsMostOfTheWidth_AndCrewsAndSlotMarksStayUprightOnTheScreen()
+    {
+        var world = FieldOf("portrait", 1280, 720);
+        world.Step();
+        var camera = world.Scene.FindObjectOfType<Camera>()!;
+        var xs = world.Planets.ObjPool.Where(p => p.active).Select(p => camera.WorldToScreenPoint(p.Transform.Position).X).ToList();
+        Assert.True(xs.Max() - xs.Min() > 0.7f * 1280, $"the planets span {xs.Min()} to {xs.Max()} of 1280 px");
+
+        var planet = world.Planets.ObjPool.First(p => p.active);
+        var row = planet.LineSlots!.LineImgs[0].Transform.Parent!;
+        var below = camera.WorldToScreenPoint(row.Position) - camera.WorldToScreenPoint(planet.Transform.Position);
+        Assert.True(below.Y > 0f && MathF.Abs(below.X) < 1e-3f, $"the slot row sits {below} px from the planet's centre");
+        AssertSameTurn(camera.Transform.Rotation, row.Rotation);
+
+        world.Prepare();
+        world.Send(world.Planets.ObjPool.First(p => p.active && p.owner == EPlayer.Yellow), world.Planets.ObjPool.First(p => p.active && p.owner == EPlayer.None));
+        world.Step(2);
+        var crew = world.Ships.ObjPool.First(s => s.active).ImgAlien!.Transform;
+        AssertSameTurn(camera.Transform.Rotation, crew.Rotation);
+    }
+
     [Fact]
     public void ResizingTheWindowFitsTheFieldAgainAndKeepsItCentred()
     {
@@ -94,6 +157,11 @@ public class FieldCameraTests
             for (var i = 0; i < 1000; i++) fit.Refresh();
         }));
     }
+
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected the turn {expected}, got {actual}");
+
+    private static bool IsTurned(Camera camera) => camera.Transform.Rotation != Quaternion.Identity;
 
     private static GameWorld FieldOf(string field, int width, int height)
     {
@@ -165,8 +233,10 @@ public class FieldCameraTests
     {
         var (min, max) = fit.FittedBox;
         var pixels = 1f / camera.UnitsPerPixel;
-        var boxWidth = (max.X - min.X + 2f * fit.Margin) * pixels;
-        var boxHeight = (MathF.Max(max.Y - min.Y, 2f * fit.MinHalfHeight) + 2f * fit.Margin) * pixels;
+        var turned = IsTurned(camera);
+        var (across, upward) = turned ? (max.Y - min.Y, max.X - min.X) : (max.X - min.X, max.Y - min.Y);
+        var boxWidth = (across + 2f * fit.Margin) * pixels;
+        var boxHeight = (MathF.Max(upward, 2f * fit.MinHalfHeight) + 2f * fit.Margin) * pixels;
         var band = height * (1f - fit.TopInset - fit.BottomInset);
         Assert.True(MathF.Abs(boxWidth - width) < 1f || MathF.Abs(boxHeight - band) < 1f,
             $"the field takes {boxWidth}x{boxHeight} px of a {width}x{band} px band");

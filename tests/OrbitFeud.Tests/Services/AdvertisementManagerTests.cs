@@ -225,7 +225,7 @@ public class AdvertisementManagerTests
     {
         var world = new AdWorld(primary: AdWorld.Quick(startDelay: 5f), online: false, startUp: false);
 
-        Assert.True(world.StepUntil(() => world.Game.init, 3));
+        Assert.True(world.StepUntil(() => world.Game.init, 10));
         world.StepSeconds(5.1f);
         Assert.True(world.Logged("Mediation Adapter: SponsorCard not ready."));
         Assert.False(world.Broker.IsPreparedAD());

@@ -13,6 +13,9 @@ public static class FieldPictures
     /// <summary>Share of the wall picture, at each side, that is edge rather than middle.</summary>
     public const float WallBorder = 0.25f;
 
+    /// <summary>How strongly the nebula's clouds light the dark: faint enough that every owner's colour stands out against the brightest of them.</summary>
+    private const float CloudLight = 0.8f;
+
     public static void Wall(PictureBuffer picture)
     {
         var noise = new Noise(91);
@@ -69,11 +72,10 @@ public static class FieldPictures
             var warp = new Vector2(noise.Fractal(q + new Vector2(3f, 1f), 3), noise.Fractal(q + new Vector2(7f, 5f), 3)) * 1.6f;
             var clouds = noise.Fractal(q + warp, 5);
             var veins = noise.Fractal(q * 1.7f - warp, 4);
-            var c = deep;
-            c += violet * MathF.Pow(Math.Clamp(clouds * 1.5f - 0.45f, 0f, 1f), 2f) * 0.8f;
-            c += blue * MathF.Pow(Math.Clamp(veins * 1.6f - 0.55f, 0f, 1f), 2f) * 0.85f;
-            c += teal * MathF.Pow(Math.Clamp((clouds + veins) - 1.05f, 0f, 1f), 2f) * 0.7f;
-            return c with { W = 1f };
+            var light = violet * MathF.Pow(Math.Clamp(clouds * 1.5f - 0.45f, 0f, 1f), 2f) * 0.8f
+                + blue * MathF.Pow(Math.Clamp(veins * 1.6f - 0.55f, 0f, 1f), 2f) * 0.85f
+                + teal * MathF.Pow(Math.Clamp((clouds + veins) - 1.05f, 0f, 1f), 2f) * 0.7f;
+            return (deep + light * CloudLight) with { W = 1f };
         });
     }
 }

@@ -14,6 +14,11 @@ public static class ShipPictures
 {
     private const float Cockpit = 0.4f;
 
+    /// <summary>The hull's shading, as a share of its owner's colour: this at its darkest, lit up by up to <see cref="ShadeRise"/> towards the top.</summary>
+    public const float DarkestShade = 0.85f;
+
+    private const float ShadeRise = 0.25f;
+
     public static void Hull(PictureBuffer picture, EPlayer owner, EShip kind, Vector4 colour)
     {
         var hull = Outline(owner);
@@ -25,7 +30,7 @@ public static class ShipPictures
         }
         picture.Fill(Circle(-0.8f, 0f, 0.12f), Ink.Rgb(1f, 0.75f, 0.35f, 0.9f), glow: 0.9f, soft: 0.08f);
         picture.Fill(hull.Grow(0.06f), Ink.Grey(0.03f, 0.9f));
-        picture.Fill(hull, p => Ink.Scaled(colour, 0.72f + 0.38f * Math.Clamp(0.5f + p.Y * 0.6f - p.X * 0.15f, 0f, 1f)));
+        picture.Fill(hull, p => Ink.Scaled(colour, DarkestShade + ShadeRise * Math.Clamp(0.5f + p.Y * 0.6f - p.X * 0.15f, 0f, 1f)));
         picture.Fill(hull.Grow(-0.1f).Outline(0.02f).Intersect(Box(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f))), Ink.Grey(1f, 0.45f));
         picture.Fill(Circle(0f, 0f, Cockpit + 0.05f), Ink.Grey(0.04f, 0.95f));
         picture.Fill(Circle(0f, 0f, Cockpit), p => Ink.Rgb(0.1f, 0.16f, 0.3f + 0.25f * Math.Clamp(p.Y + 0.4f, 0f, 1f)));

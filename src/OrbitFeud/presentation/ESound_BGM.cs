@@ -1,0 +1,7 @@
+namespace OrbitFeud.Presentation;
+
+/// <summary>Background music tracks.</summary>
+public enum ESound_BGM
+{
+    Main = 0,
+}

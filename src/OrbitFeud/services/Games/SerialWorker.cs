@@ -1,0 +1,25 @@
+namespace OrbitFeud.Services.Games;
+
+/// <summary>
+/// Runs work off the frame, one piece at a time in the order given, on the thread pool: a chain of
+/// tasks rather than a thread of its own, so an idle service holds no thread.
+/// </summary>
+internal sealed class SerialWorker
+{
+    private readonly Lock gate = new();
+    private Task tail = Task.CompletedTask;
+
+    public void Run(Action work)
+    {
+        lock (gate) tail = tail.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+    }
+
+    /// <summary>Completes when the work given so far has run.</summary>
+    public Task Idle
+    {
+        get
+        {
+            lock (gate) return tail;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using OrbitFeud.Services.Games;
+using OrbitFeud.Tests.Support;
+
+namespace OrbitFeud.Tests.Services;
+
+internal static class ServiceFrames
+{
+    /// <summary>Runs frames until the service has answered everything, the answers' follow-ups included.</summary>
+    public static void Settle(GameWorld world, EmbeddedGamesService service)
+    {
+        for (var round = 0; round < 50; round++)
+        {
+            service.WhenIdle().Wait();
+            if (world.Scene.ServiceQueue.Count == 0 && round > 0) return;
+            world.Step();
+        }
+        throw new InvalidOperationException("the games service kept answering for 50 frames");
+    }
+}
