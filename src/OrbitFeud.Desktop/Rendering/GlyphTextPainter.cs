@@ -25,7 +25,7 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
     private readonly List<(SheetGlyph Fill, SheetGlyph Outline)> glyphs = new(64);
 
     public void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
-        Color color, Color outline)
+        Color color, Color outline, float widthScale = 1f)
     {
         if (text.Length == 0 || pixelSize < 1f || color.A == 0) return;
         var sheet = SheetFor(fontIndex, pixelSize);
@@ -48,7 +48,7 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
         {
             var end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            var width = atlas.Layout(text.AsSpan(start, end - start), quads) * scale;
+            var width = atlas.Layout(text.AsSpan(start, end - start), quads) * scale * widthScale;
             var x = alignment switch
             {
                 TextAlignment.Left => boxTopLeft.X,
@@ -56,14 +56,15 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
                 _ => boxTopLeft.X + (boxSize.X - width) * 0.5f,
             };
             var origin = new Vector2(MathF.Round(x), MathF.Round(top + line * lineHeight));
+            var glyphScale = new Vector2(scale * widthScale, scale);
             glyphs.Clear();
             foreach (var q in quads) glyphs.Add((sheet.Fill(q), outlined ? sheet.Outline(q, outline.A) : default));
             sheet.Sync();
             if (outlined)
             {
-                for (var i = 0; i < quads.Count; i++) DrawGlyph(sheet, quads[i], glyphs[i].Outline, origin, scale, rim);
+                for (var i = 0; i < quads.Count; i++) DrawGlyph(sheet, quads[i], glyphs[i].Outline, origin, glyphScale, rim);
             }
-            for (var i = 0; i < quads.Count; i++) DrawGlyph(sheet, quads[i], glyphs[i].Fill, origin, scale, fill);
+            for (var i = 0; i < quads.Count; i++) DrawGlyph(sheet, quads[i], glyphs[i].Fill, origin, glyphScale, fill);
             start = end + 1;
         }
     }
@@ -89,12 +90,12 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
     }
 
     /// <summary>A glyph's picture with its border, placed where the layout put the glyph.</summary>
-    private static void DrawGlyph(GlyphSheet sheet, in GlyphQuad q, SheetGlyph glyph, Vector2 origin, float scale, Color tint)
+    private static void DrawGlyph(GlyphSheet sheet, in GlyphQuad q, SheetGlyph glyph, Vector2 origin, Vector2 scale, Color tint)
     {
         if (glyph.IsEmpty) return;
         var pad = glyph.Pad;
         var source = new Rectangle(glyph.X - pad, glyph.Y - pad, q.SourceWidth + 2 * pad, q.SourceHeight + 2 * pad);
-        var dest = new Rectangle(origin.X + (q.X - pad) * scale, origin.Y + (q.Y - pad) * scale, (q.Width + 2 * pad) * scale, (q.Height + 2 * pad) * scale);
+        var dest = new Rectangle(origin.X + (q.X - pad) * scale.X, origin.Y + (q.Y - pad) * scale.Y, (q.Width + 2 * pad) * scale.X, (q.Height + 2 * pad) * scale.Y);
         Raylib.DrawTexturePro(sheet.Texture, source, dest, Vector2.Zero, 0f, tint);
     }
 }

@@ -10,7 +10,8 @@ public interface ITextPainter
     /// Draws <paramref name="text"/> (lines split at '\n') in a box of <paramref name="boxSize"/> whose top-left
     /// corner is <paramref name="boxTopLeft"/>: lines are stacked and centred vertically, and placed
     /// across by <paramref name="alignment"/>. An outline colour with alpha above 0 rims the glyphs.
+    /// <paramref name="widthScale"/> below 1 squeezes the glyphs and their advances horizontally only.
     /// </summary>
     void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
-        Raylib_cs.Color color, Raylib_cs.Color outline);
+        Raylib_cs.Color color, Raylib_cs.Color outline, float widthScale = 1f);
 }

@@ -12,7 +12,7 @@ namespace OrbitFeud.Battle;
 /// </summary>
 public sealed class InputManager : Component
 {
-    /// <summary>The in-game touch widget, found when the manager starts.</summary>
+    /// <summary>The in-game touch widget, handed in when the scene is built.</summary>
     public TouchObserver? PlayTouch;
 
     /// <summary>The stroke being drawn: a send line, a cut trail, or nothing.</summary>
@@ -54,7 +54,6 @@ public sealed class InputManager : Component
 
     protected override void OnStart()
     {
-        PlayTouch = UI.UIManager.instance.GetTouchObserver(ETouchObserver.Play);
         PlayTouch?.SetEvent(OnTouchEvent);
         Rays.RestrictLayers();
     }

@@ -1,14 +1,21 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Tweening;
 
 namespace OrbitFeud.Battle;
 
 /// <summary>
-/// The planet's change animation: its picture swells and settles back. Rewinding restarts it from
-/// the beginning. It animates the picture only, so the planet's collision shape never changes size.
+/// The planet's change animation: its picture swells and settles back, in real time. Rewinding
+/// restarts it from the beginning. It animates the picture only, so the planet's collision shape
+/// never changes size.
 /// </summary>
 public sealed class PlanetTweener : Component
 {
+    /// <summary>Blend that rises from rest to the full swell at the middle and back to rest.</summary>
+    private static readonly Func<float, float> Swell = static t => MathF.Sin(MathF.PI * t);
+
+    private TweenScale? tween;
+
     /// <summary>The object that swells (the planet's picture).</summary>
     public Transform? Target;
 
@@ -17,29 +24,21 @@ public sealed class PlanetTweener : Component
     /// <summary>Largest extra scale at the middle of the animation.</summary>
     public float Amplitude = 0.25f;
 
-    private float elapsed = float.PositiveInfinity;
-    private Vector3 restScale = Vector3.One;
-
-    public bool IsPlaying => elapsed < Duration;
+    public bool IsPlaying => tween is { IsPlaying: true };
 
     public void Restart()
     {
         if (Target is null) return;
-        if (!IsPlaying) restScale = Target.LocalScale;
-        elapsed = 0f;
-    }
-
-    protected override void Update()
-    {
-        if (Target is null || !IsPlaying) return;
-        elapsed += Time.UnscaledDeltaTime;
-        var t = Math.Min(1f, elapsed / Duration);
-        Target.LocalScale = restScale * (1f + Amplitude * MathF.Sin(MathF.PI * t));
+        tween ??= SceneObject.AddComponent(new TweenScale { Target = Target, Curve = Swell, IgnoreTimeScale = true });
+        // A restart in the middle keeps the rest scale it swells from, so repeated changes never grow the picture.
+        if (!tween.IsPlaying) tween.Between(Target.LocalScale, Target.LocalScale * (1f + Amplitude));
+        tween.Over(Duration).Restart();
     }
 
     protected override void OnDisable()
     {
-        if (Target is not null && IsPlaying) Target.LocalScale = restScale;
-        elapsed = float.PositiveInfinity;
+        if (tween is not { IsPlaying: true }) return;
+        tween.Stop();
+        Target!.LocalScale = tween.From;
     }
 }

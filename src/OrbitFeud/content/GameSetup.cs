@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Core;
@@ -54,7 +55,8 @@ public static class GameSetup
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
-        var ui = UiLayout.Build(scene);
+        var ui = UiLayout.Build(scene, settings);
+        game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
         return scene;

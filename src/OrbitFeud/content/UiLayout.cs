@@ -1,5 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 using static OrbitFeud.Content.UiLayoutStyle;
@@ -8,13 +9,14 @@ namespace OrbitFeud.Content;
 
 /// <summary>
 /// Builds the interface: the canvas, its root widget with the battlefield touch widget below every
-/// screen, the top bar, the lobby, the heads-up display, the result panel and the loading overlay, and
-/// the <see cref="UIManager"/> that holds them. Every screen starts hidden; the game's state machine
+/// screen, the top bar, the lobby, the heads-up display, the options, the result panel, the pop-up,
+/// effect and tutorial layers and the loading overlay, and the <see cref="UIManager"/> that holds them.
+/// The shop and the alien collection come with their own screens. Every screen starts hidden; the game's state machine
 /// opens them.
 /// </summary>
 public static class UiLayout
 {
-    public static UIManager Build(Scene scene)
+    public static UIManager Build(Scene scene, GameSettings? settings = null)
     {
         scene.BeginBuild();
         try
@@ -34,9 +36,14 @@ public static class UiLayout
             manager.Layout = layout;
             manager.Top = top;
             manager.Observers.Add(playTouch);
-            manager.lobby = UiLayoutLobby.Build(layout.SceneObject);
+            manager.colors = (Color[])UIColors.Clone();
+            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings ?? GameSettings.LoadBundled());
             manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
+            manager.option = UiLayoutOption.Build(layout.SceneObject);
             manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject);
+            manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject);
+            manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
+            manager.TutorialMgr = UiLayoutPopUp.BuildTutorial(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
             return manager;
         }

@@ -15,10 +15,10 @@ internal static class UiLayoutGameOver
 {
     public static UIGameOver Build(SceneObject layout)
     {
-        var root = UiLayoutParts.Cover(layout, "GameOver", "result_dim", Dim, ResultDepth).SceneObject;
+        var root = UiLayoutParts.Cover(layout, "GameOver", UiLayoutPictures.ResultDim, Dim, ResultDepth).SceneObject;
         var screen = root.AddComponent<UIGameOver>();
 
-        var panel = UiLayoutParts.Sprite(root, "Panel", "panel_result", Panel, Anchor.At(0.5f, 0.5f), ResultPanelSize);
+        var panel = UiLayoutParts.Sprite(root, "Panel", UiLayoutPictures.ResultPanel, Panel, Anchor.At(0.5f, 0.5f), ResultPanelSize);
         panel.Depth = ResultDepth;
         screen.Panel = panel;
         var top = ResultPanelSize.Y * 0.5f;
@@ -37,17 +37,17 @@ internal static class UiLayoutGameOver
 
     private static SceneObject Title(SceneObject panel, string key, Color color, float panelTop)
     {
-        var title = UiLayoutParts.Text(panel, key, TextTable.Get(key), TitleSize, color, Anchor.At(0.5f, 0.5f, 0f, panelTop - TitleSize));
-        title.Depth = ResultDepth;
+        var title = UiLayoutParts.Words(panel, key, key, TitleSize, color, Anchor.At(0.5f, 0.5f, 0f, panelTop - TitleSize), (int)ResultPanelSize.X);
+        title.label!.Depth = ResultDepth;
         return title.SceneObject;
     }
 
     private static Button ResultButton(SceneObject panel, string key, Color face, Color text, Anchor at, Action onClick)
     {
-        var button = UiLayoutParts.Button(panel, key, "button_" + key.ToLowerInvariant(), face, at,
+        var button = UiLayoutParts.Button(panel, key, UiLayoutPictures.ResultButton(key), face, at,
             new Vector2(StartButtonWidth, StartButtonHeight), onClick);
         button.SceneObject.GetComponent<Widget>()!.Depth = ResultDepth;
-        UiLayoutParts.Caption(button, TextTable.Get(key), ButtonTextSize, text).Depth = ResultDepth;
+        UiLayoutParts.Caption(button, key, ButtonTextSize, text).label!.Depth = ResultDepth;
         return button;
     }
 }

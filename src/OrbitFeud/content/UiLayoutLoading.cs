@@ -9,9 +9,9 @@ internal static class UiLayoutLoading
 {
     public static SceneObject Build(SceneObject layout)
     {
-        var dim = UiLayoutParts.Cover(layout, "Loading", "loading_dim", Dim, LoadingDepth);
-        var text = UiLayoutParts.Text(dim.SceneObject, "Caption", TextTable.Get("Loading"), HeadingSize, Text, Anchor.At(0.5f, 0.5f));
-        text.Depth = LoadingDepth;
+        var dim = UiLayoutParts.Cover(layout, "Loading", UiLayoutPictures.LoadingDim, Dim, LoadingDepth);
+        var text = UiLayoutParts.Words(dim.SceneObject, "Caption", "Loading", HeadingSize, Text, Anchor.At(0.5f, 0.5f));
+        text.label!.Depth = LoadingDepth;
         dim.SceneObject.SetActive(false);
         return dim.SceneObject;
     }

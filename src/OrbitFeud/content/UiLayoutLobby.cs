@@ -1,38 +1,103 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
+using static OrbitFeud.Content.UiLayoutPictures;
 using static OrbitFeud.Content.UiLayoutStyle;
 
 namespace OrbitFeud.Content;
 
-/// <summary>The lobby: a backdrop with a few planets, the title and the start button.</summary>
+/// <summary>
+/// The lobby: a backdrop with a few planets, the title, the stage that comes next, the start button,
+/// a row of buttons to the shop, the aliens, the options and more games, and the places of the convoy
+/// and the leaderboard box.
+/// </summary>
 internal static class UiLayoutLobby
 {
-    public static UILobby Build(SceneObject layout)
+    public static UILobby Build(SceneObject layout, GameSettings settings)
     {
         var screen = UiLayoutParts.Group(layout, "Lobby", Anchor.Fill);
         screen.BlocksInput = true;
         var root = screen.SceneObject;
         var lobby = root.AddComponent<UILobby>();
+        lobby.MoreGamesLink = settings.Links.MoreGames;
 
-        UiLayoutParts.Sprite(root, "Backdrop", "lobby_backdrop", Backdrop, Anchor.Fill, Vector2.Zero);
-        UiLayoutParts.Sprite(root, "PlanetLarge", "planet_lobby_player", PlanetOfPlayer, Anchor.At(0.18f, 0.30f), new Vector2(150f, 150f));
-        UiLayoutParts.Sprite(root, "PlanetRival", "planet_lobby_rival", PlanetOfRival, Anchor.At(0.82f, 0.86f), new Vector2(110f, 110f));
-        UiLayoutParts.Sprite(root, "PlanetSmall", "planet_lobby_neutral", PlanetOfNobody, Anchor.At(0.78f, 0.20f), new Vector2(70f, 70f));
-        UiLayoutParts.Sprite(root, "PlanetTiny", "planet_lobby_neutral", PlanetOfNobody, Anchor.At(0.25f, 0.78f), new Vector2(46f, 46f));
+        UiLayoutParts.Sprite(root, "Backdrop", LobbyBackdrop, Backdrop, Anchor.Fill, Vector2.Zero);
+        UiLayoutParts.Sprite(root, "PlanetLarge", LobbyPlanetOfPlayer, PlanetOfPlayer, Anchor.At(0.14f, 0.07f), new Vector2(120f, 120f));
+        UiLayoutParts.Sprite(root, "PlanetRival", LobbyPlanetOfRival, PlanetOfRival, Anchor.At(0.82f, 0.86f), new Vector2(110f, 110f));
+        UiLayoutParts.Sprite(root, "PlanetSmall", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.86f, 0.11f), new Vector2(70f, 70f));
+        UiLayoutParts.Sprite(root, "PlanetTiny", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.25f, 0.78f), new Vector2(46f, 46f));
 
-        UiLayoutParts.Text(root, "Title", TextTable.Get("Title"), TitleSize, Text, Anchor.At(0.5f, 0.64f));
-        UiLayoutParts.Sprite(root, "TitleRule", "rule_title", Accent, Anchor.At(0.5f, 0.64f, 0f, -TitleSize * 0.75f), new Vector2(360f, 8f));
+        UiLayoutParts.Words(root, "Title", "Title", TitleSize, Text, Anchor.At(0.5f, 0.66f), (int)LineWidth);
+        UiLayoutParts.Sprite(root, "TitleRule", TitleRule, Accent, Anchor.At(0.5f, 0.66f, 0f, -TitleSize * 0.75f), new Vector2(360f, 8f));
+        lobby.NextStage = UiLayoutParts.Text(root, "NextStage", HeadingSize, Accent, Anchor.At(0.5f, 0.54f), (int)LineWidth);
 
-        var start = UiLayoutParts.Button(root, "Start", "button_start", Accent, Anchor.At(0.5f, 0.40f),
+        var start = UiLayoutParts.Button(root, "Start", StartButton, Accent, Anchor.At(0.5f, 0.40f),
             new Vector2(StartButtonWidth, StartButtonHeight), lobby.BtnEvent_StartGame);
         lobby.StartButton = start;
-        UiLayoutParts.Caption(start, TextTable.Get("Start"), ButtonTextSize, TextOnAccent);
-        lobby.StagesMissing = UiLayoutParts.Text(root, "StagesMissing", TextTable.Get("StagesMissing"), NoticeTextSize, Text, Anchor.At(0.5f, 0.40f));
-        lobby.StagesMissing.SceneObject.SetActive(false);
+        UiLayoutParts.Caption(start, "Start", ButtonTextSize, TextOnAccent);
+        lobby.StagesMissing = UiLayoutParts.Words(root, "StagesMissing", "StagesMissing", NoticeTextSize, Text, Anchor.At(0.5f, 0.40f)).label;
+        lobby.StagesMissing!.SceneObject.SetActive(false);
+
+        MenuRow(root, lobby);
+        BuildCounters(root);
+        var convoy = UiLayoutParts.Group(root, "Convoy", Anchor.At(0.5f, 0.13f));
+        convoy.Size = ConvoySize;
+        lobby.Convoy = convoy;
+        var scores = UiLayoutParts.Sprite(root, "ScoreBox", ScoreBox, Panel, Anchor.At(0.5f, 0.5f), ScoreBoxSize);
+        scores.SceneObject.SetActive(false);
+        lobby.ScoreBox = scores;
 
         root.SetActive(false);
         return lobby;
+    }
+
+    /// <summary>The gold held in the top left corner, leading to the shop, and the free-gold offer in the top right one.</summary>
+    private static void BuildCounters(SceneObject root)
+    {
+        var belowNotch = -Game.GameDefine.NotchSize - HudMargin;
+        var gold = Counter(root, "Gold", Panel, Anchor.At(0f, 1f, HudMargin, belowNotch), new Vector2(0f, 1f));
+        var currency = gold.AddComponent(new UICurrency { eCurrency = Game.ECurrency.Gold });
+        gold.AddComponent<Button>().OnClick = currency.OnBtnEvent_ToShop;
+        currency.text = UiLayoutParts.Text(gold, "Count", CounterTextSize, Text, Anchor.At(0.58f, 0.5f), (int)(CounterSize.X * 0.6f));
+
+        var free = Counter(root, "FreeGold", Accent, Anchor.At(1f, 1f, -HudMargin, belowNotch), new Vector2(1f, 1f));
+        var offer = free.AddComponent<UIFreeGold>();
+        free.AddComponent<Button>().OnClick = offer.OnBtnEvent_UseFreeGold;
+        offer.label = UiLayoutParts.Text(free, "Count", CounterTextSize, TextOnAccent, Anchor.At(0.58f, 0.5f), (int)(CounterSize.X * 0.6f));
+    }
+
+    /// <summary>A plate with a gold coin at its left end.</summary>
+    private static SceneObject Counter(SceneObject root, string name, Color face, Anchor at, Vector2 pivot)
+    {
+        var plate = UiLayoutParts.Sprite(root, name, CurrencyPlate, face, at, CounterSize);
+        plate.Pivot = pivot;
+        UiLayoutParts.Sprite(plate.SceneObject, "Coin", GoldCoin, UIColors[(int)Game.EUIColor.Gold], Anchor.At(0f, 0.5f, CounterSize.Y * 0.5f, 0f),
+            new Vector2(CounterSize.Y * 0.6f, CounterSize.Y * 0.6f));
+        return plate.SceneObject;
+    }
+
+    /// <summary>Shop, aliens, options and more games in two rows of two under the start button.</summary>
+    private static void MenuRow(SceneObject root, UILobby lobby)
+    {
+        (string Key, Action OnClick)[] entries =
+        [
+            ("Shop", lobby.BtnEvent_Shop),
+            ("Alien", lobby.BtnEvent_Alien),
+            ("Option", lobby.BtnEvent_Option),
+            ("MoreGames", lobby.BtnEvent_MoreGames),
+        ];
+        var menu = UiLayoutParts.Group(root, "Menu", Anchor.At(0.5f, 0.235f)).SceneObject;
+        var grid = menu.AddComponent<UIGrid>();
+        grid.CellSize = MenuButtonSize + new Vector2(MenuButtonGap, MenuButtonGap);
+        grid.Columns = 2;
+        foreach (var (key, onClick) in entries)
+        {
+            var button = UiLayoutParts.Button(menu, key, LobbyButton, Muted, Anchor.At(0.5f, 0.5f), MenuButtonSize, onClick);
+            // The grid places the buttons.
+            button.SceneObject.GetComponent<Widget>()!.Anchor = null;
+            UiLayoutParts.Caption(button, key, MenuTextSize, Text);
+        }
     }
 }

@@ -41,21 +41,21 @@ internal static class UiLayoutSponsor
             var card = Part(UiLayoutParts.Sprite(root, "Card", "panel_sponsor", Panel, Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
             BuildPicture(card);
 
-            Part(UiLayoutParts.Text(card, "Title", TextTable.Get("SponsorTitle"), HeadingSize, Text, Anchor.At(0.5f, 0.43f)));
-            var tip = UiLayoutParts.Text(card, "Tip", TextTable.Get("SponsorTip"), NoticeTextSize, Text, Anchor.At(0.5f, 0.28f));
+            Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Text, Anchor.At(0.5f, 0.43f)).label!);
+            var tip = UiLayoutParts.Words(card, "Tip", "SponsorTip", NoticeTextSize, Text, Anchor.At(0.5f, 0.28f)).label!;
             tip.Overflow = LabelOverflow.ShrinkContent;
             tip.Size = TipSize;
             Part(tip);
 
-            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", "", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)));
-            screen.Rewarded = Part(UiLayoutParts.Text(card, "Rewarded", TextTable.Get("SponsorRewarded"), HudTextSize, PlanetOfPlayer,
-                Anchor.At(0.5f, 0.19f))).SceneObject;
+            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)).label!);
+            screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,
+                Anchor.At(0.5f, 0.19f)).label!).SceneObject;
             Part(UiLayoutParts.Sprite(card, "CountdownTrack", "bar_sponsor_track", Muted, Anchor.At(0.5f, 0.15f), CountdownBarSize));
             screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", "bar_sponsor", Accent, Anchor.At(0.5f, 0.15f), CountdownBarSize));
 
             var close = UiLayoutParts.Button(card, "Close", "button_sponsor_close", Muted, Anchor.At(0.5f, 0.07f), CloseButtonSize, screen.Btn_Close);
             Part(close.SceneObject.GetComponent<Widget>()!);
-            Part(UiLayoutParts.Caption(close, TextTable.Get("SponsorClose"), HudTextSize, Text));
+            Part(UiLayoutParts.Caption(close, "SponsorClose", HudTextSize, Text).label!);
             screen.CloseButton = close;
 
             root.SetActive(false);

@@ -9,7 +9,7 @@ namespace OrbitFeud.UI;
 /// play the stage again, and a button back to the lobby. It belongs to the end of a game: it hides
 /// when one of its buttons is used and whenever the game has left that state by another way.
 /// </summary>
-public sealed class UIGameOver : Component
+public sealed class UIGameOver : UIScreen
 {
     /// <summary>The panel in the middle; the dimmed backdrop around it stays full screen.</summary>
     public Widget? Panel;
@@ -31,8 +31,6 @@ public sealed class UIGameOver : Component
     /// <summary>Outcome of the last opening.</summary>
     public bool isWin;
 
-    public bool IsShowing => SceneObject.ActiveSelf;
-
     public void Init(bool bWin)
     {
         isWin = bWin;
@@ -40,7 +38,7 @@ public sealed class UIGameOver : Component
         Lose?.SetActive(!bWin);
         NextButton?.SceneObject.SetActive(bWin);
         RetryButton?.SceneObject.SetActive(!bWin);
-        SceneObject.SetActive(true);
+        Open();
     }
 
     /// <summary>The win's way on; no gold is paid yet.</summary>
@@ -61,8 +59,6 @@ public sealed class UIGameOver : Component
         GameManager.instance.ChangeGameState(EGameState.ForceToLobby);
         Close();
     }
-
-    public void Close() => SceneObject.SetActive(false);
 
     protected override void Update()
     {

@@ -1,38 +1,126 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 
-/// <summary>The heads-up display during play: the stage name, the pause button and the skill bar.</summary>
-public sealed class UIInGame : Component
+/// <summary>
+/// The heads-up display during play: the stage name, the share of the field the player holds, the
+/// pause button, the skill buttons and fast-forward. The keys do what its buttons do: P pauses (and
+/// resumes), Space held fast-forwards.
+/// </summary>
+public sealed class UIInGame : UIScreen
 {
-    public Label? StageName;
+    private int shownPlanets = -1;
+    private int shownTotal = -1;
+    private bool fastForwardKeyHeld;
+
+    public UILabelFixedSize? StageName;
+
+    /// <summary>The share of the stage's planets the player holds.</summary>
+    public ProgressBar? Progress;
+
+    public UILabelFixedSize? Percent;
+
+    public UISpeedButton? SpeedButton;
 
     public UISkill? Skill;
 
     /// <summary>Shows the HUD for the stage being loaded.</summary>
     public void Init()
     {
-        SceneObject.SetActive(true);
-        if (GameManager.IsValid && GameManager.instance.player is { } player) SetStageName(player.GetCurStageID());
+        Open();
+        ShowStageName();
         Skill?.Init();
+        shownPlanets = shownTotal = -1;
     }
 
     /// <summary>The stage label reads the localised word for a stage and the number, for example "Stage 3".</summary>
     public void SetStageName(int iStage)
     {
-        if (StageName is not null) StageName.Text = string.Format("{0} {1}", TextTable.Get("Stage"), iStage);
+        if (StageName is not null) StageName.text = StageTitle.Of(iStage);
+    }
+
+    /// <summary>Bar at <paramref name="fPercent"/> (0..1) and the label at that share in whole per cent.</summary>
+    public void SetProgress(float fPercent)
+    {
+        var fraction = Math.Clamp(fPercent, 0f, 1f);
+        if (Progress is not null) Progress.Value = fraction;
+        if (Percent is not null) Percent.text = string.Format("{0:d}%", (int)MathF.Round(fraction * 100f));
     }
 
     /// <summary>Hides the HUD; the state machine calls it on the way back to the lobby.</summary>
-    public void Clear() => SceneObject.SetActive(false);
+    public void Clear() => Close();
 
-    /// <summary>The pause button: leaves the stage for the lobby (the options screen will take this over).</summary>
+    /// <summary>The pause button: opens the options as the pause menu, except in a tutorial stage.</summary>
     public void EventBtn_Hold()
     {
-        var state = GameManager.instance.GameState;
-        if (state is EGameState.PlayGame or EGameState.EndGame) GameManager.instance.ChangeGameState(EGameState.ForceToLobby);
+        if (IsTutorial) return;
+        UISound.PlayButton();
+        Pause();
+    }
+
+    /// <summary>Pauses play behind the options screen; tutorial stages are never paused this way.</summary>
+    public void Pause()
+    {
+        if (!IsTutorial) UIManager.instance.OpenOption();
+    }
+
+    protected override void OnLanguageChanged() => ShowStageName();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        fastForwardKeyHeld = false;
+    }
+
+    protected override void Update()
+    {
+        FollowPlanetCount();
+        if (!GameManager.IsValid || GameManager.instance.GameState != EGameState.PlayGame) return;
+        FollowKeys();
+    }
+
+    private static bool IsTutorial => GameManager.IsValid && GameManager.instance.player?.IsTutorial() == true;
+
+    private void ShowStageName()
+    {
+        if (GameManager.IsValid && GameManager.instance.player is { } player) SetStageName(player.GetCurStageID());
+    }
+
+    /// <summary>The bar follows the player's planet count; it is formatted again only when the count changes.</summary>
+    private void FollowPlanetCount()
+    {
+        if (!GameManager.IsValid || GameManager.instance.PlayMgr is not { } play) return;
+        var mine = play.playData.myPlanet;
+        var total = play.playData.totalPlanet;
+        if (mine == shownPlanets && total == shownTotal) return;
+        shownPlanets = mine;
+        shownTotal = total;
+        SetProgress(total > 0 ? (float)mine / total : 0f);
+    }
+
+    private void FollowKeys()
+    {
+        var input = Scene.Input;
+        var ui = UIManager.instance;
+        if (input.KeyDown(GameKey.Pause))
+        {
+            if (ui.option is { IsShowing: true } option) option.OnEventBtn_Continuous();
+            else if (!ui.IsPlayCovered) EventBtn_Hold();
+        }
+        if (SpeedButton is null) return;
+        // Like a finger on the button: only a fresh press over uncovered play counts, and only that press's release.
+        if (input.KeyDown(GameKey.FastForward) && !ui.IsPlayCovered)
+        {
+            SpeedButton.OnPress(true);
+            fastForwardKeyHeld = true;
+        }
+        if (fastForwardKeyHeld && !input.KeyHeld(GameKey.FastForward))
+        {
+            SpeedButton.OnPress(false);
+            fastForwardKeyHeld = false;
+        }
     }
 }

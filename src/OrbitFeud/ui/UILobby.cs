@@ -5,15 +5,30 @@ using OrbitFeud.Game;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The lobby screen: the title and the start button. When the game's stages could not be loaded,
-/// a notice says so in place of the start button, since there is nothing to play.
+/// The lobby: the stage the player plays next, the start button, the ways to the shop, the alien
+/// collection, the options and more games, and the places the convoy and the leaderboard box fill.
+/// When the game's stages could not be loaded, a notice says so in place of the start button.
 /// </summary>
-public sealed class UILobby : Component
+public sealed class UILobby : UIScreen
 {
+    private int shownStage = -1;
+
     public Button? StartButton;
 
     /// <summary>The notice shown when the stage catalogue is missing or damaged.</summary>
     public Label? StagesMissing;
+
+    /// <summary>The stage the start button leads to.</summary>
+    public UILabelFixedSize? NextStage;
+
+    /// <summary>Where the player's ships and alien stand.</summary>
+    public Widget? Convoy;
+
+    /// <summary>The leaderboard box, hidden until its scores arrive.</summary>
+    public Widget? ScoreBox;
+
+    /// <summary>The more-games page; opened only when it is a web address.</summary>
+    public string MoreGamesLink = "";
 
     /// <summary>
     /// Shows the lobby; the state machine calls it on entering the lobby. The free-gold claims renew
@@ -25,11 +40,65 @@ public sealed class UILobby : Component
         var missing = GameManager.instance.PlayMgr?.StageDataMgr?.CatalogueProblem is not null;
         StartButton?.SceneObject.SetActive(!missing);
         StagesMissing?.SceneObject.SetActive(missing);
-        SceneObject.SetActive(true);
+        NextStage?.SceneObject.SetActive(!missing);
+        ScoreBox?.SceneObject.SetActive(false);
+        Open();
+        ShowNextStage();
     }
 
     /// <summary>Hides the lobby; the state machine calls it on leaving the lobby.</summary>
-    public void Close() => SceneObject.SetActive(false);
+    public override void Close()
+    {
+        ScoreBox?.StopAllTasks();
+        base.Close();
+    }
 
-    public void BtnEvent_StartGame() => GameManager.instance.StageStart();
+    public void BtnEvent_StartGame()
+    {
+        UISound.PlayButton();
+        GameManager.instance.StageStart();
+    }
+
+    public void BtnEvent_Shop()
+    {
+        UISound.PlayButton();
+        UIManager.instance.OpenShop();
+    }
+
+    public void BtnEvent_Option()
+    {
+        UISound.PlayButton();
+        UIManager.instance.OpenOption();
+    }
+
+    public void BtnEvent_Alien()
+    {
+        UISound.PlayButton();
+        UIManager.instance.OpenAlienShop();
+    }
+
+    public void BtnEvent_MoreGames()
+    {
+        if (IsWebAddress(MoreGamesLink)) Device.Platform.OpenLink(MoreGamesLink);
+        else GameDefine.DebugString(EDebugType.Warning, $"More-games link is not a web address: \"{MoreGamesLink}\"");
+    }
+
+    /// <summary>Only http and https addresses go to the browser; anything else could start a program.</summary>
+    public static bool IsWebAddress(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    protected override void OnLanguageChanged() => ShowNextStage();
+
+    /// <summary>The stage can change while the lobby shows (a starting stage given on the command line).</summary>
+    protected override void Update()
+    {
+        if (GameManager.IsValid && GameManager.instance.player is { } player && player.GetCurStageID() != shownStage) ShowNextStage();
+    }
+
+    private void ShowNextStage()
+    {
+        if (NextStage is null || !GameManager.IsValid || GameManager.instance.player is not { } player) return;
+        shownStage = player.GetCurStageID();
+        NextStage.text = StageTitle.Of(shownStage);
+    }
 }

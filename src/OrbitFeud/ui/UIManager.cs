@@ -1,6 +1,8 @@
 using System.Numerics;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Input;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 
@@ -8,7 +10,8 @@ namespace OrbitFeud.UI;
 
 /// <summary>
 /// The frame of the interface: owns every screen and the loading overlay, lays the canvas out for the
-/// screen (again whenever its width changes), routes the back key and hands out the battlefield touch.
+/// screen (again whenever its width changes), routes the back key through the screens over the game's
+/// state and the pop-up stack, and hands out the battlefield touch.
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
@@ -17,6 +20,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     /// <summary>Narrowest canvas width that screens are laid out at full scale; narrower ones shrink.</summary>
     public const float fDefaultWidth = 556f;
+
+    private UIScreen?[]? lobbyScreens;
 
     /// <summary>Root widget of the canvas; its size is set by <see cref="Init"/>.</summary>
     public Widget? Layout;
@@ -36,6 +41,21 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public UIGameOver? GameOver;
 
+    public UIShop? Shop;
+
+    public UIPopUp? PopUp;
+
+    public UIOption? option;
+
+    public UIAlienShop? alienShop;
+
+    public UIEffectManager? EffectMgr;
+
+    public UITutorialManager? TutorialMgr;
+
+    /// <summary>The interface's colours, indexed by <see cref="EUIColor"/>.</summary>
+    public Color[] colors = [];
+
     /// <summary>Screen width in pixels at the last layout; 0 until the first.</summary>
     public int currentWidth;
 
@@ -53,20 +73,23 @@ public sealed class UIManager : SceneSingleton<UIManager>
         GameDefine.DebugString(EDebugType.Normal, $"Screen is {w}x{h}");
         if (Top is not null) Top.Size = new Vector2(Top.Size.X, GameDefine.NotchSize);
 
-        var scale = Vector3.One;
+        float s = 1f;
         if (fDefaultWidth > w)
         {
-            float s = w / fDefaultWidth;
-            scale = new Vector3(s, s, 1f);
+            s = w / fDefaultWidth;
             GameDefine.DebugString(EDebugType.Normal, $"Scale is {s}");
         }
         else
         {
             GameDefine.DebugString(EDebugType.Normal, "Scale is 1");
         }
-        ScaleScreen(lobby, scale);
-        ScaleScreen(InGame, scale);
-        ScaleScreen(GameOver?.Panel, scale);
+        ScaleScreen(lobby, s);
+        ScaleScreen(InGame, s);
+        ScaleScreen(GameOver, s);
+        ScaleScreen(Shop, s);
+        ScaleScreen(PopUp, s);
+        ScaleScreen(option, s);
+        ScaleScreen(alienShop, s);
     }
 
     /// <summary>The touch widget of that kind; null, with an error line, when the layout has none.</summary>
@@ -77,6 +100,11 @@ public sealed class UIManager : SceneSingleton<UIManager>
         return null;
     }
 
+    /// <summary>Whether a screen that sets the time scale itself (the result, the options, a pop-up) lies over play.</summary>
+    public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || PopUp?.GetLastPopUp() is not null;
+
+    public Color GetUIColor(EUIColor eColor) => (uint)eColor < (uint)colors.Length ? colors[(int)eColor] : Color.White;
+
     /// <summary>Opens the end-of-game result for a win or a loss.</summary>
     public void OpenGameOver(bool bWin)
     {
@@ -84,24 +112,77 @@ public sealed class UIManager : SceneSingleton<UIManager>
         GameOver?.Init(bWin);
     }
 
+    /// <summary>Shows the shop, in place of the alien collection when that is open.</summary>
+    public void OpenShop()
+    {
+        if (alienShop is { IsShowing: true }) alienShop.Close();
+        if (Shop is null) MissingScreen(nameof(Shop));
+        else if (!Shop.IsShowing) Shop.Open();
+    }
+
+    public void OpenOption()
+    {
+        if (option is null) MissingScreen(nameof(option));
+        else option.Open();
+    }
+
+    public void OpenAlienShop()
+    {
+        if (alienShop is null) MissingScreen(nameof(alienShop));
+        else alienShop.Open();
+    }
+
     protected override void Update()
     {
         if (currentWidth != 0 && currentWidth != Device.Screen.Width) Init();
-        if (Scene.Input.BackKeyDown) OnBackKey();
+        if (Scene.Input.KeyDown(GameKey.Back)) OnBackKey();
+        if (Scene.Input.KeyDown(GameKey.Mute)) option?.ToggleSound();
     }
 
-    /// <summary>The back key (Escape) in the lobby or during play asks whether to quit; elsewhere it does nothing.</summary>
+    /// <summary>Leaving the window during play pauses it behind the options, as a phone game pauses in the background.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && State == EGameState.PlayGame && option is { IsShowing: false }) InGame?.Pause();
+    }
+
+    /// <summary>
+    /// The back key closes the top-most pop-up first. With none open it reaches, in the lobby, the first
+    /// showing screen over it (shop, alien collection, options); with nothing left to close, or during
+    /// play, it asks whether to quit. In any other state it does nothing.
+    /// </summary>
     private void OnBackKey()
     {
-        var state = GameManager.IsValid ? GameManager.instance.GameState : EGameState.None;
-        if (state is EGameState.Lobby or EGameState.PlayGame) OpenQuitQuestion(state);
+        var state = State;
+        if (state is not (EGameState.Lobby or EGameState.PlayGame)) return;
+        if (PopUp?.CloseLast() == true) return;
+        if (state == EGameState.Lobby)
+        {
+            lobbyScreens ??= [Shop, alienShop, option];
+            foreach (var screen in lobbyScreens)
+            {
+                if (screen is not { IsShowing: true }) continue;
+                screen.Back();
+                return;
+            }
+        }
+        PopUp?.OpenABB();
     }
 
-    private static void OpenQuitQuestion(EGameState state) =>
-        GameDefine.DebugString(EDebugType.Normal, $"Back key in {state}: the quit pop-up is not built yet");
+    private static EGameState State => GameManager.IsValid ? GameManager.instance.GameState : EGameState.None;
 
-    private static void ScaleScreen(Component? screen, Vector3 scale)
+    private static void MissingScreen(string field) =>
+        GameDefine.DebugString(EDebugType.Warning, $"UIManager has no {field} screen in this layout");
+
+    /// <summary>
+    /// Scales a screen about the canvas centre; a screen that fills the canvas is laid out on a canvas
+    /// 1 ÷ <paramref name="s"/> as large, so at its scale it still covers the whole screen.
+    /// </summary>
+    private void ScaleScreen(Component? screen, float s)
     {
-        if (screen is not null) screen.Transform.LocalScale = scale;
+        if (screen is null) return;
+        screen.Transform.LocalScale = new Vector3(s, s, 1f);
+        if (screen.GetComponent<Widget>() is not { Anchor: { } anchor } widget || Layout is null) return;
+        if (anchor.Min == Vector2.Zero && anchor.Max == Vector2.One)
+            widget.Anchor = anchor with { SizeDelta = Layout.Size * (1f / s - 1f) };
     }
 }

@@ -1,45 +1,42 @@
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 
-/// <summary>The heads-up display's skill bar: one gauge per skill showing the remaining time of a running skill.</summary>
+/// <summary>The heads-up display's skill bar: a button per skill, with the gauge of a running skill's remaining time.</summary>
 public sealed class UISkill : Component
 {
-    public UISprite? FrozenGauge;
-    public UISprite? SpeedGauge;
-    public UISprite? MeteorGauge;
+    public UISkillButton? Frozen;
+    public UISkillButton? Speed;
+    public UISkillButton? Meteor;
 
-    /// <summary>A stage is loading: running skills stop and every gauge empties.</summary>
+    /// <summary>A stage is loading: running skills stop, every gauge empties and the counts are read again.</summary>
     public void Init()
     {
         if (GameManager.IsValid) GameManager.instance.player?.InitSkill();
         CoolingClear();
+        Frozen?.Init();
+        Speed?.Init();
+        Meteor?.Init();
     }
 
     public void CoolingClear()
     {
-        SetGauge(FrozenGauge, 0f);
-        SetGauge(SpeedGauge, 0f);
-        SetGauge(MeteorGauge, 0f);
+        Frozen?.SetGauge(0f);
+        Speed?.SetGauge(0f);
+        Meteor?.SetGauge(0f);
     }
 
     /// <summary>The remaining fraction of a skill's time, from 1 towards 0; any other skill value is ignored.</summary>
     public void ChangeCooling(EPlayerSkill eSkill, float fVal)
     {
-        var gauge = eSkill switch
+        var button = eSkill switch
         {
-            EPlayerSkill.Frozen => FrozenGauge,
-            EPlayerSkill.Speed => SpeedGauge,
-            EPlayerSkill.Meteor => MeteorGauge,
+            EPlayerSkill.Frozen => Frozen,
+            EPlayerSkill.Speed => Speed,
+            EPlayerSkill.Meteor => Meteor,
             _ => null,
         };
-        SetGauge(gauge, fVal);
-    }
-
-    private static void SetGauge(UISprite? gauge, float fraction)
-    {
-        if (gauge is not null) gauge.FillAmount = Math.Clamp(fraction, 0f, 1f);
+        button?.SetGauge(fVal);
     }
 }

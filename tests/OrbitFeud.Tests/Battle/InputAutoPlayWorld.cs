@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;

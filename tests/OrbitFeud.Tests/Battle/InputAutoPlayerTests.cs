@@ -1,3 +1,4 @@
+using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
@@ -31,7 +32,7 @@ public class InputAutoPlayerTests
         Assert.Equal(12, world.Game.player!.GetCurStageID());
         Assert.True(world.Log.Contains(LogLevel.Info, "Progress starts at stage 12"));
         Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.PlayGame, 5f));
-        Assert.Equal("Stage 12", UIManager.instance.InGame!.StageName!.Text);
+        Assert.Equal("Stage 12", UIManager.instance.InGame!.StageName!.text);
     }
 
     [Fact]

@@ -53,9 +53,9 @@ public class SkillTests
 
     private static UISprite Gauge(EPlayerSkill skill) => skill switch
     {
-        EPlayerSkill.Frozen => Bar.FrozenGauge!,
-        EPlayerSkill.Speed => Bar.SpeedGauge!,
-        _ => Bar.MeteorGauge!,
+        EPlayerSkill.Frozen => Bar.Frozen!.Gauge!,
+        EPlayerSkill.Speed => Bar.Speed!.Gauge!,
+        _ => Bar.Meteor!.Gauge!,
     };
 
     private static List<Planet> Field(GameWorld world) => world.Planets.ObjPool.Where(p => p.active).ToList();

@@ -17,9 +17,14 @@ public sealed class GameWorld
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>Where every world keeps its data; emptied when the test run ends.</summary>
+    private static readonly string DataRoot = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Environment.ProcessId.ToString());
+
+    static GameWorld() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => DeleteDataRoot();
+
     public GameWorld(int seed = 7, bool start = true)
     {
-        Device = DeviceServices.CreateHeadless(seed, Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N")));
+        Device = DeviceServices.CreateHeadless(seed, Path.Combine(DataRoot, Guid.NewGuid().ToString("N")));
         Scene = GameSetup.CreateScene(Device);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
@@ -120,6 +125,18 @@ public sealed class GameWorld
     public int ActiveShips => Ships.ObjPool.Count(s => s.active);
 
     public int ActiveEffects(EEffect kind) => Effects.ObjPool.Count(e => e.active && e.type == kind);
+
+    private static void DeleteDataRoot()
+    {
+        try
+        {
+            if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A folder still in use stays; the system's temporary-file cleaning takes it later.
+        }
+    }
 
     /// <summary>A seed whose first integer draw from [0, <paramref name="count"/>) is <paramref name="wanted"/>.</summary>
     public static int SeedDrawing(int wanted, int count)

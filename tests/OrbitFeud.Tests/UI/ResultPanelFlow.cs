@@ -1,6 +1,5 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
@@ -17,7 +16,8 @@ internal sealed class ResultPanelFlow
 {
     public ResultPanelFlow(int stage = 0)
     {
-        World = new GameWorld();
+        Driver = UiDriver.Game();
+        World = Driver.World!;
         World.Player.data.stage.id = (ulong)stage;
         Click(Ui.lobby!.StartButton!);
         Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.PlayGame, 120));
@@ -41,17 +41,10 @@ internal sealed class ResultPanelFlow
         Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.EndGame, 600));
     }
 
+    public UiDriver Driver { get; }
+
     /// <summary>Presses and releases the pointer over the button's middle, then steps one frame.</summary>
-    public void Click(Button button)
-    {
-        var widget = button.GetComponent<Widget>()!;
-        var canvas = widget.Canvas!;
-        canvas.Refresh();
-        var at = canvas.CanvasToScreen(widget.CanvasBounds.Center);
-        World.Scene.Input.Queue(new PointerEvent(PointerPhase.Down, at));
-        World.Scene.Input.Queue(new PointerEvent(PointerPhase.Up, at));
-        World.Step();
-    }
+    public void Click(Button button) => Driver.Click(button);
 
     public bool Showing(SceneObject? part) => part is { ActiveInHierarchy: true };
 

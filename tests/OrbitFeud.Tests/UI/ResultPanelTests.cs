@@ -44,7 +44,7 @@ public class ResultPanelTests
         Assert.Equal(5, flow.World.Player.GetCurStageID());
         Assert.Equal(1f, flow.World.Scene.Time.TimeScale);
         Assert.True(flow.World.StepUntil(() => flow.World.Game.GameState == EGameState.PlayGame, 120));
-        Assert.Equal("Stage 5", flow.Ui.InGame!.StageName!.Text);
+        Assert.Equal("Stage 5", flow.Ui.InGame!.StageName!.text);
         Assert.Equal(gold, flow.World.Player.GetCurrency(ECurrency.Gold));
     }
 
@@ -60,7 +60,7 @@ public class ResultPanelTests
         Assert.Equal(EGameState.LoadStage, flow.World.Game.GameState);
         Assert.True(flow.World.StepUntil(() => flow.World.Game.GameState == EGameState.PlayGame, 120));
         Assert.Equal(4, flow.World.Player.GetCurStageID());
-        Assert.Equal("Stage 4", flow.Ui.InGame!.StageName!.Text);
+        Assert.Equal("Stage 4", flow.Ui.InGame!.StageName!.text);
     }
 
     [Theory]

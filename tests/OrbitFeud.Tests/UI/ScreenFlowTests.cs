@@ -1,74 +1,147 @@
-using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
-using OrbitFeud.UI;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Tests.UI;
 
-public sealed class ScreenFlowTests : IDisposable
+public sealed class ScreenFlowTests
 {
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("orbitfeud-ui-").FullName;
-
-    public void Dispose() => TemporaryFolder.Delete(dataFolder);
+    private static readonly Color Half = new(0.5f, 0.5f, 0.5f);
 
     [Fact]
-    public void StartButton_PlaysTheStage_AndThePauseButtonReturnsToTheLobby()
+    public void PauseButton_OpensTheOptionsAsPauseMenu_ContinueResumes_AndLobbyLeavesThroughForceToLobby()
     {
-        var device = DeviceServices.CreateHeadless(dataFolder: dataFolder);
-        var scene = GameSetup.CreateScene(device);
-        var ui = UIManager.instance;
-        StepFor(scene, 0.1f);
-        Assert.Equal(EGameState.Lobby, GameManager.instance.GameState);
-        Assert.True(ui.lobby!.SceneObject.ActiveSelf);
-        Assert.False(ui.Loading!.ActiveSelf);
+        var ui = UiDriver.Playing();
+        var option = ui.Ui.option!;
+        Assert.Equal("Stage 3", ui.Ui.InGame!.StageName!.text);
 
-        Click(scene, ui.lobby.SceneObject.FindChild("Start")!);
-        Assert.Equal(EGameState.LoadStage, GameManager.instance.GameState);
-        Assert.True(ui.Loading.ActiveSelf);
-        Assert.False(ui.lobby.SceneObject.ActiveSelf);
-        StepFor(scene, 1f);
-        Assert.Equal(EGameState.PlayGame, GameManager.instance.GameState);
-        Assert.True(ui.InGame!.SceneObject.ActiveSelf);
-        Assert.False(ui.Loading.ActiveSelf);
-        Assert.Equal("Stage 0", ui.InGame.StageName!.Text);
+        ui.Click(ui.Ui.InGame, "Pause");
+        Assert.True(option.IsShowing);
+        Assert.Equal(0f, ui.Scene.Time.TimeScale);
+        Assert.Equal(EGameState.PlayGame, ui.World!.Game.GameState);
 
-        Click(scene, ui.InGame.SceneObject.FindChild("Pause")!);
-        Assert.Equal(EGameState.ForceToLobby, GameManager.instance.GameState);
-        Assert.False(ui.InGame.SceneObject.ActiveSelf);
-        StepFor(scene, 1.5f);
-        Assert.Equal(EGameState.Lobby, GameManager.instance.GameState);
-        Assert.True(ui.lobby.SceneObject.ActiveSelf);
-        Assert.False(ui.Loading.ActiveSelf);
+        ui.Click(Panel(option), "Continue");
+        Assert.False(option.IsShowing);
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
+
+        ui.Tap(GameKey.Pause);
+        Assert.True(option.IsShowing);
+        ui.Click(Panel(option), "Lobby");
+        Assert.False(option.IsShowing);
+        Assert.Equal(EGameState.ForceToLobby, ui.World.Game.GameState);
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
+        ui.StepSeconds(1.5f);
+        Assert.Equal(EGameState.Lobby, ui.World.Game.GameState);
+        Assert.True(ui.Ui.lobby!.IsShowing);
     }
 
     [Fact]
-    public void BackKey_InTheLobby_IsAnsweredByTheFrame()
+    public void PauseKey_PausesAndResumes_AndRetryLoadsTheSameStageAgain()
     {
-        var device = DeviceServices.CreateHeadless(dataFolder: dataFolder);
-        var scene = GameSetup.CreateScene(device);
-        StepFor(scene, 0.1f);
-        scene.Input.QueueBackKey();
-        scene.Step(1f / 60f);
-        Assert.True(((LogBook)device.Log).Contains(LogLevel.Info, "Back key in Lobby: the quit pop-up is not built yet"));
-        Assert.Equal(EGameState.Lobby, GameManager.instance.GameState);
+        var ui = UiDriver.Playing();
+        ui.Tap(GameKey.Pause);
+        Assert.True(ui.Ui.option!.IsShowing);
+        ui.Tap(GameKey.Pause);
+        Assert.False(ui.Ui.option.IsShowing);
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
+
+        ui.Tap(GameKey.Pause);
+        ui.Click(Panel(ui.Ui.option), "Retry");
+        Assert.False(ui.Ui.option.IsShowing);
+        Assert.Equal(EGameState.LoadStage, ui.World!.Game.GameState);
+        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == EGameState.PlayGame, 120));
+        Assert.Equal(3, ui.World.Player.GetCurStageID());
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
     }
 
-    private static void Click(Scene scene, SceneObject target)
+    [Fact]
+    public void PauseButtonAndKey_DoNothingInATutorialStage()
     {
-        var canvas = scene.FindObjectOfType<Canvas>()!;
-        canvas.Refresh();
-        var at = canvas.CanvasToScreen(target.GetComponent<Widget>()!.CanvasBounds.Center);
-        scene.Input.Queue(new PointerEvent(PointerPhase.Down, at));
-        scene.Input.Queue(new PointerEvent(PointerPhase.Up, at));
-        scene.Step(1f / 60f);
+        var ui = UiDriver.Playing(stage: 0);
+        ui.Click(ui.Ui.InGame!, "Pause");
+        ui.Tap(GameKey.Pause);
+        Assert.False(ui.Ui.option!.IsShowing);
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
     }
 
-    private static void StepFor(Scene scene, float seconds)
+    [Fact]
+    public void Options_FromTheLobby_DimRetryAndContinue_RetryOnlySounds_ContinueCloses()
     {
-        for (var t = 0f; t < seconds; t += 1f / 60f) scene.Step(1f / 60f);
+        var ui = UiDriver.Game();
+        var option = ui.Ui.option!;
+        ui.Click(ui.Ui.lobby!, "Option");
+        Assert.True(option.IsShowing);
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
+        Assert.Equal(option.faceColor * Half, option.retry!.Color);
+        Assert.Equal(option.faceColor * Half, option.continuous!.Color);
+        Assert.Equal(option.faceColor, option.sound!.Color);
+
+        ui.Click(Panel(option), "Retry");
+        Assert.True(option.IsShowing);
+        Assert.Equal(EGameState.Lobby, ui.World!.Game.GameState);
+
+        ui.Click(Panel(option), "Continue");
+        Assert.False(option.IsShowing);
+        Assert.Equal(EGameState.Lobby, ui.World.Game.GameState);
     }
+
+    [Fact]
+    public void SoundSwitchAndMuteKey_TurnTheSameOptionOver_AndVibrationHasItsOwn()
+    {
+        var ui = UiDriver.Game();
+        var stored = ui.World!.Player.GetGameOption();
+        ui.Ui.OpenOption();
+        ui.Click(Panel(ui.Ui.option!), "Sound");
+        Assert.False(stored.sound);
+        Assert.Equal(ui.Ui.option!.faceColor * Half, ui.Ui.option.sound!.Color);
+        ui.Tap(GameKey.Mute);
+        Assert.True(stored.sound);
+        Assert.True(ui.Log.Contains(LogLevel.Info, "Sound on"));
+        ui.Click(Panel(ui.Ui.option), "Vibration");
+        Assert.False(stored.vibrate);
+        Assert.True(stored.sound);
+    }
+
+    [Fact]
+    public void LosingTheWindowFocusDuringPlay_OpensThePauseMenu_ButNotInTheLobby()
+    {
+        var lobby = UiDriver.Game();
+        lobby.Scene.NotifyFocus(false);
+        Assert.False(lobby.Ui.option!.IsShowing);
+
+        var ui = UiDriver.Playing();
+        ui.Scene.NotifyFocus(false);
+        Assert.True(ui.Ui.option!.IsShowing);
+        Assert.Equal(0f, ui.Scene.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("https://orbitfeud.example/games", true)]
+    [InlineData("http://orbitfeud.example/games", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("xdg-open; rm -rf ~", false)]
+    [InlineData("", false)]
+    public void MoreGames_OpensOnlyAWebAddress(string link, bool opens)
+    {
+        var ui = UiDriver.Game();
+        ui.Ui.lobby!.MoreGamesLink = link;
+        ui.Click(ui.Ui.lobby, "MoreGames");
+        Assert.Equal(opens ? new[] { link } : [], ui.World!.Platform.OpenedLinks);
+    }
+
+    [Fact]
+    public void Lobby_ShowsTheStageThePlayerPlaysNext()
+    {
+        var ui = UiDriver.Game();
+        ui.World!.Player.data.stage.id = 41;
+        ui.World.Game.ChangeGameState(EGameState.Lobby);
+        Assert.Equal("Stage 41", ui.Ui.lobby!.NextStage!.text);
+    }
+
+    /// <summary>The options' own buttons, not the language list's.</summary>
+    private static Widget Panel(UIOption option) => option.SceneObject.FindChild("Panel")!.GetComponent<Widget>()!;
 }

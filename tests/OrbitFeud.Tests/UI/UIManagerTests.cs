@@ -6,6 +6,7 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.Tests.UI;
@@ -14,12 +15,8 @@ public class UIManagerTests
 {
     private static (Scene scene, UIManager ui, LogBook log) BuildInterface(int width, int height)
     {
-        var device = DeviceServices.CreateHeadless();
-        device.Screen.Width = width;
-        device.Screen.Height = height;
-        var scene = new Scene(device) { ThrowOnTaskFault = true };
-        var ui = UiLayout.Build(scene);
-        return (scene, ui, (LogBook)device.Log);
+        var driver = UiDriver.Interface(width, height);
+        return (driver.Scene, driver.Ui, driver.Log);
     }
 
     [Theory]
@@ -34,9 +31,10 @@ public class UIManagerTests
         Assert.Equal(GameDefine.NotchSize, ui.Top!.Height);
         Assert.True(log.Contains(LogLevel.Info, $"Screen is {w}x{h}"));
         Assert.True(log.Contains(LogLevel.Info, scale == 1f ? "Scale is 1" : $"Scale is {scale}"));
-        Assert.Equal(new Vector3(scale, scale, 1f), ui.lobby!.Transform.LocalScale);
-        Assert.Equal(new Vector3(scale, scale, 1f), ui.InGame!.Transform.LocalScale);
-        Assert.Equal(Vector3.One, ui.Loading!.Transform.LocalScale);
+        var scaled = new Component?[] { ui.lobby, ui.InGame, ui.GameOver, ui.PopUp, ui.option };
+        foreach (var screen in scaled) Assert.Equal(new Vector3(scale, scale, 1f), screen!.Transform.LocalScale);
+        foreach (var layer in new[] { ui.Loading!, ui.EffectMgr!.SceneObject, ui.TutorialMgr!.SceneObject })
+            Assert.Equal(Vector3.One, layer.Transform.LocalScale);
         Assert.Equal(width, ui.currentWidth);
     }
 
@@ -118,6 +116,6 @@ public class UIManagerTests
     {
         var (_, ui, _) = BuildInterface(720, 1280);
         ui.InGame!.SetStageName(stage);
-        Assert.Equal(text, ui.InGame.StageName!.Text);
+        Assert.Equal(text, ui.InGame.StageName!.text);
     }
 }

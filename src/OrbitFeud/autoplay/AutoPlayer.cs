@@ -4,10 +4,11 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
+using OrbitFeud.Battle;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
 
-namespace OrbitFeud.Battle;
+namespace OrbitFeud.AutoPlay;
 
 /// <summary>
 /// A scripted player for demos and tests. It works the game only through synthetic pointer events,

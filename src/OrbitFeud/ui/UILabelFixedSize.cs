@@ -1,0 +1,72 @@
+using System.Numerics;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.Game;
+
+namespace OrbitFeud.UI;
+
+/// <summary>
+/// Wraps a label so that it fits a fixed width: a text wider than <see cref="FixedWidth"/> squeezes the
+/// object horizontally, a text that fits restores its first scale. The font follows the chosen
+/// language on every text change (Japanese and Russian read better in the second font).
+/// </summary>
+public sealed class UILabelFixedSize : Component
+{
+    public Label? label;
+
+    /// <summary>Widest the text may show, in canvas units; 0 sets no limit.</summary>
+    public int FixedWidth;
+
+    /// <summary>The object's scale when first initialised, the scale a fitting text shows at.</summary>
+    public Vector3 startScale = Vector3.One;
+
+    public bool bInit;
+
+    public string text
+    {
+        get => label?.Text ?? "";
+        set => SetText(value);
+    }
+
+    public Color color
+    {
+        get => label?.Color ?? Color.White;
+        set
+        {
+            if (!bInit) Init();
+            if (label is not null) label.Color = value;
+        }
+    }
+
+    public void Init()
+    {
+        label ??= GetComponent<Label>();
+        if (label is not null && label.Overflow != LabelOverflow.ShrinkContent) label.Overflow = LabelOverflow.ResizeFreely;
+        startScale = Transform.LocalScale;
+        bInit = true;
+    }
+
+    /// <summary>The font slot for <paramref name="language"/>: the second font for Japanese and Russian, the first for every other.</summary>
+    public static EFont FontFor(ELanguage language) =>
+        language is ELanguage.Japanese or ELanguage.Russian ? EFont.SecondaryMedium : EFont.PrimaryBold;
+
+    protected override void OnStart()
+    {
+        if (!bInit) Init();
+    }
+
+    private void SetText(string value)
+    {
+        if (!bInit) Init();
+        if (label is null) return;
+        label.FontIndex = (int)FontFor(StoredLanguage());
+        label.Text = value;
+        if (FixedWidth == 0) return;
+        var width = label.Width;
+        Transform.LocalScale = width > FixedWidth ? startScale with { X = startScale.X * FixedWidth / width } : startScale;
+    }
+
+    private static ELanguage StoredLanguage() =>
+        GameManager.IsValid && GameManager.instance.player is { } player ? player.GetGameOption().language : ELanguage.None;
+}

@@ -1,0 +1,162 @@
+using OrbitFeud.Content;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.Game;
+using OrbitFeud.Players;
+
+namespace OrbitFeud.UI;
+
+/// <summary>
+/// The options screen. Opened from the lobby it holds the settings (sound, vibration, language,
+/// leaderboard, share); opened during play it is also the pause menu: play stops at time scale 0 while it
+/// shows, and continue, retry and lobby become usable. Switches show their state by a grey tint.
+/// </summary>
+public sealed class UIOption : UIScreen
+{
+    private static readonly Color Usable = Color.White;
+    private static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
+
+
+    public UISprite? retry;
+    public UISprite? continuous;
+    public UISprite? vibrate;
+    public UISprite? sound;
+
+    /// <summary>The language list panel.</summary>
+    public SceneObject? language;
+
+    /// <summary>The current language's own name.</summary>
+    public UILabelFixedSize? languageLabel;
+
+    /// <summary>The colour of a switch at full level; a switch that is off or not usable shows it at half.</summary>
+    public Color faceColor = Color.White;
+
+    public override void Open()
+    {
+        var playing = IsPlaying;
+        if (playing) Time.TimeScale = 0f;
+        Tint(retry, playing);
+        Tint(continuous, playing);
+        var option = Option;
+        Tint(vibrate, option?.vibrate ?? true);
+        Tint(sound, option?.sound ?? true);
+        ShowLanguageName();
+        language?.SetActive(false);
+        base.Open();
+    }
+
+    public override void Close()
+    {
+        if (IsPlaying) Time.TimeScale = 1f;
+        language?.SetActive(false);
+        base.Close();
+    }
+
+    public void OnEventBtn_Continuous()
+    {
+        UISound.PlayButton();
+        Close();
+    }
+
+    public void OnEventBtn_Lobby()
+    {
+        UISound.PlayButton();
+        if (!IsPlaying)
+        {
+            Close();
+            return;
+        }
+        GameManager.instance.ChangeGameState(EGameState.ForceToLobby);
+        Hide();
+    }
+
+    public void OnEventBtn_Retry()
+    {
+        if (!IsPlaying)
+        {
+            UISound.PlayButton();
+            return;
+        }
+        GameManager.instance.ChangeGameState(EGameState.LoadStage);
+        Hide();
+    }
+
+    public void OnEventBtn_Sound()
+    {
+        UISound.PlayButton();
+        ToggleSound();
+    }
+
+    /// <summary>Turns the sound option over and applies it; the sound switch and the mute key both come here.</summary>
+    public void ToggleSound()
+    {
+        if (Option is not { } option) return;
+        option.sound = !option.sound;
+        Tint(sound, option.sound);
+        UISound.ApplySoundOption(option.sound);
+    }
+
+    public void OnEventBtn_Vibration()
+    {
+        UISound.PlayButton();
+        if (Option is not { } option) return;
+        option.vibrate = !option.vibrate;
+        Tint(vibrate, option.vibrate);
+    }
+
+    public void OnEventBtn_Language()
+    {
+        UISound.PlayButton();
+        language?.SetActive(true);
+    }
+
+    public void OnEventBtn_Language_Close()
+    {
+        UISound.PlayButton();
+        language?.SetActive(false);
+    }
+
+    /// <summary>The leaderboard of the games service; it comes with the sign-in.</summary>
+    public void OnClick_Leaderboard() => GameDefine.DebugString(EDebugType.Normal, "Leaderboard asked for; the games service is not connected");
+
+    /// <summary>Sharing the game picture; it comes with the share sheet.</summary>
+    public void OnClick_Share() => GameDefine.DebugString(EDebugType.Normal, "Share asked for; sharing is not connected");
+
+    /// <summary>A language of the list was chosen: switch to it and show the screen again with the list closed.</summary>
+    public void ChooseLanguage(ELanguage type)
+    {
+        ChangeLanguage(type);
+        Open();
+    }
+
+    /// <summary>The one place the interface switches the language: the game's language service stores it and switches the table.</summary>
+    private static void ChangeLanguage(ELanguage type)
+    {
+        if (GameManager.IsValid && GameManager.instance.language is { } service) service.ChangeLanguage(type);
+        else GameDefine.DebugString(EDebugType.Warning, $"No language service to switch to {type}");
+    }
+
+    protected override void OnLanguageChanged() => ShowLanguageName();
+
+    private static bool IsPlaying => GameManager.IsValid && GameManager.instance.GameState == EGameState.PlayGame;
+
+    private static GameOption? Option => GameManager.IsValid ? GameManager.instance.player?.GetGameOption() : null;
+
+    /// <summary>Leaves the screen without touching the time scale, which the state change that follows sets.</summary>
+    private void Hide()
+    {
+        language?.SetActive(false);
+        base.Close();
+    }
+
+    private void ShowLanguageName()
+    {
+        if (languageLabel is not null) languageLabel.text = Language.GetLanguageName(Option?.language ?? ELanguage.None);
+    }
+
+    private void Tint(UISprite? sprite, bool on)
+    {
+        if (sprite is not null) sprite.Color = faceColor * (on ? Usable : Dimmed);
+    }
+}

@@ -1,0 +1,48 @@
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Game;
+using OrbitFeud.Tests.Support;
+using OrbitFeud.UI;
+
+namespace OrbitFeud.Tests.UI;
+
+public class LobbyCounterTests
+{
+    [Fact]
+    public void GoldCounter_ShowsTheBalance_AndFollowsItOnlyWhileShown()
+    {
+        var ui = UiDriver.Game();
+        var gold = ui.Ui.lobby!.SceneObject.FindChild("Gold")!.GetComponent<UICurrency>()!;
+        var player = ui.World!.Player;
+        Assert.Equal(player.GetCurrency(ECurrency.Gold).ToString(), gold.text!.text);
+        player.AddCurrency(ECurrency.Gold, 250);
+        Assert.Equal(player.GetCurrency(ECurrency.Gold).ToString(), gold.text.text);
+
+        var listeners = player.data.OnEvent_ChangeCurrency.Count;
+        ui.Ui.lobby.Close();
+        Assert.Equal(listeners - 1, player.data.OnEvent_ChangeCurrency.Count);
+    }
+
+    [Fact]
+    public void FreeGold_ReadsTheGoldAClaimGivesAndTheClaimsMade_AndOpensTheOfferWhileOneIsLeft()
+    {
+        var ui = UiDriver.Game();
+        var free = ui.Ui.lobby!.SceneObject.FindChild("FreeGold")!.GetComponent<UIFreeGold>()!;
+        Assert.Equal("300 (0/5)", free.label!.text);
+        ui.World!.Player.UseFreeGold();
+        Assert.Equal("300 (1/5)", free.label.text);
+        free.ChangeCount(2);
+        Assert.Equal("300 (2/5)", free.label.text);
+
+        ui.Click(ui.Ui.lobby, "FreeGold");
+        Assert.True(ui.Log.Contains(LogLevel.Warning, "Pop-up FreeGold has no screen in this layout"));
+    }
+
+    [Fact]
+    public void FreeGold_WithEveryClaimUsed_OpensNothing()
+    {
+        var ui = UiDriver.Game();
+        ui.World!.Player.data.freeGoldData.count = GameDefine.FreeGoldMaxCount;
+        ui.Click(ui.Ui.lobby!, "FreeGold");
+        Assert.False(ui.Log.Contains(LogLevel.Warning, "Pop-up FreeGold has no screen in this layout"));
+    }
+}
