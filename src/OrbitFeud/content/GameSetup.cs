@@ -44,6 +44,7 @@ public static class GameSetup
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
+        game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows });
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
@@ -17,6 +18,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
 {
     public PlayManager? PlayMgr;
 
+    public PurchaseManager? PurchaseMgr;
+
     public Player? player;
 
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
@@ -31,6 +34,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public EGameState gameState = EGameState.Start;
 
     public EGameState GameState => gameState;
+
+    /// <summary>Longest time, in real seconds, a game that ended offline keeps its result behind the loading indicator.</summary>
+    public const float OfflineResultWaitSeconds = 3f;
+
+    /// <summary>The wait of a game that ended offline; it ends when the game leaves the end of the game.</summary>
+    private TaskHandle offlineResultWait;
 
     private PlayManager Play => PlayMgr ?? throw new InvalidOperationException("GameManager has no PlayManager configured.");
 
@@ -87,7 +96,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
         User.CheckFreeGold();
-        // The product catalogue fills itself just before the video networks start, once it exists.
+        PurchaseMgr?.Init();
         yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
@@ -133,19 +142,26 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!Device.Network.IsReachable)
         {
             ShowLoading(true);
-            StartTask(OpenGameOverWhenReachable());
+            offlineResultWait = StartTask(OpenGameOverWhenReachable());
             return;
         }
         OpenGameOver();
     }
 
     /// <summary>
-    /// A game that ended offline waits behind the loading indicator until the connection returns,
-    /// so the player is never stuck there, then shows the result as usual.
+    /// A game that ended offline keeps its result behind the loading indicator while the connection
+    /// is checked twice a second, but never longer than <see cref="OfflineResultWaitSeconds"/>: then
+    /// the result opens anyway, its video buttons failing softly, so an offline machine is never
+    /// stuck. Leaving the end of the game first ends the wait with nothing opened.
     /// </summary>
     private IEnumerator OpenGameOverWhenReachable()
     {
-        while (!Device.Network.IsReachable) yield return TimeManager.instance.Wait1SecRealTime;
+        var waited = 0f;
+        while (!Device.Network.IsReachable && waited < OfflineResultWaitSeconds)
+        {
+            yield return TimeManager.instance.Wait0_5SecRealTime;
+            waited += TimeManager.instance.Wait0_5SecRealTime.Seconds;
+        }
         ShowLoading(false);
         OpenGameOver();
     }
@@ -170,6 +186,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
                 break;
             case EGameState.EndGame:
                 Time.TimeScale = 1f;
+                StopTask(offlineResultWait);
                 break;
         }
     }
