@@ -7,6 +7,8 @@ namespace OrbitFeud.Desktop.Rendering;
 /// <summary>Draws the interface over the battlefield: every shown widget of the canvas, in its draw order.</summary>
 public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text)
 {
+    private readonly StackedBandsPainter bandsPainter = new();
+
     public void Draw(Canvas canvas)
     {
         var widgets = canvas.DrawList;
@@ -20,6 +22,9 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text)
                     break;
                 case Label label:
                     DrawLabel(label, canvas, pixelsPerUnit);
+                    break;
+                case StackedBands bands:
+                    bandsPainter.Draw(bands, canvas);
                     break;
             }
         }

@@ -1,7 +1,12 @@
 using OrbitFeud.Battle;
+using System.Numerics;
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Tests.Game;
 
@@ -131,5 +136,63 @@ public class MatchTimelineTests
         Assert.Equal(0, allocated);
         Assert.Equal(8, small.Count);
         Assert.Equal(EGameState.PlayGame, world.Game.GameState);
+    }
+
+    [Fact]
+    public void TheGraph_StacksEachOwnersShipsOverTheWholeMatch_InTheOwnersColours_WithTheirShapes()
+    {
+        var (mine, theirs, neutral) = ScriptedField();
+        world.Send(mine, theirs);
+        world.Send(mine, neutral);
+        world.StepUntil(() => world.Game.GameState == EGameState.EndGame, 60 * 60);
+        world.Step();
+
+        var graph = TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+        var bands = graph.Bands!;
+
+        Assert.Equal(Math.Min(TimelineGraphLayout.Columns, Timeline.Count), bands.ColumnCount);
+        Assert.Equal(3, bands.SeriesCount);
+        var most = (float)Timeline.MostShips;
+        var firstSample = Timeline[0];
+        var lastSample = Timeline[Timeline.Count - 1];
+        var last = bands.ColumnCount - 1;
+        var below = 0;
+        for (var series = 0; series < bands.SeriesCount; series++)
+        {
+            var owner = Timeline.Owners[series];
+            Assert.Equal(world.Game.GetPlanetColor(owner), bands.GetSeriesColor(series));
+            Assert.Equal(below / most, bands.GetBottom(last, series), 5);
+            below += lastSample.Ships(owner);
+            Assert.Equal(below / most, bands.GetTop(last, series), 5);
+        }
+        Assert.Equal(firstSample.TotalShips / most, bands.GetTop(0, bands.SeriesCount - 1), 5);
+        // Only the winner holds ships at the end, so only its shape shows.
+        Assert.Equal([BattlefieldLook.RimSprite(EPlayer.Yellow)], graph.Marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SpriteName));
+        Assert.Equal(world.Game.GetPlanetColor(EPlayer.Yellow), graph.Marks[2].Color);
+    }
+
+    [Fact]
+    public void TheGraph_OfAMatchNotYetSampledTwice_DrawsNoBands()
+    {
+        var graph = TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+        Assert.Equal(0, graph.Bands!.ColumnCount);
+        Assert.All(graph.Marks, m => Assert.False(m.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheGraph_OfALongMatch_SpreadsItsColumnsFromTheFirstSampleToTheLast()
+    {
+        ScriptedField();
+        world.Step(60 * 60);
+        Assert.True(Timeline.Count > TimelineGraphLayout.Columns);
+
+        var graph = TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+        var bands = graph.Bands!;
+        var most = (float)Timeline.MostShips;
+
+        Assert.Equal(TimelineGraphLayout.Columns, bands.ColumnCount);
+        Assert.Equal(Timeline[0].TotalShips / most, bands.GetTop(0, bands.SeriesCount - 1), 5);
+        Assert.Equal(Timeline[Timeline.Count - 1].TotalShips / most, bands.GetTop(bands.ColumnCount - 1, bands.SeriesCount - 1), 5);
+        Assert.Contains(Enumerable.Range(0, bands.ColumnCount), c => bands.GetTop(c, bands.SeriesCount - 1) == 1f);
     }
 }
