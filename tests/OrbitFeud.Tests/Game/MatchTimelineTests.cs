@@ -28,6 +28,19 @@ public class MatchTimelineTests
         return (mine, theirs, neutral);
     }
 
+    private TimelineGraph BuildGraph() =>
+        TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+
+    /// <summary>The scripted match played out: the player sends to both other planets and takes them.</summary>
+    private void PlayToTheEnd()
+    {
+        var (mine, theirs, neutral) = ScriptedField();
+        world.Step();
+        world.Send(mine, theirs);
+        world.Send(mine, neutral);
+        Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.EndGame, 60 * 60));
+    }
+
     private void AssertMatchesTheField(TimelineSample sample)
     {
         for (var owner = EPlayer.None; owner < EPlayer.End; owner++)
@@ -42,11 +55,7 @@ public class MatchTimelineTests
     [Fact]
     public void AScriptedMatch_IsSampledTwiceASecondOfGameTimeAndOnceAtItsEnd_AndItsLastSampleIsTheFinalField()
     {
-        var (mine, theirs, neutral) = ScriptedField();
-        world.Step();
-        world.Send(mine, theirs);
-        world.Send(mine, neutral);
-        Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.EndGame, 60 * 60));
+        PlayToTheEnd();
         world.Step(120);
 
         var length = Timeline.MatchLength;
@@ -82,10 +91,7 @@ public class MatchTimelineTests
     [Fact]
     public void AStageLoad_StartsANewTimeline()
     {
-        var (mine, theirs, neutral) = ScriptedField();
-        world.Send(mine, theirs);
-        world.Send(mine, neutral);
-        world.StepUntil(() => world.Game.GameState == EGameState.EndGame, 60 * 60);
+        PlayToTheEnd();
         world.Step();
         Assert.True(Timeline.Count > 2);
 
@@ -141,13 +147,10 @@ public class MatchTimelineTests
     [Fact]
     public void TheGraph_StacksEachOwnersShipsOverTheWholeMatch_InTheOwnersColours_WithTheirShapes()
     {
-        var (mine, theirs, neutral) = ScriptedField();
-        world.Send(mine, theirs);
-        world.Send(mine, neutral);
-        world.StepUntil(() => world.Game.GameState == EGameState.EndGame, 60 * 60);
+        PlayToTheEnd();
         world.Step();
 
-        var graph = TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+        var graph = BuildGraph();
         var bands = graph.Bands!;
 
         Assert.Equal(Math.Min(TimelineGraphLayout.Columns, Timeline.Count), bands.ColumnCount);
@@ -174,7 +177,7 @@ public class MatchTimelineTests
     [Fact]
     public void TheGraph_OfAMatchNotYetSampledTwice_DrawsNoBands()
     {
-        var graph = TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+        var graph = BuildGraph();
         Assert.Equal(0, graph.Bands!.ColumnCount);
         Assert.All(graph.Marks, m => Assert.False(m.SceneObject.ActiveSelf));
     }
@@ -186,7 +189,7 @@ public class MatchTimelineTests
         world.Step(60 * 60);
         Assert.True(Timeline.Count > TimelineGraphLayout.Columns);
 
-        var graph = TimelineGraphLayout.Build(UIManager.instance.Layout!.SceneObject, Timeline, Anchor.At(0.5f, 0.5f), new Vector2(400f, 120f), 0);
+        var graph = BuildGraph();
         var bands = graph.Bands!;
         var most = (float)Timeline.MostShips;
 
