@@ -96,6 +96,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!TestMode) ChangeGameState(EGameState.Start);
         User.LoadPlayerData();
         User.CheckFreeGold();
+        // The product catalogue fills itself just before the video networks start, once it exists.
         PurchaseMgr?.Init();
         yield return AdvertisementManager.instance.InitAdvertisement();
         ClearAuthoredObjects();
