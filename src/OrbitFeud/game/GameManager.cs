@@ -18,9 +18,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 {
     public PlayManager? PlayMgr;
 
-    public PurchaseManager? PurchaseMgr;
-
     public Player? player;
+
+    public PurchaseManager? PurchaseMgr;
 
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
     public Color[] PlanetColors = new Color[(int)EPlayer.End];
@@ -33,13 +33,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public EGameState gameState = EGameState.Start;
 
-    public EGameState GameState => gameState;
-
     /// <summary>Longest time, in real seconds, a game that ended offline keeps its result behind the loading indicator.</summary>
     public const float OfflineResultWaitSeconds = 3f;
 
     /// <summary>The wait of a game that ended offline; it ends when the game leaves the end of the game.</summary>
     private TaskHandle offlineResultWait;
+
+    public EGameState GameState => gameState;
 
     private PlayManager Play => PlayMgr ?? throw new InvalidOperationException("GameManager has no PlayManager configured.");
 
