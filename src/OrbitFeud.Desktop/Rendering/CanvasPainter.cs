@@ -11,6 +11,8 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text)
     private const float HoverLift = 0.14f;
     private const float PressedShade = 0.78f;
 
+    private readonly StackedBandsPainter bandsPainter = new();
+
     public void Draw(Canvas canvas)
     {
         var widgets = canvas.DrawList;
@@ -25,6 +27,9 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text)
                     break;
                 case Label label:
                     DrawLabel(label, canvas, pixelsPerUnit);
+                    break;
+                case StackedBands bands:
+                    bandsPainter.Draw(bands, canvas);
                     break;
             }
         }

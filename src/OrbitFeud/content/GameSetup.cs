@@ -27,6 +27,9 @@ namespace OrbitFeud.Content;
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>Samples the match timeline keeps: twenty minutes of play at two a second.</summary>
+    private const int TimelineCapacity = 2400;
+
     public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null)
     {
         var scene = new Scene(device);
@@ -52,6 +55,7 @@ public static class GameSetup
         game.LoginSystem.Service = new EmbeddedGamesService(scene.ServiceQueue, device.DataFolder, settings.GamesService, Environment.UserName);
         game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
+        game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows });
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
@@ -104,6 +108,7 @@ public static class GameSetup
         play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
         play.StageDataMgr = Child(field, "Stages", Layers.DefaultName).AddComponent<StageManager>();
         Child(field, "Input", Layers.DefaultName).AddComponent(new InputManager { MainCamera = camera, Play = play });
+        field.AddComponent(new MatchTimeline(TimelineCapacity) { Play = play });
         camera.SceneObject.AddComponent(new FieldCamera
         {
             Planets = play.PlanetMgr,

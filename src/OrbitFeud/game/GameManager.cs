@@ -1,6 +1,7 @@
 using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 using OrbitFeud.Players;
@@ -23,6 +24,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public Player? player;
 
+    public PurchaseManager? PurchaseMgr;
+
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
     public Color[] PlanetColors = new Color[(int)EPlayer.End];
 
@@ -36,6 +39,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public bool init;
 
     public EGameState gameState = EGameState.Start;
+
+    /// <summary>Longest time, in real seconds, a game that ended offline keeps its result behind the loading indicator.</summary>
+    public const float OfflineResultWaitSeconds = 3f;
+
+    /// <summary>The wait of a game that ended offline; it ends when the game leaves the end of the game.</summary>
+    private TaskHandle offlineResultWait;
 
     public EGameState GameState => gameState;
 
@@ -117,6 +126,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         language ??= SceneObject.GetComponent<Language>();
         if (language is not null) yield return language.InitLanguage();
         // The product catalogue fills itself just before the video networks start, once it exists.
+        PurchaseMgr?.Init();
         yield return AdvertisementManager.instance.InitAdvertisement();
         StartSound();
         LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
@@ -185,19 +195,26 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (!Device.Network.IsReachable)
         {
             ShowLoading(true);
-            StartTask(OpenGameOverWhenReachable());
+            offlineResultWait = StartTask(OpenGameOverWhenReachable());
             return;
         }
         OpenGameOver();
     }
 
     /// <summary>
-    /// A game that ended offline waits behind the loading indicator until the connection returns,
-    /// so the player is never stuck there, then shows the result as usual.
+    /// A game that ended offline keeps its result behind the loading indicator while the connection
+    /// is checked twice a second, but never longer than <see cref="OfflineResultWaitSeconds"/>: then
+    /// the result opens anyway, its video buttons failing softly, so an offline machine is never
+    /// stuck. Leaving the end of the game first ends the wait with nothing opened.
     /// </summary>
     private IEnumerator OpenGameOverWhenReachable()
     {
-        while (!Device.Network.IsReachable) yield return TimeManager.instance.Wait1SecRealTime;
+        var waited = 0f;
+        while (!Device.Network.IsReachable && waited < OfflineResultWaitSeconds)
+        {
+            yield return TimeManager.instance.Wait0_5SecRealTime;
+            waited += TimeManager.instance.Wait0_5SecRealTime.Seconds;
+        }
         ShowLoading(false);
         OpenGameOver();
     }
@@ -233,6 +250,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
                 break;
             case EGameState.EndGame:
                 Time.TimeScale = 1f;
+                StopTask(offlineResultWait);
                 break;
         }
     }

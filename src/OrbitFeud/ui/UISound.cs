@@ -1,17 +1,16 @@
-using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 
 namespace OrbitFeud.UI;
 
-/// <summary>
-/// Where the interface asks for sound: the button click and the sound switch. These are the two
-/// hooks the sound manager answers; until it is part of the scene they only note the request.
-/// </summary>
+/// <summary>Where the interface asks for sound: the button click and the sound switch.</summary>
 public static class UISound
 {
     /// <summary>The button click every pressed button plays.</summary>
-    public static void PlayButton() { }
+    public static void PlayButton() => SoundManager.instance.PlayUI(ESound_UI.Button);
 
-    /// <summary>The sound switch changed: master volume 1 when on, 0 when off, then the music and effects follow it.</summary>
-    public static void ApplySoundOption(bool on) =>
-        GameDefine.DebugString(EDebugType.Normal, on ? "Sound on" : "Sound off");
+    /// <summary>
+    /// The sound switch changed: master volume 1 when on, 0 when off, and the music and the effects
+    /// still playing follow it at once, so the very click that turned the sound off is silenced.
+    /// </summary>
+    public static void ApplySoundOption(bool on) => SoundManager.instance.ChangeVolume(on ? 1f : 0f);
 }

@@ -181,27 +181,50 @@ public class StateMachineTests
         Assert.False(Loading.ActiveSelf);
     }
 
-    [Fact]
-    public void GameThatEndsOffline_ShowsTheLoadingIndicator_AndOpensTheResultOnceTheNetworkReturns()
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 1.5f)]
+    public void GameThatEndsOffline_ShowsTheLoadingIndicator_ThenTheResultWhenTheNetworkReturnsOrAfterThreeSecondsAtMost(bool networkReturns, float opensBy)
     {
         ReachPlay();
         OwnEveryPlanet(true);
         world.Platform.IsReachable = false;
 
         Game.CheckEndGame();
-        StepSeconds(3f);
-
         Assert.Equal(new[] { "Loading shown in EndGame" }, Seen());
+        StepSeconds(1f);
         Assert.False(Result.IsShowing);
-
-        world.Platform.IsReachable = true;
-        StepSeconds(1.1f);
+        if (networkReturns) world.Platform.IsReachable = true;
+        StepSeconds(opensBy - 1f);
 
         Assert.Equal(new[] { "Loading hidden in EndGame" }, Seen());
         Assert.True(Result.IsShowing);
         Assert.True(Result.isWin);
         Assert.Equal(EGameState.EndGame, Game.GameState);
         Assert.Equal(0f, world.Scene.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(3.2f)]
+    public void GameThatEndedOffline_LeftForTheLobby_OpensNoResultWhenTheNetworkReturnsLater(float leaveAfter)
+    {
+        ReachPlay();
+        OwnEveryPlanet(false);
+        world.Platform.IsReachable = false;
+        Game.CheckEndGame();
+        StepSeconds(leaveAfter);
+
+        Game.ChangeGameState(EGameState.ForceToLobby);
+        StepSeconds(1.5f);
+        world.Platform.IsReachable = true;
+        StepSeconds(4f);
+
+        Assert.Equal(EGameState.Lobby, Game.GameState);
+        Assert.False(Result.IsShowing);
+        Assert.False(Loading.ActiveSelf);
+        // Only a wait that ran its course opened the result, once; a left one opens nothing later.
+        Assert.Equal(leaveAfter > GameManager.OfflineResultWaitSeconds ? 1 : 0, world.Log.Lines.Count(l => l.Text == "Game over: lose"));
     }
 
     [Fact]

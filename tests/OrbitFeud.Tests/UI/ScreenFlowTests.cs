@@ -3,6 +3,7 @@ using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 
@@ -97,10 +98,11 @@ public sealed class ScreenFlowTests
         ui.Ui.OpenOption();
         ui.Click(Panel(ui.Ui.option!), "Sound");
         Assert.False(stored.sound);
+        Assert.Equal(0f, SoundManager.instance.volume);
         Assert.Equal(ui.Ui.option!.faceColor * Half, ui.Ui.option.sound!.Color);
         ui.Tap(GameKey.Mute);
         Assert.True(stored.sound);
-        Assert.True(ui.Log.Contains(LogLevel.Info, "Sound on"));
+        Assert.Equal(1f, SoundManager.instance.volume);
         ui.Click(Panel(ui.Ui.option), "Vibration");
         Assert.False(stored.vibrate);
         Assert.True(stored.sound);
