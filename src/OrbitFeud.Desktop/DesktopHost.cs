@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
 using OrbitFeud.Desktop.Rendering;
+using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
@@ -37,6 +38,8 @@ public static class DesktopHost
         var log = new LogBook(output);
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
+        device.Pictures = new CardPainter(log);
+        device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());
         GameWindow window;
         try
         {
@@ -111,6 +114,7 @@ public static class DesktopHost
             {
                 lobbyShown = true;
                 device.Log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
+                if (options.Share) GameManager.instance.OpenShare();
             }
             if (last) break;
         }

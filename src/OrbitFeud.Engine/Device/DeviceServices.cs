@@ -25,6 +25,12 @@ public sealed class DeviceServices
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Paints pictures the game composes, such as the card it shares.</summary>
+    public IPicturePainter Pictures { get; set; } = new HeadlessPicturePainter();
+
+    /// <summary>The operating system's share sheet.</summary>
+    public IShareSheet ShareSheet { get; set; } = new HeadlessShareSheet();
+
     /// <summary>The user's data folder of the game: saves, logs, authored stage files.</summary>
     public string DataFolder { get; set; }
 

@@ -50,6 +50,7 @@ public static class GameSetup
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
         var ui = UiLayout.Build(scene);
+        game.shareSystem = UiLayoutShare.Build(root, ui.Layout!);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
         return scene;

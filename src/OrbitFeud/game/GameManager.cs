@@ -25,6 +25,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
     public Color[] PlanetColors = new Color[(int)EPlayer.End];
 
+    /// <summary>Shares the game's picture (the options' share button).</summary>
+    public ShareSystem? shareSystem;
+
     /// <summary>Development switch: start-up skips the loading indicator.</summary>
     public bool TestMode;
 
@@ -71,6 +74,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void PauseSave()
     {
         if (init) User.data.SaveData();
+    }
+
+    public void OpenShare()
+    {
+        if (shareSystem is null) GameDefine.DebugString(EDebugType.Error, "GameManager has no ShareSystem configured");
+        else shareSystem.Share();
     }
 
     public bool PayCurrency(ECurrency type, ulong price) => User.data.PayCurrency(type, price);
