@@ -79,6 +79,8 @@ public static class DesktopHost
         var fieldLog = options.LogField ? new FieldLog() : null;
         var frameTimes = options.Bench ? new FrameTimes() : null;
         var lobbyShown = false;
+        // With --share: one frame after the lobby first shows, once the launch helpers have set the stage asked for. Frames count from 1.
+        var shareFrame = 0;
         var exitCode = 0;
         for (var frame = 1; ; frame++)
         {
@@ -114,8 +116,9 @@ public static class DesktopHost
             {
                 lobbyShown = true;
                 device.Log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
-                if (options.Share) GameManager.instance.OpenShare();
+                if (options.Share) shareFrame = frame + 1;
             }
+            if (frame == shareFrame) GameManager.instance.OpenShare();
             if (last) break;
         }
         frameTimes?.Report(device.Log);

@@ -96,5 +96,7 @@ public sealed class DesktopShareSheet(string dataFolder, ICommandRunner commands
     }
 
     private static string Describe(CommandOutcome outcome) =>
-        !outcome.Started ? $"it could not be started: {outcome.Problem}" : $"it ended with exit code {outcome.ExitCode}";
+        !outcome.Started ? $"it could not be started: {outcome.Problem}"
+        : outcome.Problem.Length > 0 ? $"it ended with exit code {outcome.ExitCode}: {outcome.Problem}"
+        : $"it ended with exit code {outcome.ExitCode}";
 }

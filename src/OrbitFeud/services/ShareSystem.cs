@@ -41,13 +41,13 @@ public sealed class ShareSystem : Component
 
     public bool IsSharing => sharing;
 
-    protected override void OnStart() => path = Path.Combine(Device.DataFolder, "Share") + Path.DirectorySeparatorChar;
+    protected override void OnStart() => path = ShareFolder();
 
     /// <summary>Shares the picture: written on the first share, reused as it is afterwards.</summary>
     public void Share()
     {
         if (sharing) return;
-        if (path.Length == 0) OnStart();
+        if (path.Length == 0) path = ShareFolder();
         sharing = true;
         bShare = true;
         ShareText = TextTable.Get("GameShare");
@@ -86,6 +86,8 @@ public sealed class ShareSystem : Component
         bShare = false;
         yield return null;
     }
+
+    private string ShareFolder() => Path.Combine(Device.DataFolder, "Share") + Path.DirectorySeparatorChar;
 
     private PicturePixels? PaintCard(int stage)
     {
