@@ -2,6 +2,7 @@ using System.Diagnostics;
 using OrbitFeud.Content;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
+using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
@@ -40,6 +41,8 @@ public static class DesktopHost
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
         using var audio = RaylibAudio.Open(log);
         device.Audio = audio;
+        device.Pictures = new CardPainter(log);
+        device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());
         GameWindow window;
         try
         {
@@ -83,6 +86,8 @@ public static class DesktopHost
         var fieldLog = options.LogField ? new FieldLog() : null;
         var frameTimes = options.Bench ? new FrameTimes() : null;
         var lobbyShown = false;
+        // With --share: one frame after the lobby first shows, once the launch helpers have set the stage asked for. Frames count from 1.
+        var shareFrame = 0;
         var exitCode = 0;
         for (var frame = 1; ; frame++)
         {
@@ -118,7 +123,9 @@ public static class DesktopHost
             {
                 lobbyShown = true;
                 device.Log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
+                if (options.Share) shareFrame = frame + 1;
             }
+            if (frame == shareFrame) GameManager.instance.OpenShare();
             if (last) break;
         }
         frameTimes?.Report(device.Log);

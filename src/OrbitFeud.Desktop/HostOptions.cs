@@ -26,6 +26,7 @@ public sealed class HostOptions
         new("--autoplay", null, "let a scripted player play the player's side", static (o, _) => o.AutoPlay = true),
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
         new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v)),
+        new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v, "--export-sounds")),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
@@ -53,6 +54,9 @@ public sealed class HostOptions
     public bool LogField { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>Shares the game picture when the lobby first opens.</summary>
+    public bool Share { get; private set; }
 
     /// <summary>The window's size in pixels; null fits it to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }

@@ -30,6 +30,12 @@ public sealed class DeviceServices
     /// <summary>The sound output; without a device, one that keeps play state and records what played.</summary>
     public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
 
+    /// <summary>Paints pictures the game composes, such as the card it shares.</summary>
+    public IPicturePainter Pictures { get; set; } = new HeadlessPicturePainter();
+
+    /// <summary>The operating system's share sheet.</summary>
+    public IShareSheet ShareSheet { get; set; } = new HeadlessShareSheet();
+
     /// <summary>The user's data folder of the game: saves, logs, authored stage files.</summary>
     public string DataFolder { get; set; }
 

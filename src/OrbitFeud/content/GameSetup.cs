@@ -61,6 +61,7 @@ public static class GameSetup
 
         var ui = UiLayout.Build(scene, settings);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
+        game.shareSystem = UiLayoutShare.Build(root, ui.Layout!);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
         return scene;

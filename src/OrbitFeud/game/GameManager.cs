@@ -32,6 +32,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Sign-in and the stage leaderboard; made with the game manager, its games service given by the scene set-up.</summary>
     public readonly GameLoginSystem LoginSystem;
 
+    /// <summary>Shares the game's picture (the options' share button).</summary>
+    public ShareSystem? shareSystem;
+
     /// <summary>Development switch: start-up skips the loading indicator.</summary>
     public bool TestMode;
 
@@ -103,6 +106,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         GameDefine.DebugString(EDebugType.Normal, "LoadReview Start");
         Scene.ServiceQueue.Post(static () => GameDefine.DebugString(EDebugType.Normal, $"LoadReview ERROE : {NoReviewService}"));
+    }
+
+    /// <summary>The options' share button: the game's title card goes to the share sheet.</summary>
+    public void OpenShare()
+    {
+        if (shareSystem is null) GameDefine.DebugString(EDebugType.Error, "GameManager has no ShareSystem configured");
+        else shareSystem.Share();
     }
 
     public bool PayCurrency(ECurrency type, ulong price) => User.data.PayCurrency(type, price);

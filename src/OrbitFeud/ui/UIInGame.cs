@@ -42,12 +42,15 @@ public sealed class UIInGame : UIScreen
         if (StageName is not null) StageName.text = StageTitle.Of(iStage);
     }
 
+    // Made once, so a capture in play formats nothing.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => string.Format("{0:d}%", p)).ToArray();
+
     /// <summary>Bar at <paramref name="fPercent"/> (0..1) and the label at that share in whole per cent.</summary>
     public void SetProgress(float fPercent)
     {
         var fraction = Math.Clamp(fPercent, 0f, 1f);
         if (Progress is not null) Progress.Value = fraction;
-        if (Percent is not null) Percent.text = string.Format("{0:d}%", (int)MathF.Round(fraction * 100f));
+        if (Percent is not null) Percent.text = PercentTexts[(int)MathF.Round(fraction * 100f)];
     }
 
     /// <summary>Hides the HUD; the state machine calls it on the way back to the lobby.</summary>
