@@ -29,7 +29,7 @@ for (var stage = options.FirstStage; stage <= options.LastStage; stage++)
 {
     foreach (var bot in bots)
     {
-        for (var seed = 1; seed <= options.Seeds; seed++)
+        for (var seed = options.FirstSeed; seed <= options.LastSeed; seed++)
         {
             var result = simulator.Run(stage, seed, bot);
             results.Add(result);

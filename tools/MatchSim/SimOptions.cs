@@ -11,7 +11,7 @@ public sealed record SimOptions
 
         Usage: MatchSim [options]
           --stages A-B        stage numbers to play, a range or one number (default 0-101)
-          --seeds N           seeds per stage, 1 to N (default 1)
+          --seeds N|A-B       seeds per stage: 1 to N, or A to B (default 1)
           --bot NAMES         the user's side: reference (the opponents' own logic), strong, or both as
                               reference,strong (each stage and seed is played by each; default reference)
           --level LEVEL       play every stage at Baby, Beginner, Intermediate or Advanced instead of its own level
@@ -30,7 +30,8 @@ public sealed record SimOptions
 
     public int FirstStage { get; init; }
     public int LastStage { get; init; } = StageManager.CatalogueSize - 1;
-    public int Seeds { get; init; } = 1;
+    public int FirstSeed { get; init; } = 1;
+    public int LastSeed { get; init; } = 1;
     public IReadOnlyList<string> Bots { get; init; } = [ReferenceBot.BotName];
     public string? OutFile { get; init; }
     public bool Help { get; init; }
@@ -52,11 +53,14 @@ public sealed record SimOptions
                 switch (flag)
                 {
                     case "--stages":
-                        var (first, last) = StageRange(Value());
+                        var (first, last) = Range(flag, Value(), "a stage number");
                         options = options with { FirstStage = first, LastStage = last };
                         break;
                     case "--seeds":
-                        options = options with { Seeds = Positive(flag, Value()) };
+                        var seeds = Value();
+                        var (firstSeed, lastSeed) = seeds.Contains('-') ? Range(flag, seeds, "a count") : (1, Positive(flag, seeds));
+                        if (firstSeed < 1) throw new FormatException($"--seeds starts at 1 or above, not {seeds}");
+                        options = options with { FirstSeed = firstSeed, LastSeed = lastSeed };
                         break;
                     case "--bot":
                         options = options with { Bots = BotNames(Value()) };
@@ -109,7 +113,7 @@ public sealed record SimOptions
         return (options with { Settings = settings }, null);
     }
 
-    private static (int First, int Last) StageRange(string text)
+    private static (int First, int Last) Range(string flag, string text, string single)
     {
         var parts = text.Split('-');
         if (parts.Length is 1 or 2
@@ -119,7 +123,7 @@ public sealed record SimOptions
         {
             return (first, last);
         }
-        throw new FormatException($"--stages takes a stage number or a range A-B with A <= B, not {text}");
+        throw new FormatException($"{flag} takes {single} or a range A-B with A <= B, not {text}");
     }
 
     private static string[] BotNames(string text)

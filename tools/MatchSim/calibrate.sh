@@ -2,13 +2,15 @@
 # Plays a range of stages with both bots, one process per stage, as many at once as the machine has
 # cores, and prints the per-stage table of all of them under one header.
 #
-#   tools/MatchSim/calibrate.sh A-B SEEDS [more MatchSim options, e.g. --level Beginner --catalogue FILE]
+#   tools/MatchSim/calibrate.sh A-B SEEDS [more MatchSim options, e.g. --level Beginner --step 0.0333]
+#
+# SEEDS is a count N (seeds 1 to N) or a range such as 101-120.
 #
 # JOBS sets the number of processes at once (default: the number of cores); KEEP names a folder that
 # keeps each stage's full output.
 set -euo pipefail
-if (($# < 2)) || [[ ! $1 =~ ^[0-9]+(-[0-9]+)?$ ]] || [[ ! $2 =~ ^[1-9][0-9]*$ ]]; then
-    sed -n '2,8s/^# \{0,1\}//p' "$0" >&2
+if (($# < 2)) || [[ ! $1 =~ ^[0-9]+(-[0-9]+)?$ ]] || [[ ! $2 =~ ^[1-9][0-9]*(-[1-9][0-9]*)?$ ]]; then
+    sed -n '2,10s/^# \{0,1\}//p' "$0" >&2
     exit 2
 fi
 first=${1%-*}

@@ -11,6 +11,7 @@ public sealed class AuthoringOptions
           --out FILE       where to write it (default: src/OrbitFeud/content/StageData.bytes of this repository)
           --sketch N,M,..  draw these stages in text after writing
           --report         print the progression table after writing
+          --seed N=S       build generated stage N from first seed S instead of the table's (repeatable), to try a seed
           --help           this text
         """;
 
@@ -19,6 +20,9 @@ public sealed class AuthoringOptions
     public List<int> Sketches { get; } = new();
 
     public bool Report { get; private set; }
+
+    /// <summary>First seeds to try instead of the table's, by stage number.</summary>
+    public Dictionary<int, int> TrySeeds { get; } = new();
 
     public bool Help { get; private set; }
 
@@ -39,6 +43,12 @@ public sealed class AuthoringOptions
                         if (!int.TryParse(part, out var n) || n < 0 || n >= StageManager.CatalogueSize) return null;
                         options.Sketches.Add(n);
                     }
+                    break;
+                case "--seed" when i + 1 < args.Length:
+                    var pair = args[++i].Split('=');
+                    if (pair.Length != 2 || !int.TryParse(pair[0], out var stage) || !int.TryParse(pair[1], out var seed)) return null;
+                    if (stage < StageTable.FirstGenerated || stage >= StageManager.CatalogueSize) return null;
+                    options.TrySeeds[stage] = seed;
                     break;
                 case "--report":
                     options.Report = true;

@@ -9,10 +9,10 @@ namespace OrbitFeud.StageAuthoring;
 public static class FieldLimits
 {
     /// <summary>The field runs from −10 to 10 across.</summary>
-    public const double HalfWidth = 10.0;
+    public const double HalfWidth = StageLimits.FieldHalfWidth;
 
     /// <summary>The field runs from −18 to 18 up and down: a portrait field.</summary>
-    public const double HalfHeight = 18.0;
+    public const double HalfHeight = StageLimits.FieldHalfHeight;
 
     /// <summary>A planet's centre stays this far inside the field's edge.</summary>
     public const double EdgeMargin = 1.5;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using OrbitFeud.Game;
 using OrbitFeud.StageAuthoring;
 
 // Builds the stage catalogue and writes it as the game's bundled stage file.
@@ -17,11 +18,16 @@ using var probe = new FieldProbe();
 List<AuthoredStage> stages;
 try
 {
-    stages = StageCatalogueBuilder.Build(probe);
+    stages = StageCatalogueBuilder.Build(probe, options.TrySeeds);
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine($"The catalogue could not be built: {e.Message}");
+    return 1;
+}
+if (StageValues.FindImpossible(stages.Select(s => s.Data).ToList()) is { } impossible)
+{
+    Console.Error.WriteLine($"The game would refuse this catalogue: {impossible}.");
     return 1;
 }
 var output = options.Output ?? AuthoringOptions.DefaultOutput();

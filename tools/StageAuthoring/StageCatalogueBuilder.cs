@@ -15,7 +15,11 @@ public static class StageCatalogueBuilder
 
     public static List<StageData> BuildCatalogue(FieldProbe probe) => Build(probe).Select(s => s.Data).ToList();
 
-    public static List<AuthoredStage> Build(FieldProbe probe)
+    /// <summary>
+    /// The whole catalogue. <paramref name="trySeeds"/> gives stages a first seed other than the
+    /// table's, to try one without editing the table.
+    /// </summary>
+    public static List<AuthoredStage> Build(FieldProbe probe, IReadOnlyDictionary<int, int>? trySeeds = null)
     {
         var stages = new List<AuthoredStage>();
         foreach (var (number, data) in HandStages.All())
@@ -24,16 +28,19 @@ public static class StageCatalogueBuilder
             if (breaches.Count > 0) throw new InvalidOperationException($"the hand-placed stage {number} breaks the rules: {string.Join("; ", breaches)}");
             stages.Add(new AuthoredStage(number, data));
         }
-        for (var number = StageTable.FirstGenerated; number < StageManager.CatalogueSize; number++) stages.Add(Generate(number, probe));
+        for (var number = StageTable.FirstGenerated; number < StageManager.CatalogueSize; number++)
+        {
+            var first = trySeeds is not null && trySeeds.TryGetValue(number, out var tried) ? tried : StageTable.FirstSeedOf(number);
+            stages.Add(Generate(number, first, probe));
+        }
         return stages;
     }
 
-    /// <summary>The first candidate from the stage's seeds that keeps every rule.</summary>
-    public static AuthoredStage Generate(int number, FieldProbe probe)
+    /// <summary>The first candidate from the stage's seeds, <paramref name="first"/> on, that keeps every rule.</summary>
+    public static AuthoredStage Generate(int number, int first, FieldProbe probe)
     {
         var band = StageTable.BandOf(number);
         var family = band.FamilyOf(number);
-        var first = band.FirstSeedOf(number);
         var breaches = new int[Enum.GetValues<StageRule>().Length];
         var unfilled = 0;
         for (var attempt = 0; attempt < MaxAttempts; attempt++)

@@ -30,6 +30,24 @@ public static class StageTable
         Row( 92, 101,  3,  21, 24,  7, 12, All,            0.22, 0.20,  2, 20,   2, 24,    6, 16, [Arena, Ring, Corridors, Clusters],     1_592_000),
     ];
 
+    /// <summary>
+    /// Stages that start from a seed of their own instead of their row's: the row's seed made them a
+    /// spike in the difficulty curve (the strong bot won too few matches on seeds or frame steps the
+    /// row was not tuned on), while the rest of the row held. See Calibration.md.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, int> OwnSeeds = new Dictionary<int, int>
+    {
+        [72] = 10_602_018,
+        [81] = 11_058_072,
+        [86] = 11_310_090,
+        [94] = 11_701_009,
+        [97] = 11_860_090,
+        [99] = 11_954_036,
+    };
+
+    /// <summary>The first seed a generated stage's candidates are drawn from.</summary>
+    public static int FirstSeedOf(int stage) => OwnSeeds.TryGetValue(stage, out var seed) ? seed : BandOf(stage).FirstSeedOf(stage);
+
     /// <summary>The row a generated stage belongs to.</summary>
     public static StageBand BandOf(int stage) =>
         Bands.FirstOrDefault(b => b.Stages.Contains(stage)) ?? throw new ArgumentOutOfRangeException(nameof(stage), stage, "no generated stage has this number");

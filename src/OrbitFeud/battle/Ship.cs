@@ -34,6 +34,9 @@ public sealed class Ship : Pool
     /// <summary><see cref="Dir"/> in the space of the ship's parent, which stays put during a flight.</summary>
     private Vector3 localDir;
 
+    /// <summary>Where the ship stood, in its parent's space, before its move of the current frame.</summary>
+    private Vector3 frameStart;
+
     public void Init(Port port)
     {
         var home = port.Home!;
@@ -54,6 +57,7 @@ public sealed class Ship : Pool
     public bool Move()
     {
         var step = Fleet!.Play!.ShipSpeed * Time.DeltaTime;
+        frameStart = Transform.LocalPosition;
         Dest -= step;
         if (!(Dest > 0f)) return false;
         // Moving in the parent's space spares a matrix inverse per ship and frame.
@@ -63,13 +67,14 @@ public sealed class Ship : Pool
 
     /// <summary>
     /// Ships of different owners that touch take each other's hit points, as they were before.
-    /// Front ships that passed each other within one frame (fast-forward, a stalled frame) touched
-    /// on the way and fight too.
+    /// Front ships that passed each other during this frame (fast-forward, a stalled frame) touched
+    /// on the way and fight too; a pair that passed earlier, while one of them was not yet at the
+    /// front, flew through each other then and does not fight now.
     /// </summary>
     public void CheckAttackRange(Ship other)
     {
         if (other.owner == owner || body is null || other.body is null) return;
-        if (!Scene.Physics.Distance(body, other.body).IsOverlapped && !HasPassed(other)) return;
+        if (!Scene.Physics.Distance(body, other.body).IsOverlapped && !CrossedThisFrame(other)) return;
         var power = other.HP;
         other.Hit(HP);
         Hit(power);
@@ -103,8 +108,14 @@ public sealed class Ship : Pool
 
     public CircleCollider2D? GetCollider2D() => body;
 
-    /// <summary>The other front ship comes the opposite way: once it lies behind this one, they have crossed.</summary>
-    private bool HasPassed(Ship other) => Vector3.Dot(other.Transform.Position - Transform.Position, Dir) < 0f;
+    /// <summary>
+    /// The other ship comes the opposite way on the same segment: it lies behind this one now and
+    /// did not before the two moved this frame. Both share the fleet's parent, so parent space serves.
+    /// </summary>
+    private bool CrossedThisFrame(Ship other) =>
+        IsBehind(other.Transform.LocalPosition - Transform.LocalPosition) && !IsBehind(other.frameStart - frameStart);
+
+    private bool IsBehind(Vector3 offset) => Vector3.Dot(offset, localDir) < 0f;
 
     private void SetCourse(Port port)
     {
@@ -112,6 +123,7 @@ public sealed class Ship : Pool
         var from = port.Home!.Transform.Position;
         var to = port.Goal!.Transform.Position;
         Transform.Position = from;
+        frameStart = Transform.LocalPosition;
         var course = to - from;
         Dest = course.Length();
         Dir = Dest > SamePlace ? course / Dest : Vector3.Zero;

@@ -54,9 +54,10 @@ public sealed class StageManager : Component
     public bool LoadCatalogue() => LoadCatalogue(BundledCataloguePath);
 
     /// <summary>
-    /// Fills the catalogue from the stage file at <paramref name="path"/>. A missing or damaged file
-    /// is logged with its path and leaves an empty catalogue and <see cref="CatalogueProblem"/> set;
-    /// a catalogue of fewer than <see cref="CatalogueSize"/> stages is logged as a warning.
+    /// Fills the catalogue from the stage file at <paramref name="path"/>. A missing or damaged file,
+    /// or one that holds a value no stage can have (<see cref="StageValues"/>), is logged with its
+    /// path and the reason and leaves an empty catalogue and <see cref="CatalogueProblem"/> set; a
+    /// catalogue of fewer than <see cref="CatalogueSize"/> stages is logged as a warning.
     /// </summary>
     public bool LoadCatalogue(string path)
     {
@@ -64,8 +65,9 @@ public sealed class StageManager : Component
         if (File.Exists(path))
         {
             var result = ResourcesManager.ReadStageFile(path);
-            if (result.IsRead) return Accept(path, result.Value);
-            reason = result.Error;
+            if (!result.IsRead) reason = result.Error;
+            else if (StageValues.FindImpossible(result.Value) is { } impossible) reason = $"it holds an impossible value, {impossible}";
+            else return Accept(path, result.Value);
         }
         else
         {

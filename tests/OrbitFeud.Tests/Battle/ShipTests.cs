@@ -83,6 +83,33 @@ public class ShipTests
     }
 
     [Fact]
+    public void FrontShipsThatPassedEachOtherEarlierDoNotFightWhenTheyReachTheFront()
+    {
+        var world = new GameWorld();
+        var west = world.PlacePlanet(EPlayer.Red, 40, 0f, 0f);
+        var east = world.PlacePlanet(EPlayer.Red, 40, 40f, 0f);
+        world.Prepare();
+        var bridge = world.Send(west, east);
+        world.Step(120); // two seconds of red ships towards the east
+        bridge.SetLine(east, west); // the line turns round: the red ships under way fly on
+        west.ChangeOwner(EPlayer.Blue); // the west is taken; its new owner sends east as well
+        bridge.SetLine(west, east);
+        var westPort = GameWorld.PortOf(bridge, west);
+        var eastPort = GameWorld.PortOf(bridge, east);
+
+        // Blue ships fly behind the last red one, through the red ships coming the other way.
+        Assert.True(world.StepUntil(() => westPort.Ships.Peek().owner == EPlayer.Blue, 300));
+        var blue = westPort.Ships.Peek();
+        var red = eastPort.Ships.Peek();
+        Assert.True(blue.Transform.Position.X - red.Transform.Position.X > 10f); // long passed
+
+        world.Step();
+
+        Assert.True(blue.active && red.active);
+        Assert.Equal((1, 1), (blue.HP, red.HP));
+    }
+
+    [Fact]
     public void AHurtShieldShipFliesOnAndTheNextNormalShipDestroysItAndItself()
     {
         var world = new GameWorld();

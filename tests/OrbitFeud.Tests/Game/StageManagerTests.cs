@@ -1,6 +1,7 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
 
 namespace OrbitFeud.Tests.Game;
@@ -56,7 +57,8 @@ public class StageManagerTests : IDisposable
     [Fact]
     public void LoadCatalogue_FillsTheCatalogueFromTheStageFile()
     {
-        var catalogue = StageSamples.Catalogue(StageManager.CatalogueSize, planets: 2, walls: 1);
+        var catalogue = BundledCatalogue();
+        catalogue.Reverse(); // not the bundled file's order, so the entries are seen to come from this file
         var path = world.PlaceStageFile(StageManager.DataFileName, RecordStreams.Catalogue(catalogue));
 
         Assert.True(stages.LoadCatalogue(path));
@@ -89,7 +91,7 @@ public class StageManagerTests : IDisposable
     [Fact]
     public void LoadCatalogue_OfAShortCatalogue_KeepsItAndWarns()
     {
-        var path = world.PlaceStageFile(StageManager.DataFileName, RecordStreams.Catalogue(StageSamples.Catalogue(3, 1, 1)));
+        var path = world.PlaceStageFile(StageManager.DataFileName, RecordStreams.Catalogue(BundledCatalogue().Take(3).ToList()));
 
         Assert.True(stages.LoadCatalogue(path));
 
@@ -102,6 +104,8 @@ public class StageManagerTests : IDisposable
     {
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content", "StageData.bytes"), StageManager.BundledCataloguePath);
     }
+
+    private static List<StageData> BundledCatalogue() => ResourcesManager.ReadStageFile(StageManager.BundledCataloguePath).Value!;
 
     private static List<StageData> FullCatalogue() =>
         Enumerable.Range(0, StageManager.CatalogueSize).Select(_ => new StageData()).ToList();

@@ -81,7 +81,8 @@ public class FieldCameraTests
         world.Step();
         var camera = world.Scene.FindObjectOfType<Camera>()!;
         var xs = world.Planets.ObjPool.Where(p => p.active).Select(p => camera.WorldToScreenPoint(p.Transform.Position).X).ToList();
-        Assert.True(xs.Max() - xs.Min() > 0.7f * 1280, $"the planets span {xs.Min()} to {xs.Max()} of 1280 px");
+        // The skill bar along the bottom keeps a band of the window's height for itself.
+        Assert.True(xs.Max() - xs.Min() > 0.6f * 1280, $"the planets span {xs.Min()} to {xs.Max()} of 1280 px");
 
         var planet = world.Planets.ObjPool.First(p => p.active);
         var row = planet.LineSlots!.LineImgs[0].Transform.Parent!;

@@ -26,6 +26,28 @@ public class StageSummaryTests
         }
     }
 
+    [Theory]
+    [InlineData("20", 1, 20)]
+    [InlineData("101-120", 101, 120)]
+    [InlineData("7-7", 7, 7)]
+    [InlineData("0-5", 0, 0)]
+    [InlineData("9-3", 0, 0)]
+    [InlineData("0", 0, 0)]
+    public void SeedsOption_TakesACountFromSeed1OrARangeOfSeeds(string value, int first, int last)
+    {
+        var (options, error) = SimOptions.Parse(["--seeds", value]);
+
+        if (first == 0)
+        {
+            Assert.Null(options);
+            Assert.Contains("--seeds", error);
+        }
+        else
+        {
+            Assert.Equal((first, last), (options!.FirstSeed, options.LastSeed));
+        }
+    }
+
     [Fact]
     public void Table_GivesEachBotsWinRateDrawsMedianAndShortestDecisiveMatchPerStage()
     {

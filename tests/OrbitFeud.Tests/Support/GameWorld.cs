@@ -130,7 +130,7 @@ public sealed class GameWorld
     {
         try
         {
-            if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, recursive: true);
+            TemporaryFolder.Delete(DataRoot);
         }
         catch (IOException)
         {

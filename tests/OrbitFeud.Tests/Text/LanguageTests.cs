@@ -8,6 +8,7 @@ using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.UI;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Text;
 
@@ -16,10 +17,7 @@ public sealed class LanguageTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => TemporaryFolder.Delete(folder);
 
     [Theory]
     [InlineData(ELanguage.Korean, "Korea", "한국어")]
