@@ -117,8 +117,8 @@ public sealed class UIOption : UIScreen
         language?.SetActive(false);
     }
 
-    /// <summary>The leaderboard of the games service; it comes with the sign-in.</summary>
-    public void OnClick_Leaderboard() => GameDefine.DebugString(EDebugType.Normal, "Leaderboard asked for; the games service is not connected");
+    /// <summary>The leaderboard of the games service.</summary>
+    public void OnClick_Leaderboard() => GameManager.instance.OpenLeaderboard();
 
     /// <summary>Sharing the game picture; it comes with the share sheet.</summary>
     public void OnClick_Share() => GameDefine.DebugString(EDebugType.Normal, "Share asked for; sharing is not connected");

@@ -17,10 +17,21 @@ public sealed class GameWorld
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>Where every world keeps its data; emptied when the test run ends.</summary>
-    private static readonly string DataRoot = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Environment.ProcessId.ToString());
+    private static readonly string TestsRoot = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests");
 
-    static GameWorld() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => DeleteDataRoot();
+    /// <summary>Where every world of this test run keeps its data; removed when the run ends.</summary>
+    private static readonly string DataRoot = Path.Combine(TestsRoot, Environment.ProcessId.ToString());
+
+    static GameWorld()
+    {
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => DeleteDataRoot(DataRoot);
+        // A run the test host ended without the exit notice leaves its folder; the next run removes it.
+        if (!Directory.Exists(TestsRoot)) return;
+        foreach (var folder in Directory.GetDirectories(TestsRoot))
+        {
+            if (int.TryParse(Path.GetFileName(folder), out var id) && !IsRunning(id)) DeleteDataRoot(folder);
+        }
+    }
 
     public GameWorld(int seed = 7, bool start = true)
     {
@@ -126,11 +137,24 @@ public sealed class GameWorld
 
     public int ActiveEffects(EEffect kind) => Effects.ObjPool.Count(e => e.active && e.type == kind);
 
-    private static void DeleteDataRoot()
+    private static bool IsRunning(int processId)
     {
         try
         {
-            if (Directory.Exists(DataRoot)) Directory.Delete(DataRoot, recursive: true);
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static void DeleteDataRoot(string folder)
+    {
+        try
+        {
+            TemporaryFolder.Delete(folder);
         }
         catch (IOException)
         {
