@@ -61,6 +61,7 @@ public static class BoardServer
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(CreateStore(settings));
+        builder.Services.AddSingleton<CredentialCache>();
         builder.Services.AddSingleton(new BoardReadiness(settings.Store));
         builder.Services.AddSingleton(new ReportLimits(settings.RateLimit));
         builder.Services.AddSingleton(new ReachedClock(TimeProvider.System));

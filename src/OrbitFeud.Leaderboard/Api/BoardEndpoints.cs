@@ -53,13 +53,13 @@ public static class BoardEndpoints
     }
 
     static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
-        ReportLimits limits, ReachedClock clock, CancellationToken cancel)
+        CredentialCache credentials, ReportLimits limits, ReachedClock clock, CancellationToken cancel)
     {
         if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
             return Problems.BadRequest(routeProblem);
         if (BearerToken(context.Request) is not { } token)
             return Problems.Unauthorized(context, "A report needs the player's token: Authorization: Bearer <token>.");
-        if (!PlayerTokens.Matches(await store.FindCredentialsAsync(playerId, cancel), token))
+        if (!PlayerTokens.Matches(await credentials.FindAsync(playerId, cancel), token))
             return Problems.Unauthorized(context, "The token does not belong to this player.");
         var (body, problem) = await JsonBody.ReadAsync<ReportRequest>(context.Request, cancel);
         if (problem is not null)

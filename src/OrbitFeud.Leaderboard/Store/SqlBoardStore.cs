@@ -35,6 +35,9 @@ public abstract class SqlBoardStore : IBoardStore
     /// writer serialise it here.</summary>
     protected abstract Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel);
 
+    /// <summary>Runs a write that brings its own transaction; by default like any other write.</summary>
+    protected virtual Task<T> WriteAloneAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => WriteAsync(work, cancel);
+
     /// <summary>A read-only transaction whose statements all see one snapshot of the database.</summary>
     protected abstract Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel);
 
@@ -44,7 +47,7 @@ public abstract class SqlBoardStore : IBoardStore
 
     public abstract ValueTask DisposeAsync();
 
-    public Task PrepareAsync(CancellationToken cancel) => WriteAsync(async connection =>
+    public Task PrepareAsync(CancellationToken cancel) => WriteAloneAsync(async connection =>
     {
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await LockSchemaAsync(connection, transaction, cancel);
