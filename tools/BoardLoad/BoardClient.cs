@@ -43,7 +43,7 @@ public sealed class BoardClient(HttpClient http, Uri address, LatencyLog log)
         (await TimedAsync("top10", () => http.GetAsync(new Uri(Address, $"leaderboards/{Board}/top?count=10")))).Status;
 
     public async Task<HttpStatusCode> OwnRowAsync(SimPlayer player) =>
-        (await TimedAsync("own-row", () => http.GetAsync(new Uri(Address, $"leaderboards/{Board}/players/{player.Id}")))).Status;
+        (await TimedAsync("own-row", () => http.GetAsync(new Uri(Address, $"leaderboards/{Board}/players/{player.Id}")), notFoundIsAnswer: true)).Status;
 
     /// <summary>The player's best as the server has it now, or null without a row; untimed.</summary>
     public async Task<long?> StoredBestAsync(SimPlayer player)
@@ -56,20 +56,22 @@ public sealed class BoardClient(HttpClient http, Uri address, LatencyLog log)
         return json.RootElement.GetProperty("score").GetInt64();
     }
 
-    async Task<(HttpStatusCode Status, JsonElement? Body)> TimedAsync(string operation, Func<Task<HttpResponseMessage>> send)
+    /// <param name="notFoundIsAnswer">404 is a proper answer here (a player without a score has no row).</param>
+    async Task<(HttpStatusCode Status, JsonElement? Body)> TimedAsync(string operation, Func<Task<HttpResponseMessage>> send, bool notFoundIsAnswer = false)
     {
         var clock = Stopwatch.StartNew();
         try
         {
             using var response = await send();
             var text = await response.Content.ReadAsStringAsync();
-            log.Add(operation, clock.Elapsed.TotalMilliseconds, response.IsSuccessStatusCode);
+            log.Add(operation, clock.Elapsed.TotalMilliseconds,
+                notFoundIsAnswer && response.StatusCode == HttpStatusCode.NotFound ? 200 : (int)response.StatusCode);
             JsonElement? body = response.IsSuccessStatusCode && text.Length > 0 ? JsonDocument.Parse(text).RootElement.Clone() : null;
             return (response.StatusCode, body);
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
         {
-            log.Add(operation, clock.Elapsed.TotalMilliseconds, false);
+            log.Add(operation, clock.Elapsed.TotalMilliseconds, 0);
             return (0, null);
         }
     }
