@@ -60,10 +60,13 @@ public static class BoardServer
         configure?.Invoke(builder);
 
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(CreateStore(settings));
+        // Made here, so that a bad --store stops the start at once; handed over through a factory, so that
+        // the container disposes it (and the SQLite writer finishes) when the server stops.
+        var store = CreateStore(settings);
+        builder.Services.AddSingleton<IBoardStore>(_ => store);
         builder.Services.AddSingleton<CredentialCache>();
         builder.Services.AddSingleton(new BoardReadiness(settings.Store));
-        builder.Services.AddSingleton(new ReportLimits(settings.RateLimit));
+        builder.Services.AddSingleton(_ => new ReportLimits(settings.RateLimit));
         builder.Services.AddSingleton(new ReachedClock(TimeProvider.System));
         builder.Services.AddOpenApi();
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);

@@ -20,16 +20,17 @@ public sealed class BoardHost : IAsyncDisposable
 
     readonly WebApplication app;
 
-    BoardHost(WebApplication app, string? dataDir)
+    BoardHost(WebApplication app, BoardFolder? folder)
     {
         this.app = app;
-        DataDir = dataDir;
+        Folder = folder;
         Client = app.GetTestClient();
     }
 
     public HttpClient Client { get; }
 
-    public string? DataDir { get; }
+    /// <summary>The SQLite folder, removed with the host; null on PostgreSQL.</summary>
+    public BoardFolder? Folder { get; }
 
     public static string? PostgresConnection => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } value ? value : null;
 
@@ -47,22 +48,22 @@ public sealed class BoardHost : IAsyncDisposable
 
     public static async Task<BoardHost> StartAsync(string store, params string[] settings)
     {
-        var dataDir = store == Sqlite ? Directory.CreateTempSubdirectory("board-test-").FullName : null;
+        var folder = store == Sqlite ? new BoardFolder() : null;
         var args = new List<string> { "--store", store };
-        if (dataDir is not null)
-            args.AddRange(["--data-dir", dataDir]);
+        if (folder is not null)
+            args.AddRange(["--data-dir", folder.Path]);
         else
             args.AddRange(["--connection", PostgresConnection ?? throw new InvalidOperationException($"{PostgresVariable} is not set.")]);
         args.AddRange(settings);
-        return await StartWithArgsAsync([.. args], dataDir);
+        return await StartWithArgsAsync([.. args], folder);
     }
 
-    public static async Task<BoardHost> StartWithArgsAsync(string[] args, string? dataDir = null)
+    public static async Task<BoardHost> StartWithArgsAsync(string[] args, BoardFolder? folder = null)
     {
         var app = BoardServer.Build(args, builder => builder.WebHost.UseTestServer());
         await BoardServer.PrepareStoreAsync(app);
         await app.StartAsync();
-        return new BoardHost(app, dataDir);
+        return new BoardHost(app, folder);
     }
 
     public async Task<Player> RegisterAsync(string name)
@@ -110,10 +111,6 @@ public sealed class BoardHost : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
-        if (DataDir is not null)
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(DataDir, recursive: true);
-        }
+        Folder?.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using OrbitFeud.Leaderboard.Store;
 
 namespace OrbitFeud.Leaderboard.Tests;
@@ -12,62 +11,47 @@ public sealed class StoreTests
         await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
         var first = await host.RegisterAsync("Twin");
         var second = await host.RegisterAsync("Twin");
-        var dataDir = host.DataDir!;
-        var rows = ReadPlayers(dataDir);
+        var rows = host.Folder!.Query("SELECT token_salt, token_hash FROM players")
+            .Select(row => (Salt: (string)row[0], Hash: (string)row[1])).ToList();
         Assert.DoesNotContain(rows, row => $"{row.Salt}{row.Hash}".Contains(first.Token) || $"{row.Salt}{row.Hash}".Contains(second.Token));
         Assert.NotEqual(rows[0].Salt, rows[1].Salt);
         Assert.NotEqual(rows[0].Hash, rows[1].Hash);
-        var file = Convert.ToHexString(File.ReadAllBytes(Path.Combine(dataDir, SqliteBoardStore.FileName)));
-        Assert.DoesNotContain(Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(first.Token)), file);
+        // Nor anywhere in the files, the write-ahead log included.
+        var files = string.Concat(Directory.GetFiles(host.Folder.Path).Select(path => Convert.ToHexString(File.ReadAllBytes(path))));
+        Assert.DoesNotContain(Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(first.Token)), files);
     }
 
     [Fact]
     public async Task Scores_outlive_a_restart_and_the_schema_is_migrated_once()
     {
-        var dataDir = Directory.CreateTempSubdirectory("board-restart-").FullName;
-        try
+        using var folder = new BoardFolder();
+        await using (var store = new SqliteBoardStore(folder.Path))
         {
-            await using (var store = new SqliteBoardStore(dataDir))
-            {
-                await store.PrepareAsync(CancellationToken.None);
-                await store.AddPlayerAsync(new PlayerRecord(new string('b', 32), "Kept", "00", "00", 1), CancellationToken.None);
-                await store.ReportAsync("stage", new string('b', 32), 7, 2, CancellationToken.None);
-            }
-            await using (var reopened = new SqliteBoardStore(dataDir))
-            {
-                await reopened.PrepareAsync(CancellationToken.None);
-                Assert.Equal(new BoardRow(1, new string('b', 32), "Kept", 7), await reopened.PlayerRowAsync("stage", new string('b', 32), CancellationToken.None));
-            }
-            Assert.Equal([1L], Query(dataDir, "SELECT version FROM schema_version"));
+            await store.PrepareAsync(CancellationToken.None);
+            await store.AddPlayerAsync(new PlayerRecord(new string('b', 32), "Kept", "00", "00", 1), CancellationToken.None);
+            await store.ReportAsync("stage", new string('b', 32), 7, 2, CancellationToken.None);
         }
-        finally
+        await using (var reopened = new SqliteBoardStore(folder.Path))
         {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(dataDir, true);
+            await reopened.PrepareAsync(CancellationToken.None);
+            Assert.Equal(new BoardRow(1, new string('b', 32), "Kept", 7), await reopened.PlayerRowAsync("stage", new string('b', 32), CancellationToken.None));
         }
+        Assert.Equal([1L], folder.QueryNumbers("SELECT version FROM schema_version"));
     }
 
     [Fact]
     public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
     {
-        var dataDir = Directory.CreateTempSubdirectory("board-newer-").FullName;
-        try
-        {
-            await using (var store = new SqliteBoardStore(dataDir))
-                await store.PrepareAsync(CancellationToken.None);
-            Execute(dataDir, $"INSERT INTO schema_version (version) VALUES ({BoardSchema.LatestVersion + 1})");
+        using var folder = new BoardFolder();
+        await using (var store = new SqliteBoardStore(folder.Path))
+            await store.PrepareAsync(CancellationToken.None);
+        folder.Execute($"INSERT INTO schema_version (version) VALUES ({BoardSchema.LatestVersion + 1})");
 
-            await using (var newer = new SqliteBoardStore(dataDir))
-                await Assert.ThrowsAsync<SchemaTooNewException>(() => newer.PrepareAsync(CancellationToken.None));
+        await using (var newer = new SqliteBoardStore(folder.Path))
+            await Assert.ThrowsAsync<SchemaTooNewException>(() => newer.PrepareAsync(CancellationToken.None));
 
-            Assert.Equal([1L, BoardSchema.LatestVersion + 1], Query(dataDir, "SELECT version FROM schema_version ORDER BY version"));
-            Assert.Equal([0L], Query(dataDir, "SELECT COUNT(*) FROM players"));
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(dataDir, true);
-        }
+        Assert.Equal([1L, BoardSchema.LatestVersion + 1], folder.QueryNumbers("SELECT version FROM schema_version ORDER BY version"));
+        Assert.Equal([0L], folder.QueryNumbers("SELECT COUNT(*) FROM players"));
     }
 
     [Fact]
@@ -86,37 +70,5 @@ public sealed class StoreTests
     {
         await using var host = await BoardHost.StartAsync(BoardHost.Postgres);
         Assert.Equal("postgres", (await host.GetAsync("/health")).GetProperty("store").GetString());
-    }
-
-    static List<(string Salt, string Hash)> ReadPlayers(string dataDir)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, SqliteBoardStore.FileName)}");
-        connection.Open();
-        using var command = new SqliteCommand("SELECT token_salt, token_hash FROM players", connection);
-        using var reader = command.ExecuteReader();
-        var rows = new List<(string, string)>();
-        while (reader.Read())
-            rows.Add((reader.GetString(0), reader.GetString(1)));
-        return rows;
-    }
-
-    static List<long> Query(string dataDir, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, SqliteBoardStore.FileName)}");
-        connection.Open();
-        using var command = new SqliteCommand(sql, connection);
-        using var reader = command.ExecuteReader();
-        var values = new List<long>();
-        while (reader.Read())
-            values.Add(reader.GetInt64(0));
-        return values;
-    }
-
-    static void Execute(string dataDir, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, SqliteBoardStore.FileName)}");
-        connection.Open();
-        using var command = new SqliteCommand(sql, connection);
-        command.ExecuteNonQuery();
     }
 }
