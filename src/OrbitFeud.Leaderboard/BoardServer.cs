@@ -92,10 +92,18 @@ public static class BoardServer
             return;
         _ = Task.Run(async () =>
         {
-            while (!app.Lifetime.ApplicationStopping.IsCancellationRequested && !readiness.SchemaReady)
+            try
             {
-                await Task.Delay(TimeSpan.FromSeconds(2), app.Lifetime.ApplicationStopping).ContinueWith(_ => { });
-                await TryPrepareAsync(store, readiness, log, app.Lifetime.ApplicationStopping);
+                while (!app.Lifetime.ApplicationStopping.IsCancellationRequested && !readiness.SchemaReady)
+                {
+                    await Task.Delay(TimeSpan.FromSeconds(2), app.Lifetime.ApplicationStopping).ContinueWith(_ => { });
+                    await TryPrepareAsync(store, readiness, log, app.Lifetime.ApplicationStopping);
+                }
+            }
+            catch (SchemaTooNewException error)
+            {
+                // Found only once the database came back: the board stays at 503 and says why.
+                log.LogCritical("{Reason}", error.Message);
             }
         });
     }
