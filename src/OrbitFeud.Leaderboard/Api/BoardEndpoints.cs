@@ -1,0 +1,120 @@
+using OrbitFeud.Leaderboard.Contracts;
+using OrbitFeud.Leaderboard.Security;
+using OrbitFeud.Leaderboard.Store;
+
+namespace OrbitFeud.Leaderboard.Api;
+
+/// <summary>The board's routes. Reads are public; every write carries its player's token.</summary>
+public static class BoardEndpoints
+{
+    public const string ReportPolicy = "reports";
+    public const string RegisterPolicy = "registrations";
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/players", Register)
+            .WithName("RegisterPlayer").WithSummary("Registers a player; the answer holds its id and its secret token.")
+            .Accepts<RegisterRequest>("application/json").Produces<RegisterResponse>(StatusCodes.Status201Created)
+            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status413PayloadTooLarge)
+            .ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .RequireRateLimiting(RegisterPolicy);
+        routes.MapGet("/players", Profiles)
+            .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
+            .Produces<ProfilesResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
+        routes.MapPut("/leaderboards/{leaderboard}/scores/{playerId}", Report)
+            .WithName("ReportScore").WithSummary("Reports a score (Authorization: Bearer <token>); it replaces only a lower best.")
+            .Accepts<ReportRequest>("application/json").Produces<ReportResponse>()
+            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
+            .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .RequireRateLimiting(ReportPolicy);
+        routes.MapGet("/leaderboards/{leaderboard}/top", Top)
+            .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
+            .Produces<TopResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
+        routes.MapGet("/leaderboards/{leaderboard}/players/{playerId}", PlayerRow)
+            .WithName("GetPlayerRow").WithSummary("One player's row with its rank.")
+            .Produces<RowResponse>().ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status404NotFound);
+        routes.MapGet("/health", Health)
+            .WithName("Health").WithSummary("200 while the store answers, 503 while it does not.")
+            .Produces<HealthResponse>().ProducesProblem(StatusCodes.Status503ServiceUnavailable);
+    }
+
+    static async Task<IResult> Register(HttpRequest request, IBoardStore store, ReachedClock clock, CancellationToken cancel)
+    {
+        var (body, problem) = await JsonBody.ReadAsync<RegisterRequest>(request, cancel);
+        if (problem is not null)
+            return problem;
+        if (DisplayNameRule.Check(body!.Name) is { } nameProblem)
+            return Problems.BadRequest(nameProblem);
+        var id = Guid.NewGuid().ToString("N");
+        var token = PlayerTokens.NewToken();
+        var credentials = PlayerTokens.Protect(token);
+        await store.AddPlayerAsync(new PlayerRecord(id, body.Name!, credentials.TokenSalt, credentials.TokenHash, clock.Next()), cancel);
+        return TypedResults.Created($"/players?ids={id}", new RegisterResponse(id, body.Name!, token));
+    }
+
+    static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
+        CredentialCache credentials, ReportLimits limits, ReachedClock clock, CancellationToken cancel)
+    {
+        if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
+            return Problems.BadRequest(routeProblem);
+        if (BearerToken(context.Request) is not { } token)
+            return Problems.Unauthorized(context, "A report needs the player's token: Authorization: Bearer <token>.");
+        if (!PlayerTokens.Matches(await credentials.FindAsync(playerId, cancel), token))
+            return Problems.Unauthorized(context, "The token does not belong to this player.");
+        var (body, problem) = await JsonBody.ReadAsync<ReportRequest>(context.Request, cancel);
+        if (problem is not null)
+            return problem;
+        if (RequestRules.CheckScore(body!.Score) is { } scoreProblem)
+            return Problems.BadRequest(scoreProblem);
+        if (!limits.TryReport(playerId))
+            return Problems.TooManyRequests(context, limits.WindowSeconds);
+        var outcome = await store.ReportAsync(leaderboard, playerId, body.Score!.Value, clock.Next(), cancel);
+        return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
+    }
+
+    static async Task<IResult> Top(string leaderboard, string? count, IBoardStore store, CancellationToken cancel)
+    {
+        var (rows, countProblem) = RequestRules.ParseCount(count);
+        if ((RequestRules.CheckLeaderboard(leaderboard) ?? countProblem) is { } problem)
+            return Problems.BadRequest(problem);
+        var top = await store.TopAsync(leaderboard, rows, cancel);
+        return TypedResults.Ok(new TopResponse(leaderboard, top.Select(ToResponse).ToArray()));
+    }
+
+    static async Task<IResult> PlayerRow(string leaderboard, string playerId, IBoardStore store, CancellationToken cancel)
+    {
+        if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } problem)
+            return Problems.BadRequest(problem);
+        return await store.PlayerRowAsync(leaderboard, playerId, cancel) is { } row
+            ? TypedResults.Ok(ToResponse(row))
+            : Problems.Of(StatusCodes.Status404NotFound, "No row", "This player has no score on this leaderboard.");
+    }
+
+    static async Task<IResult> Profiles(string? ids, IBoardStore store, CancellationToken cancel)
+    {
+        var (wanted, problem) = RequestRules.ParseIds(ids);
+        if (problem is not null)
+            return Problems.BadRequest(problem);
+        var profiles = await store.ProfilesAsync(wanted, cancel);
+        return TypedResults.Ok(new ProfilesResponse(profiles.Select(p => new ProfileResponse(p.Id, p.Name)).ToArray()));
+    }
+
+    static async Task<IResult> Health(IBoardStore store, BoardReadiness readiness, CancellationToken cancel)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        timeout.CancelAfter(TimeSpan.FromSeconds(2));
+        var answers = readiness.SchemaReady && await store.PingAsync(timeout.Token);
+        return answers ? TypedResults.Ok(new HealthResponse("ready", readiness.StoreName)) : Problems.StoreDown();
+    }
+
+    static RowResponse ToResponse(BoardRow row) => new(row.Rank, row.PlayerId, row.Name, row.Score);
+
+    static string? BearerToken(HttpRequest request)
+    {
+        var header = request.Headers.Authorization.ToString();
+        const string scheme = "Bearer ";
+        return header.StartsWith(scheme, StringComparison.OrdinalIgnoreCase) && header.Length > scheme.Length
+            ? header[scheme.Length..].Trim()
+            : null;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Data.Common;
+using System.Net.Sockets;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Diagnostics;
+using Microsoft.AspNetCore.RateLimiting;
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Leaderboard.Api;
+using OrbitFeud.Leaderboard.Security;
+using OrbitFeud.Leaderboard.Store;
+
+namespace OrbitFeud.Leaderboard;
+
+/// <summary>Builds and runs the board server.</summary>
+public static class BoardServer
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    static readonly Dictionary<string, string> ShortFlags = new()
+    {
+        ["--store"] = "Board:Store",
+        ["--connection"] = "Board:Connection",
+        ["--data-dir"] = "Board:DataDir",
+    };
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        WebApplication app;
+        try
+        {
+            app = Build(args);
+        }
+        catch (ArgumentException error)
+        {
+            await Console.Error.WriteLineAsync(error.Message);
+            return 2;
+        }
+        try
+        {
+            await PrepareStoreAsync(app);
+        }
+        catch (SchemaTooNewException error)
+        {
+            await Console.Error.WriteLineAsync(error.Message);
+            return 3;
+        }
+        await app.RunAsync();
+        return 0;
+    }
+
+    /// <summary>The configured application, not yet started; <paramref name="configure"/> lets a test
+    /// swap the server for an in-memory one.</summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.AddCommandLine(args, ShortFlags);
+        var settings = builder.Configuration.GetSection(BoardSettings.Section).Get<BoardSettings>() ?? new BoardSettings();
+        if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
+            builder.WebHost.UseUrls(DefaultUrl);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = JsonBody.MaxBytes);
+        configure?.Invoke(builder);
+
+        builder.Services.AddSingleton(settings);
+        // Made here, so that a bad --store stops the start at once; handed over through a factory, so that
+        // the container disposes it (and the SQLite writer finishes) when the server stops.
+        var store = CreateStore(settings);
+        builder.Services.AddSingleton<IBoardStore>(_ => store);
+        builder.Services.AddSingleton<CredentialCache>();
+        builder.Services.AddSingleton(new BoardReadiness(settings.Store));
+        builder.Services.AddSingleton(_ => new ReportLimits(settings.RateLimit));
+        builder.Services.AddSingleton(new ReachedClock(TimeProvider.System));
+        builder.Services.AddOpenApi();
+        builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
+        builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
+
+        var app = builder.Build();
+        app.UseExceptionHandler(new ExceptionHandlerOptions { StatusCodeSelector = StatusFor });
+        app.UseStatusCodePages();
+        app.UseRateLimiter();
+        app.MapOpenApi();
+        BoardEndpoints.Map(app);
+        return app;
+    }
+
+    /// <summary>Creates or migrates the schema. A PostgreSQL server that does not answer yet is retried in
+    /// the background while the board answers 503; a schema from a newer server stops the start.</summary>
+    public static async Task PrepareStoreAsync(WebApplication app)
+    {
+        var store = app.Services.GetRequiredService<IBoardStore>();
+        var readiness = app.Services.GetRequiredService<BoardReadiness>();
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("OrbitFeud.Leaderboard");
+        if (await TryPrepareAsync(store, readiness, log, app.Lifetime.ApplicationStopping))
+            return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                while (!app.Lifetime.ApplicationStopping.IsCancellationRequested && !readiness.SchemaReady)
+                {
+                    await Task.Delay(TimeSpan.FromSeconds(2), app.Lifetime.ApplicationStopping).ContinueWith(_ => { });
+                    await TryPrepareAsync(store, readiness, log, app.Lifetime.ApplicationStopping);
+                }
+            }
+            catch (SchemaTooNewException error)
+            {
+                // Found only once the database came back: the board stays at 503 and says why.
+                log.LogCritical("{Reason}", error.Message);
+            }
+        });
+    }
+
+    static async Task<bool> TryPrepareAsync(IBoardStore store, BoardReadiness readiness, ILogger log, CancellationToken cancel)
+    {
+        try
+        {
+            await store.PrepareAsync(cancel);
+            readiness.MarkReady();
+            return true;
+        }
+        catch (Exception error) when (IsStoreOutage(error))
+        {
+            log.LogWarning("The {Store} store is not answering ({Reason}); the board answers 503 until it does.", readiness.StoreName, error.Message);
+            return false;
+        }
+    }
+
+    // Every problem says what went wrong, also those the routing and the exception handler write.
+    static void DescribeFailure(ProblemDetailsContext context)
+    {
+        if (context.ProblemDetails.Detail is not null)
+            return;
+        var request = context.HttpContext.Request;
+        context.ProblemDetails.Detail = context.HttpContext.Response.StatusCode switch
+        {
+            StatusCodes.Status503ServiceUnavailable => "The leaderboard store is not answering; try again shortly.",
+            StatusCodes.Status404NotFound => $"There is no route {request.Method} {request.Path}.",
+            StatusCodes.Status405MethodNotAllowed => $"{request.Path} does not take {request.Method}.",
+            StatusCodes.Status415UnsupportedMediaType => "Send the body as application/json.",
+            StatusCodes.Status413PayloadTooLarge => $"Request bodies are limited to {JsonBody.MaxBytes} bytes.",
+            StatusCodes.Status500InternalServerError => "The server could not answer this request; the failure is in its log.",
+            _ => context.ProblemDetails.Title,
+        };
+    }
+
+    static IBoardStore CreateStore(BoardSettings settings) => settings.Store.ToLowerInvariant() switch
+    {
+        "sqlite" => new SqliteBoardStore(string.IsNullOrEmpty(settings.DataDir) ? DataFolders.ForApp("OrbitFeudBoard") : settings.DataDir),
+        "postgres" when !string.IsNullOrEmpty(settings.Connection) => new PostgresBoardStore(settings.Connection),
+        "postgres" => throw new ArgumentException("--store postgres needs --connection \"Host=...;Database=...;Username=...\"."),
+        _ => throw new ArgumentException($"Unknown store '{settings.Store}': use sqlite or postgres."),
+    };
+
+    static void ConfigureAddressLimits(RateLimiterOptions limiter, RateLimitSettings limits)
+    {
+        limiter.AddPolicy(BoardEndpoints.ReportPolicy, context => ByAddress(context, limits, limits.ReportsPerAddress));
+        limiter.AddPolicy(BoardEndpoints.RegisterPolicy, context => ByAddress(context, limits, limits.RegistrationsPerAddress));
+        limiter.OnRejected = async (rejected, cancel) =>
+        {
+            var answer = Problems.TooManyRequests(rejected.HttpContext, limits.WindowSeconds);
+            await answer.ExecuteAsync(rejected.HttpContext);
+        };
+    }
+
+    static RateLimitPartition<string> ByAddress(HttpContext context, RateLimitSettings limits, int permits)
+    {
+        var address = context.Connection.RemoteIpAddress?.ToString() ?? "local";
+        return limits.Enabled
+            ? RateLimitPartition.GetFixedWindowLimiter(address, _ => ReportLimits.Window(permits, limits.WindowSeconds))
+            : RateLimitPartition.GetNoLimiter(address);
+    }
+
+    // Never a stack trace in an answer: a store outage is a 503, anything else a bare 500 (and logged).
+    static int StatusFor(Exception error) => error switch
+    {
+        BadHttpRequestException badRequest => badRequest.StatusCode,
+        _ when IsStoreOutage(error) => StatusCodes.Status503ServiceUnavailable,
+        _ => StatusCodes.Status500InternalServerError,
+    };
+
+    static bool IsStoreOutage(Exception error) =>
+        error is DbException or TimeoutException or SocketException or InvalidOperationException { InnerException: DbException or SocketException };
+}

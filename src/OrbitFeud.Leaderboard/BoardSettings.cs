@@ -1,0 +1,18 @@
+namespace OrbitFeud.Leaderboard;
+
+/// <summary>The server's own settings, the "Board" section of its configuration (or the short flags).</summary>
+public sealed class BoardSettings
+{
+    public const string Section = "Board";
+
+    /// <summary>"sqlite" (one machine) or "postgres" (shared by several servers).</summary>
+    public string Store { get; set; } = "sqlite";
+
+    /// <summary>Where the SQLite database lives; the per-user data folder when empty.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>The PostgreSQL connection string. Never logged: it may hold a password.</summary>
+    public string? Connection { get; set; }
+
+    public RateLimitSettings RateLimit { get; set; } = new();
+}

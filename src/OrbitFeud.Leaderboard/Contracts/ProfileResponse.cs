@@ -1,0 +1,3 @@
+namespace OrbitFeud.Leaderboard.Contracts;
+
+public sealed record ProfileResponse(string Id, string Name);

@@ -1,0 +1,4 @@
+namespace OrbitFeud.Leaderboard.Contracts;
+
+/// <summary>Body of POST /players.</summary>
+public sealed record RegisterRequest(string? Name);

@@ -1,0 +1,3 @@
+namespace OrbitFeud.Leaderboard.Contracts;
+
+public sealed record RowResponse(long Rank, string PlayerId, string Name, long Score);

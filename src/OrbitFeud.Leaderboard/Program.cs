@@ -1,0 +1,3 @@
+using OrbitFeud.Leaderboard;
+
+return await BoardServer.RunAsync(args);

@@ -1,0 +1,3 @@
+namespace OrbitFeud.Leaderboard.Store;
+
+public sealed record PlayerProfile(string Id, string Name);

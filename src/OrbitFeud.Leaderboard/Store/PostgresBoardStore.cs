@@ -1,0 +1,38 @@
+using System.Data;
+using System.Data.Common;
+using Npgsql;
+
+namespace OrbitFeud.Leaderboard.Store;
+
+/// <summary>
+/// The board on PostgreSQL, for several servers sharing one database. Npgsql's pool drops connections
+/// that broke while the database was away, so the store recovers by itself once it is back.
+/// </summary>
+public sealed class PostgresBoardStore(string connectionString) : SqlBoardStore
+{
+    // Any fixed number that all board servers agree on; it only names the migration lock.
+    const long MigrationLockKey = 0x4f46_4c42;
+
+    readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+
+    protected override async Task<DbConnection> OpenReaderAsync(CancellationToken cancel) =>
+        await dataSource.OpenConnectionAsync(cancel);
+
+    protected override async Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel) =>
+        await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancel);
+
+    protected override async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel)
+    {
+        await using var connection = await dataSource.OpenConnectionAsync(cancel);
+        return await work(connection);
+    }
+
+    protected override async Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
+    {
+        await using var command = new NpgsqlCommand("SELECT pg_advisory_xact_lock(@key)", (NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        command.Parameters.AddWithValue("key", MigrationLockKey);
+        await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    public override ValueTask DisposeAsync() => dataSource.DisposeAsync();
+}

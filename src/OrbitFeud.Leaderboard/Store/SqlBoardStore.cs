@@ -1,0 +1,209 @@
+using System.Data.Common;
+
+namespace OrbitFeud.Leaderboard.Store;
+
+/// <summary>
+/// The store's queries, written once for both engines: every value travels as a parameter, and the only
+/// text ever joined into a statement is a list of numbered placeholders.
+/// </summary>
+public abstract class SqlBoardStore : IBoardStore
+{
+    const string CreateVersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)";
+
+    const string ReportSql = """
+        INSERT INTO scores (leaderboard, player_id, score, reached_at) VALUES (@board, @player, @score, @at)
+        ON CONFLICT (leaderboard, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at
+        WHERE excluded.score > scores.score
+        """;
+
+    const string TopSql = """
+        SELECT s.player_id, p.name, s.score FROM scores s JOIN players p ON p.id = s.player_id
+        WHERE s.leaderboard = @board ORDER BY s.score DESC, s.reached_at, s.player_id LIMIT @count
+        """;
+
+    // Two range counts along the rank index: the higher scores, then the equal scores reached earlier.
+    const string RankSql = """
+        SELECT (SELECT COUNT(*) FROM scores WHERE leaderboard = @board AND score > @score)
+             + (SELECT COUNT(*) FROM scores WHERE leaderboard = @board AND score = @score
+                AND (reached_at < @at OR (reached_at = @at AND player_id < @player)))
+        """;
+
+    /// <summary>A connection for reading, opened.</summary>
+    protected abstract Task<DbConnection> OpenReaderAsync(CancellationToken cancel);
+
+    /// <summary>Runs <paramref name="work"/> on a connection that may write; engines that allow a single
+    /// writer serialise it here.</summary>
+    protected abstract Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel);
+
+    /// <summary>Runs a write that brings its own transaction; by default like any other write.</summary>
+    protected virtual Task<T> WriteAloneAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => WriteAsync(work, cancel);
+
+    /// <summary>A read-only transaction whose statements all see one snapshot of the database.</summary>
+    protected abstract Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel);
+
+    /// <summary>Keeps two servers from migrating the same database at once, inside the migration's transaction.</summary>
+    protected virtual Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
+        Task.CompletedTask;
+
+    public abstract ValueTask DisposeAsync();
+
+    public Task PrepareAsync(CancellationToken cancel) => WriteAloneAsync(async connection =>
+    {
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await LockSchemaAsync(connection, transaction, cancel);
+        await ExecuteAsync(connection, transaction, CreateVersionTable, cancel);
+        var current = Convert.ToInt32(await ScalarAsync(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_version", cancel));
+        if (current > BoardSchema.LatestVersion)
+            throw new SchemaTooNewException(current, BoardSchema.LatestVersion);
+        for (var version = current + 1; version <= BoardSchema.LatestVersion; version++)
+        {
+            foreach (var statement in BoardSchema.Steps[version - 1])
+                await ExecuteAsync(connection, transaction, statement, cancel);
+            await using var record = Command(connection, transaction, "INSERT INTO schema_version (version) VALUES (@version)");
+            Bind(record, "@version", version);
+            await record.ExecuteNonQueryAsync(cancel);
+        }
+        await transaction.CommitAsync(cancel);
+        return current;
+    }, cancel);
+
+    public async Task<bool> PingAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await using var connection = await OpenReaderAsync(cancel);
+            return Convert.ToInt32(await ScalarAsync(connection, null, "SELECT 1", cancel)) == 1;
+        }
+        catch (DbException)
+        {
+            return false;
+        }
+        catch (Exception error) when (error is TimeoutException or OperationCanceledException or System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+    }
+
+    public Task AddPlayerAsync(PlayerRecord player, CancellationToken cancel) => WriteAsync(async connection =>
+    {
+        await using var command = Command(connection, null,
+            "INSERT INTO players (id, name, token_salt, token_hash, created_at) VALUES (@id, @name, @salt, @hash, @at)");
+        Bind(command, "@id", player.Id);
+        Bind(command, "@name", player.Name);
+        Bind(command, "@salt", player.TokenSalt);
+        Bind(command, "@hash", player.TokenHash);
+        Bind(command, "@at", player.CreatedAt);
+        return await command.ExecuteNonQueryAsync(cancel);
+    }, cancel);
+
+    public async Task<PlayerCredentials?> FindCredentialsAsync(string playerId, CancellationToken cancel)
+    {
+        await using var connection = await OpenReaderAsync(cancel);
+        await using var command = Command(connection, null, "SELECT token_salt, token_hash FROM players WHERE id = @id");
+        Bind(command, "@id", playerId);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new PlayerCredentials(reader.GetString(0), reader.GetString(1)) : null;
+    }
+
+    public Task<ReportOutcome> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel) =>
+        WriteAsync(async connection =>
+        {
+            await using var upsert = Command(connection, null, ReportSql);
+            Bind(upsert, "@board", leaderboard);
+            Bind(upsert, "@player", playerId);
+            Bind(upsert, "@score", score);
+            Bind(upsert, "@at", reachedAt);
+            if (await upsert.ExecuteNonQueryAsync(cancel) > 0)
+                return new ReportOutcome(score, true);
+            await using var best = Command(connection, null, "SELECT score FROM scores WHERE leaderboard = @board AND player_id = @player");
+            Bind(best, "@board", leaderboard);
+            Bind(best, "@player", playerId);
+            return new ReportOutcome(Convert.ToInt64(await best.ExecuteScalarAsync(cancel)), false);
+        }, cancel);
+
+    public async Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel)
+    {
+        await using var connection = await OpenReaderAsync(cancel);
+        await using var command = Command(connection, null, TopSql);
+        Bind(command, "@board", leaderboard);
+        Bind(command, "@count", count);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var rows = new List<BoardRow>(count);
+        while (await reader.ReadAsync(cancel))
+            rows.Add(new BoardRow(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return rows;
+    }
+
+    public async Task<BoardRow?> PlayerRowAsync(string leaderboard, string playerId, CancellationToken cancel)
+    {
+        await using var connection = await OpenReaderAsync(cancel);
+        // One snapshot for the row and its rank, so a concurrent report cannot make them disagree.
+        await using var transaction = await BeginSnapshotAsync(connection, cancel);
+        await using var row = Command(connection, transaction, """
+            SELECT p.name, s.score, s.reached_at FROM scores s JOIN players p ON p.id = s.player_id
+            WHERE s.leaderboard = @board AND s.player_id = @player
+            """);
+        Bind(row, "@board", leaderboard);
+        Bind(row, "@player", playerId);
+        string name;
+        long score, reachedAt;
+        await using (var reader = await row.ExecuteReaderAsync(cancel))
+        {
+            if (!await reader.ReadAsync(cancel))
+                return null;
+            (name, score, reachedAt) = (reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2));
+        }
+        await using var rank = Command(connection, transaction, RankSql);
+        Bind(rank, "@board", leaderboard);
+        Bind(rank, "@score", score);
+        Bind(rank, "@at", reachedAt);
+        Bind(rank, "@player", playerId);
+        var ahead = Convert.ToInt64(await rank.ExecuteScalarAsync(cancel));
+        return new BoardRow(ahead + 1, playerId, name, score);
+    }
+
+    public async Task<IReadOnlyList<PlayerProfile>> ProfilesAsync(IReadOnlyCollection<string> playerIds, CancellationToken cancel)
+    {
+        if (playerIds.Count == 0)
+            return [];
+        await using var connection = await OpenReaderAsync(cancel);
+        var placeholders = string.Join(", ", Enumerable.Range(0, playerIds.Count).Select(i => $"@id{i}"));
+        await using var command = Command(connection, null, $"SELECT id, name FROM players WHERE id IN ({placeholders})");
+        var index = 0;
+        foreach (var id in playerIds)
+            Bind(command, $"@id{index++}", id);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var profiles = new List<PlayerProfile>(playerIds.Count);
+        while (await reader.ReadAsync(cancel))
+            profiles.Add(new PlayerProfile(reader.GetString(0), reader.GetString(1)));
+        return profiles;
+    }
+
+    static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command;
+    }
+
+    static void Bind(DbCommand command, string name, object value)
+    {
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
+    }
+
+    static async Task ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel)
+    {
+        await using var command = Command(connection, transaction, sql);
+        await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel)
+    {
+        await using var command = Command(connection, transaction, sql);
+        return await command.ExecuteScalarAsync(cancel);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Data.Common;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace OrbitFeud.Leaderboard.Store;
+
+/// <summary>
+/// The board in one SQLite file. SQLite has a single writer, so writes queue for one connection, and
+/// whatever has queued while the last commit ran goes into the next transaction together (a group
+/// commit: one WAL sync for many reports). Each caller is answered only after its transaction
+/// committed, so a killed server loses nothing it acknowledged; synchronous=NORMAL gives up only the
+/// last commits on a power loss. Reads use pooled connections side by side in WAL mode.
+/// </summary>
+public sealed class SqliteBoardStore : SqlBoardStore
+{
+    public const string FileName = "board.db";
+    const int MaxBatch = 512;
+
+    readonly string connectionString;
+    readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    readonly Task writerLoop;
+    SqliteConnection? writer;
+
+    public SqliteBoardStore(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDir, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            DefaultTimeout = 5,
+        }.ToString();
+        writerLoop = Task.Run(WriteLoopAsync);
+    }
+
+    protected override async Task<DbConnection> OpenReaderAsync(CancellationToken cancel)
+    {
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+        return connection;
+    }
+
+    protected override Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel) =>
+        Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: true));
+
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => Enqueue(work, alone: false);
+
+    protected override Task<T> WriteAloneAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => Enqueue(work, alone: true);
+
+    Task<T> Enqueue<T>(Func<DbConnection, Task<T>> work, bool alone)
+    {
+        var pending = new PendingWrite<T>(work, alone);
+        if (!queue.Writer.TryWrite(pending))
+            pending.Fail(new ObjectDisposedException(nameof(SqliteBoardStore)));
+        return pending.Answer;
+    }
+
+    async Task WriteLoopAsync()
+    {
+        var batch = new List<PendingWrite>(MaxBatch);
+        PendingWrite? carried = null;
+        while (carried is not null || await queue.Reader.WaitToReadAsync())
+        {
+            if (carried is { Alone: true } || carried is null && queue.Reader.TryPeek(out var next) && next.Alone)
+            {
+                var alone = carried ?? await queue.Reader.ReadAsync();
+                carried = null;
+                await RunAloneAsync(alone);
+                continue;
+            }
+            batch.Clear();
+            if (carried is not null)
+                batch.Add(carried);
+            carried = null;
+            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
+            {
+                if (write.Alone)
+                {
+                    carried = write;
+                    break;
+                }
+                batch.Add(write);
+            }
+            await RunBatchAsync(batch);
+        }
+        await DropWriterAsync();
+    }
+
+    async Task RunAloneAsync(PendingWrite write)
+    {
+        try
+        {
+            writer ??= await OpenWriterAsync();
+            await write.RunAsync(writer);
+            write.Complete();
+        }
+        catch (Exception error)
+        {
+            await DropWriterAsync();
+            write.Fail(error);
+        }
+    }
+
+    async Task RunBatchAsync(List<PendingWrite> batch)
+    {
+        var done = new List<PendingWrite>(batch.Count);
+        try
+        {
+            writer ??= await OpenWriterAsync();
+            await ExecuteAsync(writer, "BEGIN IMMEDIATE");
+            foreach (var write in batch)
+            {
+                try
+                {
+                    // A failing statement is undone on its own; the rest of the batch goes on.
+                    await write.RunAsync(writer);
+                    done.Add(write);
+                }
+                catch (SqliteException error)
+                {
+                    write.Fail(error);
+                }
+            }
+            await ExecuteAsync(writer, "COMMIT");
+            foreach (var write in done)
+                write.Complete();
+        }
+        catch (Exception error)
+        {
+            // Nothing of this batch is acknowledged; the next one starts on a fresh connection.
+            await DropWriterAsync();
+            foreach (var write in batch)
+                write.Fail(error);
+        }
+    }
+
+    async Task<SqliteConnection> OpenWriterAsync()
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            await connection.OpenAsync();
+            await ExecuteAsync(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+            return connection;
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    static async Task ExecuteAsync(SqliteConnection connection, string sql)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync();
+    }
+
+    async Task DropWriterAsync()
+    {
+        if (writer is null)
+            return;
+        await writer.DisposeAsync();
+        writer = null;
+    }
+
+    public override async ValueTask DisposeAsync()
+    {
+        queue.Writer.TryComplete();
+        await writerLoop;
+    }
+}

@@ -1,0 +1,3 @@
+namespace OrbitFeud.Leaderboard.Tests;
+
+public sealed record Player(string Id, string Token, string Name);

@@ -1,0 +1,74 @@
+using OrbitFeud.Leaderboard.Store;
+
+namespace OrbitFeud.Leaderboard.Tests;
+
+/// <summary>What the server keeps on disk and how it treats a database it did not expect.</summary>
+public sealed class StoreTests
+{
+    [Fact]
+    public async Task Tokens_are_kept_only_as_salted_hashes()
+    {
+        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
+        var first = await host.RegisterAsync("Twin");
+        var second = await host.RegisterAsync("Twin");
+        var rows = host.Folder!.Query("SELECT token_salt, token_hash FROM players")
+            .Select(row => (Salt: (string)row[0], Hash: (string)row[1])).ToList();
+        Assert.DoesNotContain(rows, row => $"{row.Salt}{row.Hash}".Contains(first.Token) || $"{row.Salt}{row.Hash}".Contains(second.Token));
+        Assert.NotEqual(rows[0].Salt, rows[1].Salt);
+        Assert.NotEqual(rows[0].Hash, rows[1].Hash);
+        // Nor anywhere in the files, the write-ahead log included.
+        var files = string.Concat(Directory.GetFiles(host.Folder.Path).Select(path => Convert.ToHexString(File.ReadAllBytes(path))));
+        Assert.DoesNotContain(Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(first.Token)), files);
+    }
+
+    [Fact]
+    public async Task Scores_outlive_a_restart_and_the_schema_is_migrated_once()
+    {
+        using var folder = new BoardFolder();
+        await using (var store = new SqliteBoardStore(folder.Path))
+        {
+            await store.PrepareAsync(CancellationToken.None);
+            await store.AddPlayerAsync(new PlayerRecord(new string('b', 32), "Kept", "00", "00", 1), CancellationToken.None);
+            await store.ReportAsync("stage", new string('b', 32), 7, 2, CancellationToken.None);
+        }
+        await using (var reopened = new SqliteBoardStore(folder.Path))
+        {
+            await reopened.PrepareAsync(CancellationToken.None);
+            Assert.Equal(new BoardRow(1, new string('b', 32), "Kept", 7), await reopened.PlayerRowAsync("stage", new string('b', 32), CancellationToken.None));
+        }
+        Assert.Equal([1L], folder.QueryNumbers("SELECT version FROM schema_version"));
+    }
+
+    [Fact]
+    public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
+    {
+        using var folder = new BoardFolder();
+        await using (var store = new SqliteBoardStore(folder.Path))
+            await store.PrepareAsync(CancellationToken.None);
+        folder.Execute($"INSERT INTO schema_version (version) VALUES ({BoardSchema.LatestVersion + 1})");
+
+        await using (var newer = new SqliteBoardStore(folder.Path))
+            await Assert.ThrowsAsync<SchemaTooNewException>(() => newer.PrepareAsync(CancellationToken.None));
+
+        Assert.Equal([1L, BoardSchema.LatestVersion + 1], folder.QueryNumbers("SELECT version FROM schema_version ORDER BY version"));
+        Assert.Equal([0L], folder.QueryNumbers("SELECT COUNT(*) FROM players"));
+    }
+
+    [Fact]
+    public async Task A_store_that_does_not_answer_gives_503_problems_not_failures()
+    {
+        // Nothing listens on port 1: the database is "down" from the first request on.
+        await using var host = await BoardHost.StartWithArgsAsync(["--store", "postgres", "--connection", "Host=127.0.0.1;Port=1;Username=x;Timeout=1"]);
+        await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/health"), 503, "health");
+        await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/leaderboards/stage/top"), 503, "top");
+        await ProblemAssert.IsProblemAsync(await host.Client.PostAsync("/players",
+            System.Net.Http.Json.JsonContent.Create(new { name = "Waiting" })), 503, "register");
+    }
+
+    [PostgresFact]
+    public async Task PostgreSQL_answers_for_the_shared_suite()
+    {
+        await using var host = await BoardHost.StartAsync(BoardHost.Postgres);
+        Assert.Equal("postgres", (await host.GetAsync("/health")).GetProperty("store").GetString());
+    }
+}
