@@ -1,5 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.UI;
 
@@ -45,6 +46,19 @@ public sealed class UIPopUp : Component
     public void OpenABB() => OpenSlot(ABB, nameof(ABB));
 
     public void OpenFreeGold() => OpenSlot(FreeGold, nameof(FreeGold));
+
+    /// <summary>The request to rate the game.</summary>
+    public void OpenReview() => OpenSlot(null, nameof(EPopUp.Review));
+
+    /// <summary>The free-skill offer before a retry; <paramref name="callback"/> runs however the offer is left.</summary>
+    public void OpenFreeSkill(Action? callback)
+    {
+        OpenSlot(null, nameof(EPopUp.FreeSkill));
+        callback?.Invoke();
+    }
+
+    /// <summary>The purchase of an alien crew; <paramref name="callback"/> hears whether it was bought.</summary>
+    public void OpenPurchaseAlien(EProduct eProduct, Action<bool>? callback) => OpenSlot(null, $"{nameof(EPopUp.PurchaseAlien)} {eProduct}");
 
     private void OpenSlot(UIScreen? popUp, string slot)
     {
