@@ -88,6 +88,22 @@ public sealed class OnlineGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void AStoredRegistrationThatCannotBeRead_IsReplacedByANewOne()
+    {
+        var server = StartServer();
+        var world = new GameWorld(start: false, options: new LaunchOptions { LeaderboardUrl = server.Url });
+        LocalDataManager.instance.SaveData_Set(LocalDataManager.Key.BoardAccount, "{\"server\": 7");
+
+        world.StartUp();
+        Settle(world);
+
+        Assert.True(world.Game.LoginSystem.IsLogin());
+        Assert.Equal(1, server.Players());
+        Assert.True(world.Log.Contains(LogLevel.Warning, "The stored leaderboard registration cannot be read; the game registers again"));
+        Assert.Contains(Service(world).PlayerId!, LocalDataManager.instance.SaveData_Get(LocalDataManager.Key.BoardAccount));
+    }
+
+    [Fact]
     public void TheFirstWonStageOfARun_IsReported_ThoughTheBoardHoldsAHigherScore_AndTheBoardKeepsTheBest()
     {
         var server = StartServer();
@@ -209,6 +225,24 @@ public sealed class OnlineGamesServiceTests : IDisposable
         Assert.True(world.Log.Contains(LogLevel.Info, "leaderboard callback : Unavailable"));
         Assert.Single(world.Log.Lines, line => line.Text.Contains(Unreachable, StringComparison.Ordinal));
         Assert.Contains("503", world.Log.Lines.Single(line => line.Text.Contains(Unreachable, StringComparison.Ordinal)).Text);
+    }
+
+    [Fact]
+    public void AServerThatTakesTheConnectionButNeverAnswers_IsGivenUpAfterTheConfiguredWait()
+    {
+        // A socket that accepts and stays silent: a server hung somewhere past its port.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var world = new GameWorld(start: false);
+        var service = new OnlineGamesService(world.Scene.ServiceQueue, new Uri($"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/"),
+            new GamesServiceSettings { RequestTimeoutMilliseconds = 300 }, "ann");
+        var clock = Stopwatch.StartNew();
+
+        service.Activate();
+        ServiceFrames.Settle(world, service);
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.25, 2);
+        Assert.Single(world.Log.Lines, line => line.Text.Contains($"{Unreachable} (no answer within 300 ms)", StringComparison.Ordinal));
     }
 
     [Theory]

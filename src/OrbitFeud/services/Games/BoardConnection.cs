@@ -17,6 +17,9 @@ namespace OrbitFeud.Services.Games;
 /// </summary>
 internal sealed class BoardConnection
 {
+    /// <summary>A configured wait below this would fail every request, even on loopback.</summary>
+    private const int MinimumTimeoutMilliseconds = 100;
+
     private readonly GamesServiceSettings settings;
     private readonly Lazy<HttpClient> http;
 
@@ -76,8 +79,8 @@ internal sealed class BoardConnection
     /// <summary>Sends until <paramref name="again"/> says no, at most the configured attempts, waiting longer each time or as long as the server asked.</summary>
     private async Task<BoardReply<T>> WithRetriesAsync<T>(Func<Task<BoardReply<T>>> send, Func<BoardReply<T>, bool> again)
     {
-        var backOff = TimeSpan.FromMilliseconds(settings.RetryFirstWaitMilliseconds);
-        var longest = TimeSpan.FromMilliseconds(settings.RetryLongestWaitMilliseconds);
+        var backOff = TimeSpan.FromMilliseconds(Math.Max(0, settings.RetryFirstWaitMilliseconds));
+        var longest = TimeSpan.FromMilliseconds(Math.Max(0, settings.RetryLongestWaitMilliseconds));
         for (var attempt = 1; ; attempt++)
         {
             var reply = await send().ConfigureAwait(false);
@@ -92,7 +95,7 @@ internal sealed class BoardConnection
 
     private async Task<BoardReply<T>> SendAsync<T>(Func<HttpRequestMessage> build, JsonTypeInfo<T> body, bool absentIsAnswer = false)
     {
-        using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(settings.RequestTimeoutMilliseconds));
+        using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(Math.Max(MinimumTimeoutMilliseconds, settings.RequestTimeoutMilliseconds)));
         try
         {
             using var request = build();
@@ -113,7 +116,7 @@ internal sealed class BoardConnection
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
-            return new(EBoardOutcome.Unreachable, default, $"no answer within {settings.RequestTimeoutMilliseconds} ms");
+            return new(EBoardOutcome.Unreachable, default, $"no answer within {Math.Max(MinimumTimeoutMilliseconds, settings.RequestTimeoutMilliseconds)} ms");
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
