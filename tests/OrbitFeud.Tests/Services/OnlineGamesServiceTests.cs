@@ -170,9 +170,14 @@ public sealed class OnlineGamesServiceTests : IDisposable
         world.Game.RequestNextStage(0);
         Settle(world);
 
+        IReadOnlyList<PlayerProfile>? remembered = null;
+        Service(world).LoadProfiles([Service(world).PlayerId!], answer => remembered = answer);
+        Settle(world);
+
         var login = world.Game.LoginSystem;
         Assert.Equal(5, login.leaderboardScore);
         Assert.Equal(before, Rows(world));
+        Assert.Equal([login.GetMyScoreData().userName], remembered!.Select(p => p.UserName));
         Assert.Single(world.Log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(Unreachable, StringComparison.Ordinal));
         Assert.Equal(0, world.Log.Count(LogLevel.Error));
         Assert.Equal(7UL, world.Player.data.stage.id);
@@ -274,6 +279,11 @@ public sealed class OnlineGamesServiceTests : IDisposable
         Assert.Equal("https://flag.example/board/", Assert.IsType<OnlineGamesService>(fromFlag).Server.AbsoluteUri);
         Assert.IsType<EmbeddedGamesService>(world.Game.LoginSystem.Games);
         Assert.Equal("", GameSettings.LoadBundled().GamesService.ServerUrl);
+        var file = Path.Combine(world.Device.DataFolder, "settings.json");
+        Directory.CreateDirectory(world.Device.DataFolder);
+        File.WriteAllText(file, """{ "GamesService": { "ServerUrl": "https://board.example", "RequestTimeoutMilliseconds": 1500, "ReportAttempts": 5 } }""");
+        var read = GameSettings.Load(file).GamesService;
+        Assert.Equal(("https://board.example", 1500, 5), (read.ServerUrl, read.RequestTimeoutMilliseconds, read.ReportAttempts));
     }
 
     [Theory]

@@ -68,10 +68,14 @@ public sealed class OnlineGamesService : IGamesService
 
     public void Authenticate(Action<bool> callback)
     {
-        account ??= BoardAccountStore.Load(board.Server);
-        if (account is not null)
+        if ((account ?? BoardAccountStore.Load(board.Server)) is { } kept)
         {
-            answers.Post(() => callback(true));
+            // The kept registration signs in without the server, so an outage does not store a failed sign-in.
+            answers.Post(() =>
+            {
+                account ??= kept;
+                callback(true);
+            });
             return;
         }
         if (signInsWaiting is not null)
