@@ -75,7 +75,7 @@ public static class DesktopHost
         window.Update(device.Screen);
         // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
         if (options.Bench) Raylib.SetTargetFPS(0);
-        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage });
+        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl });
         var renderer = new SceneRenderer();
         var input = new PointerInput(scene.Input);
         if (!input.Listen(out var deaf))

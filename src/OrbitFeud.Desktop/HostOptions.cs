@@ -27,6 +27,8 @@ public sealed class HostOptions
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
         new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v)),
         new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
+        new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
+            static (o, v) => o.LeaderboardUrl = v),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v, "--export-sounds")),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
@@ -60,6 +62,9 @@ public sealed class HostOptions
 
     /// <summary>The window's size in pixels; null fits it to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>The board server to use; null leaves the choice to the settings. The game itself checks the address.</summary>
+    public string? LeaderboardUrl { get; private set; }
 
     public bool ShowHelp { get; private set; }
 

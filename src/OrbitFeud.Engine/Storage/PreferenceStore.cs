@@ -101,7 +101,10 @@ public sealed class PreferenceStore
     private void WriteTemporaryFile()
     {
         var sorted = new SortedDictionary<string, string>(values, StringComparer.Ordinal);
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        // The store holds secrets (the board server's token) besides progress: readable by its user only.
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using var stream = new FileStream(TemporaryPath, options);
         JsonSerializer.Serialize(stream, sorted, Format);
         stream.Flush(flushToDisk: true);
     }

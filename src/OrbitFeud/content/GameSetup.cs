@@ -34,6 +34,7 @@ public static class GameSetup
     {
         var scene = new Scene(device);
         settings ??= GameSettings.LoadBundled();
+        options ??= LaunchOptions.Default;
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
         BattlefieldTemplates.Register(scene.Templates, lineMaterial);
         EffectTemplates.Register(scene.Templates);
@@ -52,7 +53,7 @@ public static class GameSetup
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
         game.player = root.CreateChild("Player").AddComponent<Player>();
         root.AddComponent<Language>();
-        game.LoginSystem.Service = new EmbeddedGamesService(scene.ServiceQueue, device.DataFolder, settings.GamesService, Environment.UserName);
+        game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, settings.GamesService, options.LeaderboardUrl, Environment.UserName);
         game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
         game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows });
@@ -63,7 +64,7 @@ public static class GameSetup
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         game.shareSystem = UiLayoutShare.Build(root, ui.Layout!);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
-        AddLaunchHelpers(scene, options ?? LaunchOptions.Default, camera, game.PlayMgr);
+        AddLaunchHelpers(scene, options, camera, game.PlayMgr);
         return scene;
     }
 

@@ -27,6 +27,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
         /// <summary>The localisation table's selected language, by its table name, kept across runs.</summary>
         Language = 7,
+
+        /// <summary>The game's registration on the board server (its address, the player's id and secret token), as JSON text.</summary>
+        BoardAccount = 8,
     }
 
     /// <summary>Where the first stored value is written; the codec's buffer doubles from here.</summary>

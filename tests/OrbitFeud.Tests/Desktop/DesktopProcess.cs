@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Desktop;
 
@@ -43,18 +44,7 @@ internal static class DesktopProcess
     }
 
     /// <summary>The desktop game as built next to this test build (same configuration).</summary>
-    internal static string DesktopDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "OrbitFeud.sln"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException($"no OrbitFeud.sln above {here.FullName}");
-        var dll = Path.Combine(root.FullName, "src", "OrbitFeud.Desktop", "bin", configuration, framework, "OrbitFeud.Desktop.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("the desktop game is not built", dll);
-        return dll;
-    }
+    internal static string DesktopDll() => BuiltProgram.Dll("OrbitFeud.Desktop");
 
     internal static string? FindOnPath(string program)
     {

@@ -15,6 +15,7 @@ public class HostOptionsTests
         Assert.False(options.ShowHelp);
         Assert.Null(options.ExportSoundsDir);
         Assert.Equal(Path.GetFullPath("sounds"), HostOptions.Parse(["--export-sounds=sounds"]).ExportSoundsDir);
+        Assert.Equal("https://board.example/", HostOptions.Parse(["--leaderboard", "https://board.example/"]).LeaderboardUrl);
     }
 
     [Fact]
@@ -24,6 +25,7 @@ public class HostOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Seed);
+        Assert.Null(options.LeaderboardUrl);
         Assert.EndsWith("OrbitFeud", options.DataDir);
     }
 

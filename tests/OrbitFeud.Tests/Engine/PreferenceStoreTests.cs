@@ -42,6 +42,20 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheStoreFile_IsReadableByItsUserOnly_AlsoAfterItWasReplaced()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var store = Open();
+        store.SetString("A", "1");
+        store.Save();
+        File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        store.SetString("A", "2");
+        store.Save();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(StorePath));
+    }
+
+    [Fact]
     public void DeletingEverything_ReachesTheDiskWithTheNextSave()
     {
         var store = Open();

@@ -22,8 +22,8 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
 
     private delegate bool Getter<T>(ref T value);
 
-    /// <summary>The keys of the profile's records; the remembered language is a plain text.</summary>
-    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>().Where(key => key != Key.Language));
+    /// <summary>The keys of the profile's records; the remembered language and the board registration are plain texts.</summary>
+    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>().Where(key => key is not (Key.Language or Key.BoardAccount)));
 
     [Theory]
     [MemberData(nameof(Keys))]

@@ -15,7 +15,8 @@ public sealed class ShareSystemTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(world.Device.DataFolder)) Directory.Delete(world.Device.DataFolder, recursive: true);
+        // The board's database may still be being made by its worker: the helper waits for it.
+        TemporaryFolder.Delete(world.Device.DataFolder);
     }
 
     private ShareSystem Share => world.Game.shareSystem!;

@@ -33,10 +33,11 @@ public sealed class GameWorld
         }
     }
 
-    public GameWorld(int seed = 7, bool start = true)
+    /// <param name="dataFolder">The data folder of an earlier world, for a second start of the same player; a fresh one when null.</param>
+    public GameWorld(int seed = 7, bool start = true, LaunchOptions? options = null, string? dataFolder = null)
     {
-        Device = DeviceServices.CreateHeadless(seed, Path.Combine(DataRoot, Guid.NewGuid().ToString("N")));
-        Scene = GameSetup.CreateScene(Device);
+        Device = DeviceServices.CreateHeadless(seed, dataFolder ?? Path.Combine(DataRoot, Guid.NewGuid().ToString("N")));
+        Scene = GameSetup.CreateScene(Device, options);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
         if (start) StartUp();

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using OrbitFeud.Content;
+
+namespace OrbitFeud.Services.Games;
+
+/// <summary>
+/// The board server's routes as calls: each request waits at most the configured time, and every way
+/// it can fail comes back as a <see cref="BoardReply{T}"/>, never as an exception. Reports, which the
+/// board may take twice without harm, are sent again with a growing wait while the server is out of
+/// reach or asks the game to slow down, a bounded number of times. Runs off the frame; the player's
+/// token goes only into the Authorization header, never into a log line.
+/// </summary>
+internal sealed class BoardConnection
+{
+    /// <summary>A configured wait below this would fail every request, even on loopback.</summary>
+    private const int MinimumTimeoutMilliseconds = 100;
+
+    private readonly GamesServiceSettings settings;
+    private readonly Lazy<HttpClient> http;
+
+    public BoardConnection(Uri server, GamesServiceSettings settings)
+    {
+        Server = server;
+        this.settings = settings;
+        // Made at the first request, on a worker, so the frame never waits for the network stack to load.
+        http = new Lazy<HttpClient>(() => new HttpClient
+        {
+            BaseAddress = server,
+            // Each attempt has its own deadline below; a retry must not inherit a spent one.
+            Timeout = Timeout.InfiniteTimeSpan,
+        });
+    }
+
+    public Uri Server { get; }
+
+    public Task<BoardReply<HealthBody>> HealthAsync() =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "health"), BoardJson.Default.HealthBody);
+
+    /// <summary>Registers under <paramref name="name"/>; sent again only when the server asks the game to wait, since a lost answer may have registered.</summary>
+    public Task<BoardReply<RegisteredPlayer>> RegisterAsync(string name) => WithRetriesAsync(
+        () => SendAsync(() => new HttpRequestMessage(HttpMethod.Post, "players")
+        {
+            Content = JsonContent.Create(new RegisterBody(name), BoardJson.Default.RegisterBody),
+        }, BoardJson.Default.RegisteredPlayer),
+        static reply => reply.Outcome == EBoardOutcome.TooManyRequests);
+
+    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score) => WithRetriesAsync(
+        () => SendAsync(() =>
+        {
+            var request = new HttpRequestMessage(HttpMethod.Put, $"leaderboards/{Segment(leaderboardId)}/scores/{Segment(account.Id)}")
+            {
+                Content = JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody),
+            };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", account.Token);
+            return request;
+        }, BoardJson.Default.ScoreBody),
+        static reply => reply.IsTransient);
+
+    public Task<BoardReply<TopBody>> TopAsync(string leaderboardId, int count) => SendAsync(
+        () => new HttpRequestMessage(HttpMethod.Get, $"leaderboards/{Segment(leaderboardId)}/top?count={count.ToString(CultureInfo.InvariantCulture)}"),
+        BoardJson.Default.TopBody);
+
+    /// <summary>The player's own row; an answered null when the player has no score on this board.</summary>
+    public Task<BoardReply<BoardRowBody>> OwnRowAsync(string leaderboardId, string playerId) => SendAsync(
+        () => new HttpRequestMessage(HttpMethod.Get, $"leaderboards/{Segment(leaderboardId)}/players/{Segment(playerId)}"),
+        BoardJson.Default.BoardRowBody, absentIsAnswer: true);
+
+    public Task<BoardReply<ProfilesBody>> ProfilesAsync(IReadOnlyList<string> playerIds) => SendAsync(
+        () => new HttpRequestMessage(HttpMethod.Get, "players?ids=" + string.Join(',', playerIds.Select(Uri.EscapeDataString))),
+        BoardJson.Default.ProfilesBody);
+
+    private static string Segment(string value) => Uri.EscapeDataString(value);
+
+    /// <summary>Sends until <paramref name="again"/> says no, at most the configured attempts, waiting longer each time or as long as the server asked.</summary>
+    private async Task<BoardReply<T>> WithRetriesAsync<T>(Func<Task<BoardReply<T>>> send, Func<BoardReply<T>, bool> again)
+    {
+        var backOff = TimeSpan.FromMilliseconds(Math.Max(0, settings.RetryFirstWaitMilliseconds));
+        var longest = TimeSpan.FromMilliseconds(Math.Max(0, settings.RetryLongestWaitMilliseconds));
+        for (var attempt = 1; ; attempt++)
+        {
+            var reply = await send().ConfigureAwait(false);
+            if (attempt >= settings.ReportAttempts || !again(reply)) return reply;
+            var wait = reply.RetryAfter ?? backOff;
+            // A server that wants a longer pause than the game waits gets the report with the next win.
+            if (wait > longest) return reply;
+            await Task.Delay(wait).ConfigureAwait(false);
+            backOff *= 2;
+        }
+    }
+
+    private async Task<BoardReply<T>> SendAsync<T>(Func<HttpRequestMessage> build, JsonTypeInfo<T> body, bool absentIsAnswer = false)
+    {
+        using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(Math.Max(MinimumTimeoutMilliseconds, settings.RequestTimeoutMilliseconds)));
+        try
+        {
+            using var request = build();
+            using var response = await http.Value.SendAsync(request, deadline.Token).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
+            {
+                return BoardReply<T>.Of(await response.Content.ReadFromJsonAsync(body, deadline.Token).ConfigureAwait(false));
+            }
+            if (absentIsAnswer && response.StatusCode == HttpStatusCode.NotFound) return BoardReply<T>.Of(default);
+            var problem = $"{(int)response.StatusCode} {await DetailAsync(response, deadline.Token).ConfigureAwait(false)}";
+            return response.StatusCode switch
+            {
+                HttpStatusCode.TooManyRequests => new(EBoardOutcome.TooManyRequests, default, problem, RetryAfter(response)),
+                HttpStatusCode.Unauthorized => new(EBoardOutcome.Unauthorized, default, problem),
+                >= HttpStatusCode.InternalServerError => new(EBoardOutcome.Unreachable, default, problem, RetryAfter(response)),
+                _ => new(EBoardOutcome.Refused, default, problem),
+            };
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            return new(EBoardOutcome.Unreachable, default, $"no answer within {Math.Max(MinimumTimeoutMilliseconds, settings.RequestTimeoutMilliseconds)} ms");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            return new(EBoardOutcome.Unreachable, default, e.Message);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return new(EBoardOutcome.Refused, default, $"the answer is not the board's JSON ({e.Message})");
+        }
+    }
+
+    /// <summary>What the server said was wrong: the problem document's detail, or its status text.</summary>
+    private static async Task<string> DetailAsync(HttpResponseMessage response, CancellationToken cancel)
+    {
+        try
+        {
+            var problem = await response.Content.ReadFromJsonAsync(BoardJson.Default.ProblemBody, cancel).ConfigureAwait(false);
+            if (problem?.Detail is { Length: > 0 } detail) return detail;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or HttpRequestException)
+        {
+            // Not a problem document (a proxy's page, say): the status says enough.
+        }
+        return response.ReasonPhrase ?? "";
+    }
+
+    private static TimeSpan? RetryAfter(HttpResponseMessage response) => response.Headers.RetryAfter switch
+    {
+        { Delta: { } delta } => delta,
+        { Date: { } date } => date - DateTimeOffset.UtcNow is var left && left > TimeSpan.Zero ? left : TimeSpan.Zero,
+        _ => null,
+    };
+}
