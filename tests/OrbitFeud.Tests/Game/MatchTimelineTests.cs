@@ -1,3 +1,5 @@
+using OrbitFeud.Tests.Services;
+using OrbitFeud.Services.Games;
 using OrbitFeud.Battle;
 using System.Numerics;
 using OrbitFeud.Content;
@@ -136,6 +138,8 @@ public class MatchTimelineTests
         var (mine, theirs, _) = ScriptedField();
         world.Send(mine, theirs);
         world.Step(300);
+        // The board's answers to the start-up sign-in may still be on their way on a busy machine.
+        ServiceFrames.Settle(world, (EmbeddedGamesService)world.Game.LoginSystem.Games);
 
         var allocated = Allocations.Least(() => world.Step(120));
 
