@@ -18,8 +18,8 @@ namespace OrbitFeud.Content;
 /// </summary>
 internal static class UiLayoutEffects
 {
-    /// <summary>Draw order of the notices: over the pop-ups, under the loading overlay.</summary>
-    public const int EffectDepth = 900;
+    /// <summary>Draw order of the notices: over every screen and the loading overlay, so the reward of a won stage shows while the next one loads.</summary>
+    public const int EffectDepth = LoadingDepth + 100;
 
     /// <summary>How long a notice shows, in seconds of game time.</summary>
     public const float ShowSeconds = 1.2f;
@@ -98,10 +98,5 @@ internal static class UiLayoutEffects
         return 1f - (1f - u) * (1f - u);
     }
 
-    private static void OnTop(SceneObject root)
-    {
-        var widgets = new List<Widget>();
-        root.GetComponentsInChildren(widgets, includeInactive: true);
-        foreach (var widget in widgets) widget.Depth = EffectDepth;
-    }
+    private static void OnTop(SceneObject root) => UiLayoutPopUp.AtDepth(root, EffectDepth);
 }

@@ -135,10 +135,13 @@ internal static class UiLayoutPopUp
     }
 
     /// <summary>Every widget of the pop-up draws on the pop-up layer's level, above the screens.</summary>
-    public static void OnTop(SceneObject root)
+    public static void OnTop(SceneObject root) => AtDepth(root, PopUpDepth);
+
+    /// <summary>Every widget of <paramref name="root"/> and below it draws at <paramref name="depth"/>, in tree order among themselves.</summary>
+    public static void AtDepth(SceneObject root, int depth)
     {
         var widgets = new List<Widget>();
         root.GetComponentsInChildren(widgets, includeInactive: true);
-        foreach (var widget in widgets) widget.Depth = PopUpDepth;
+        foreach (var widget in widgets) widget.Depth = depth;
     }
 }
