@@ -36,6 +36,14 @@ internal static class UiLayoutPictures
     /// <summary>The picture of a result button: "button_next", "button_retry", "button_lobby".</summary>
     public static string ResultButton(string key) => "button_" + key.ToLowerInvariant();
 
+    public const string RewardButton = "button_reward";
+    public const string LuckyBox = "lucky_box";
+    public const string LuckyBoxLit = "lucky_box_lit";
+    public const string Medal = "medal";
+    public const string ScoreRowPlate = "button_score_row";
+    public const string BoardDim = "board_dim";
+    public const string BoardPanel = "panel_board";
+
     public const string OptionDim = "option_dim";
     public const string OptionPanel = "panel_option";
     public const string OptionButton = "button_option";
