@@ -39,6 +39,7 @@ internal static class UiLayoutBoard
         plate.OnClick = manager.OnClick_Leaderboard;
         var rowWidth = LobbyOwnRowSize.X - 30f;
         manager.MyScore = UiLayoutScores.Row(plate.SceneObject, "Row", Anchor.At(0.5f, 0.5f), rowWidth, ScoreTextSize);
+        manager.Caption = UiLayoutParts.Words(plate.SceneObject, "Caption", "Leaderboard", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f), (int)rowWidth).SceneObject;
 
         var box = UiLayoutParts.Sprite(lobby, "ScoreBox", UiLayoutPictures.ScoreBox, SolidPanel, Anchor.At(0.5f, 0.5f), ScoreBoxSize);
         box.Depth = 10;

@@ -19,6 +19,9 @@ public sealed class UIScoreManager : Component
 
     public UIScore? MyScore;
 
+    /// <summary>Names the own row's plate while the player has no row on the board yet.</summary>
+    public SceneObject? Caption;
+
     /// <summary>Said in the box while it has no rows: not signed in, or no scores yet.</summary>
     public UILabelFixedSize? Hint;
 
@@ -33,6 +36,7 @@ public sealed class UIScoreManager : Component
         MyScore?.SceneObject.SetActive(true);
         scoreDatas = login.GetScoreDatas();
         MyScore?.Init(login.GetMyScoreData(), true);
+        Caption?.SetActive(MyScore is null || MyScore.Text.Length == 0);
         FillRanks(Ranks, scoreDatas, login);
         ShowHint(Hint, login);
     }
