@@ -6,13 +6,19 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Battle;
 using OrbitFeud.Game;
+using OrbitFeud.Players;
+using OrbitFeud.Services;
+using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.AutoPlay;
 
 /// <summary>
 /// A scripted player for demos and tests. It works the game only through synthetic pointer events,
-/// as a person would: it presses the lobby's start button and the result panel's way on, and during
+/// as a person would: it presses the lobby's start button; after a win it claims the plain reward, or
+/// every third win lets the lucky box multiply it through a video, which it watches to the end; after
+/// a loss it retries and takes the free-skill offer; every few stages it buys a skill item when its
+/// gold allows. During
 /// play it draws a line every few seconds of game time from its strongest planet with a free slot to
 /// the weakest planet that planet sees and does not feed yet (a foreign one when there is one), and
 /// now and then swipes across one of its lines that is losing against a much stronger planet. It uses
@@ -41,6 +47,20 @@ public sealed class AutoPlayer : Component
 
     public int FingerId = 7;
 
+    /// <summary>Every this many wins, the reward goes through the lucky box's video.</summary>
+    public int RouletteEvery = 3;
+
+    /// <summary>Every this many stages started, a skill item is bought when the gold allows.</summary>
+    public int BuyEvery = 3;
+
+    private static readonly EProduct[] SkillItems = [EProduct.item_1, EProduct.item_2, EProduct.item_3];
+
+    private int wins;
+    private int stagesStarted;
+    private bool videoAsked;
+    private UISponsorCard? sponsorCard;
+    private readonly List<Button> popUpButtons = new();
+
     private EGameState lastState = EGameState.None;
     private float moveTimer;
     private float screenTimer;
@@ -50,20 +70,16 @@ public sealed class AutoPlayer : Component
     protected override void Update()
     {
         var state = GameManager.instance.GameState;
-        if (state != lastState)
-        {
-            lastState = state;
-            moveTimer = 0f;
-            screenTimer = 0f;
-        }
+        if (state != lastState) OnStateChanged(lastState, state);
         if (stroking) return;
+        if (WatchVideo() || AnswerPopUp()) return;
         switch (state)
         {
             case EGameState.Lobby:
                 PressWhenShown(UIManager.instance.lobby?.StartButton);
                 break;
             case EGameState.EndGame when UIManager.instance.GameOver is { IsShowing: true } result:
-                PressWhenShown(result.isWin ? result.NextButton : result.RetryButton);
+                LeaveResult(result);
                 break;
             case EGameState.PlayGame:
                 moveTimer += Time.DeltaTime;
@@ -74,17 +90,85 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private void PressWhenShown(Button? button)
+    private void OnStateChanged(EGameState from, EGameState to)
+    {
+        lastState = to;
+        moveTimer = 0f;
+        screenTimer = 0f;
+        if (from == EGameState.EndGame && UIManager.instance.GameOver is { isWin: true }) wins++;
+        videoAsked = false;
+        if (to == EGameState.PlayGame && ++stagesStarted % BuyEvery == 0) BuySkillItem();
+    }
+
+    /// <summary>A win's reward (plain, or every third win through the video) or a loss's retry, once each button shows.</summary>
+    private void LeaveResult(UIGameOver result)
+    {
+        if (!result.isWin)
+        {
+            PressWhenShown(result.LoseBtns?.FindChild("Retry")?.GetComponent<Button>());
+            return;
+        }
+        // While a video is asked for or showing, the panel waits for its answer.
+        if (!result.Roulette || AdvertisementManager.instance.IsADShow) return;
+        var wantsVideo = wins % RouletteEvery == RouletteEvery - 1 && !videoAsked;
+        var button = (wantsVideo ? result.LuckyBoxBtn : result.NormalGoldBtn)?.GetComponent<Button>();
+        if (PressWhenShown(button) && wantsVideo) videoAsked = true;
+    }
+
+    /// <summary>The stand-in video: watched until its reward is earned, then closed.</summary>
+    private bool WatchVideo()
+    {
+        sponsorCard ??= Scene.FindObjectOfType<UISponsorCard>(includeInactive: true);
+        if (sponsorCard is not { IsPlaying: true } card) return false;
+        if (card.IsRewardEarned) PressWhenShown(card.CloseButton);
+        return true;
+    }
+
+    /// <summary>An open pop-up is answered first: its video offer when it has one, otherwise its cancel button.</summary>
+    private bool AnswerPopUp()
+    {
+        if (UIManager.instance.PopUp?.GetLastPopUp() is not { } popUp) return false;
+        if (!AdvertisementManager.instance.IsADShow) PressWhenShown(PopUpChoice(popUp));
+        return true;
+    }
+
+    private Button? PopUpChoice(UIScreen popUp)
+    {
+        var buttons = popUpButtons;
+        buttons.Clear();
+        popUp.SceneObject.GetComponentsInChildren(buttons);
+        Button? cancel = null;
+        foreach (var button in buttons)
+        {
+            var handler = button.OnClick?.Method.Name ?? "";
+            if (handler.Contains("ShowAds", StringComparison.Ordinal)) return button;
+            if (handler.Contains("Cancel", StringComparison.Ordinal) || handler.Contains("Cancle", StringComparison.Ordinal)
+                || handler.Contains("Close", StringComparison.Ordinal)) cancel ??= button;
+        }
+        return cancel ?? (buttons.Count > 0 ? buttons[^1] : null);
+    }
+
+    private void BuySkillItem()
+    {
+        if (GameManager.instance.PurchaseMgr is not { } shop) return;
+        var item = SkillItems[stagesStarted / BuyEvery % SkillItems.Length];
+        if (GameManager.instance.player!.GetCurrency(ECurrency.Gold) < shop.GetPriceValue(item)) return;
+        shop.BuyProduct(item, result => GameDefine.DebugString(EDebugType.Normal, $"Player buys {item}: {result}"));
+    }
+
+    /// <summary>Presses the button once it has shown for a moment; whether it was pressed.</summary>
+    private bool PressWhenShown(Button? button)
     {
         screenTimer += Time.UnscaledDeltaTime;
-        if (screenTimer < ButtonDelay || button is not { IsActiveAndEnabled: true }) return;
+        if (screenTimer < ButtonDelay || button is not { IsActiveAndEnabled: true }) return false;
         screenTimer = 0f;
         var widget = button.GetComponent<Widget>()!;
-        if (widget.Canvas is not { } canvas) return;
+        if (widget.Canvas is not { } canvas) return false;
         canvas.Refresh();
         var at = canvas.CanvasToScreen(widget.CanvasBounds.Center);
         Finger(PointerPhase.Down, at);
         Finger(PointerPhase.Up, at);
+        return true;
     }
 
     private void MakeMove()

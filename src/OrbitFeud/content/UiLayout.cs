@@ -41,8 +41,9 @@ public static class UiLayout
             manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings);
             manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
             manager.option = UiLayoutOption.Build(layout.SceneObject);
-            manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject);
+            manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Game.MatchTimeline>(includeInactive: true));
             manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject, settings);
+            manager.Leaderboard = UiLayoutBoard.BuildPanel(layout.SceneObject);
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutPopUp.BuildTutorial(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);

@@ -45,9 +45,7 @@ internal static class UiLayoutLobby
         var convoy = UiLayoutParts.Group(root, "Convoy", Anchor.At(0.5f, 0.13f));
         convoy.Size = ConvoySize;
         lobby.Convoy = convoy;
-        var scores = UiLayoutParts.Sprite(root, "ScoreBox", ScoreBox, Panel, Anchor.At(0.5f, 0.5f), ScoreBoxSize);
-        scores.SceneObject.SetActive(false);
-        lobby.ScoreBox = scores;
+        lobby.scoreMgr = UiLayoutBoard.BuildLobbyBox(root);
 
         root.SetActive(false);
         return lobby;

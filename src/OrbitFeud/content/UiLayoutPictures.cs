@@ -4,7 +4,7 @@ namespace OrbitFeud.Content;
 /// The names of the interface's pictures. The host paints a picture per name; a name starting with
 /// "button" is drawn as a rounded box and one starting with "planet" as a disc when it has no picture.
 /// </summary>
-internal static class UiLayoutPictures
+public static class UiLayoutPictures
 {
     public const string LobbyBackdrop = "lobby_backdrop";
     public const string LobbyPlanetOfPlayer = "planet_lobby_player";
@@ -35,6 +35,14 @@ internal static class UiLayoutPictures
 
     /// <summary>The picture of a result button: "button_next", "button_retry", "button_lobby".</summary>
     public static string ResultButton(string key) => "button_" + key.ToLowerInvariant();
+
+    public const string RewardButton = "button_reward";
+    public const string LuckyBox = "lucky_box";
+    public const string LuckyBoxLit = "lucky_box_lit";
+    public const string Medal = "medal";
+    public const string ScoreRowPlate = "button_score_row";
+    public const string BoardDim = "board_dim";
+    public const string BoardPanel = "panel_board";
 
     public const string OptionDim = "option_dim";
     public const string OptionPanel = "panel_option";

@@ -50,7 +50,7 @@ internal static class UiLayoutStyle
     public static readonly Vector2 MenuButtonSize = new(240f, 72f);
     public const float MenuButtonGap = 16f;
     public static readonly Vector2 ConvoySize = new(480f, 140f);
-    public static readonly Vector2 ScoreBoxSize = new(460f, 420f);
+    public static readonly Vector2 ScoreBoxSize = new(520f, 480f);
 
     public static readonly Vector2 ProgressSize = new(300f, 18f);
     public const float SkillButtonSize = 96f;
@@ -69,7 +69,25 @@ internal static class UiLayoutStyle
     /// <summary>Draw order of the pop-up layer: over every screen but the loading overlay.</summary>
     public const int PopUpDepth = 800;
 
-    public static readonly Vector2 ResultPanelSize = new(460f, 560f);
+    public static readonly Vector2 ResultPanelSize = new(520f, 1080f);
+
+    /// <summary>The result panel's match graph; its owner marks stand right of it.</summary>
+    public static readonly Vector2 ResultGraphSize = new(400f, 140f);
+    public const float ResultGraphMarkSize = 36f;
+    public static readonly Vector2 RewardButtonSize = new(440f, 104f);
+    public static readonly Vector2 ClaimButtonSize = new(440f, 84f);
+    public const float LuckyBoxSide = 70f;
+    public const float LuckyBoxGap = 10f;
+    public const float RewardTextSize = 64f;
+    public const float ScoreTextSize = 30f;
+
+    /// <summary>A leaderboard row's height, as a share of its text size.</summary>
+    public const float ScoreRowLeading = 1.35f;
+
+    /// <summary>The box of the top rows over the result panel.</summary>
+    public static readonly Vector2 ResultScoreBoxSize = new(480f, 640f);
+    public static readonly Vector2 BoardPanelSize = new(520f, 820f);
+    public static readonly Vector2 LobbyOwnRowSize = new(460f, 60f);
 
     /// <summary>Space between the result panel's buttons.</summary>
     public const float ResultButtonGap = 40f;

@@ -141,6 +141,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         yield return AdvertisementManager.instance.InitAdvertisement();
         StartSound();
         LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
+        LoginSystem.Games.ScreenRequested = static _ => UIManager.instance.OpenLeaderboardPanel();
         yield return CheckLogin();
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
@@ -164,9 +165,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (User.GetGameOption().account != ESocialLogin.Failure) LoginSystem.Login();
     }
 
-    /// <summary>Where the lobby's leaderboard box refreshes after each completed load, once the box exists.</summary>
-    private static void RefreshLobbyScores() =>
-        GameDefine.DebugString(EDebugType.Normal, "Leaderboard loaded: the lobby's leaderboard box is not built yet");
+    /// <summary>After each completed load: the lobby's box, and the result's rows and the board panel when they show.</summary>
+    private static void RefreshLobbyScores()
+    {
+        var ui = UIManager.instance;
+        ui.lobby?.scoreMgr?.RefreshScore();
+        if (ui.GameOver is { IsShowing: true } result) result.RefreshScore();
+        if (ui.Leaderboard is { IsShowing: true } board) board.Refresh();
+    }
 
     /// <summary>No planet or wall placed in the scene for stage authoring stays on the field.</summary>
     private void ClearAuthoredObjects()

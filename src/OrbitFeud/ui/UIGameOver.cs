@@ -1,67 +1,214 @@
+using System.Collections;
+using System.Globalization;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
+using OrbitFeud.Presentation;
+using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The result of a finished stage: "Win" with a button to the next stage, or "Lose" with a button to
-/// play the stage again, and a button back to the lobby. It belongs to the end of a game: it hides
-/// when one of its buttons is used and whenever the game has left that state by another way.
+/// The end of a stage. A win draws a gold reward and turns a lucky-box roulette: the player takes the
+/// plain reward, or watches a video for the reward times the box the roulette stops on. A loss offers
+/// a retry through the free-skill offer, or the lobby. The game is paused while it shows, so every
+/// wait here runs on real time. The leaderboard rows and the match's timeline show on the panel.
 /// </summary>
 public sealed class UIGameOver : UIScreen
 {
-    /// <summary>The panel in the middle; the dimmed backdrop around it stays full screen.</summary>
-    public Widget? Panel;
+    /// <summary>Seconds of real time between two steps of the roulette.</summary>
+    public const float RouletteStep = 0.1f;
 
-    /// <summary>The win title.</summary>
+    /// <summary>Seconds of real time before the plain-reward button shows.</summary>
+    public const float NormalGoldDelay = 1f;
+
+    private static readonly RoughWait RouletteWait = new(RouletteStep, TimeBase.Unscaled);
+    private static readonly RoughWait NormalGoldWait = new(NormalGoldDelay, TimeBase.Unscaled);
+
     public SceneObject? Win;
 
-    /// <summary>The lose title.</summary>
     public SceneObject? Lose;
 
-    /// <summary>Shown after a win: books the stage and loads the next one.</summary>
-    public Button? NextButton;
+    /// <summary>The reward of the video path: the plain reward times the current box.</summary>
+    public UILabelFixedSize? adGold;
 
-    /// <summary>Shown after a loss, in the next button's place: loads the same stage again.</summary>
-    public Button? RetryButton;
+    public UILabelFixedSize? normalGold;
 
-    public Button? LobbyButton;
+    /// <summary>The lucky boxes; only the roulette's current one shows.</summary>
+    public SceneObject[] luckyBoxObjs = [];
 
-    /// <summary>Outcome of the last opening.</summary>
+    public SceneObject? NormalGoldBtn;
+
+    public SceneObject? LuckyBoxBtn;
+
+    public SceneObject? ScoreBox;
+
+    public UIScore[] Ranks = [];
+
+    public UIScore? myRank;
+
+    /// <summary>Said in the box of rows while the board has none: not signed in, or no scores yet.</summary>
+    public UILabelFixedSize? ScoreHint;
+
+    public SceneObject? LoseBtns;
+
+    /// <summary>Where the player's convoy stands on the panel.</summary>
+    public Engine.UI.Widget? Convoy;
+
+    /// <summary>The match's timeline, drawn again once the match's last moment is noted.</summary>
+    public TimelineGraph? Timeline;
+
+    public int rewardGold;
+
+    public int luckyNumber;
+
+    /// <summary>Multiplier per lucky box, in box order.</summary>
+    public readonly int[] LuckyValue = [2, 3, 5, 3, 2, 4];
+
+    /// <summary>True while no reward video is in progress: the roulette turns and the plain reward can be taken.</summary>
+    public bool Roulette = true;
+
     public bool isWin;
 
+    /// <summary>The multiplier of the box the roulette shows.</summary>
+    public int CurrentMultiplier => LuckyValue[luckyNumber];
+
+    /// <summary>Opens the screen for a win or a loss; its panel fills half a second later.</summary>
     public void Init(bool bWin)
     {
-        isWin = bWin;
+        StopAllTasks();
+        ScoreBox?.SetActive(false);
         Win?.SetActive(bWin);
         Lose?.SetActive(!bWin);
-        NextButton?.SceneObject.SetActive(bWin);
-        RetryButton?.SceneObject.SetActive(!bWin);
+        LuckyBoxBtn?.SetActive(false);
+        NormalGoldBtn?.SetActive(false);
+        LoseBtns?.SetActive(false);
         Open();
+        isWin = bWin;
+        StartTask(ProcessAd());
     }
 
-    /// <summary>The win's way on; no gold is paid yet.</summary>
-    public void Btn_Next()
+    /// <summary>Draws the reward, starts the roulette and, a second later, offers the plain reward.</summary>
+    public void BeWin()
     {
-        GameManager.instance.RequestNextStage(0);
+        rewardGold = 10 * Device.Random.Range(1, 10) + 10;
+        // A win saved at the result already counts its plain reward.
+        LocalDataManager.instance.SaveWonStageNow((ulong)rewardGold);
+        var shown = rewardGold.ToString(CultureInfo.InvariantCulture);
+        if (normalGold is not null) normalGold.text = shown;
+        if (adGold is not null) adGold.text = shown;
+        LuckyBoxBtn?.SetActive(true);
+        StartTask(ProcessLuckyBox());
+        StartTask(ProcessOpenNormalGold());
+        RefreshScore();
+    }
+
+    /// <summary>Offers the retry and the lobby; the rows are written as after a win, so the board can be looked at here too.</summary>
+    public void BeLose()
+    {
+        LoseBtns?.SetActive(true);
+        RefreshScore();
+    }
+
+    /// <summary>Shows only box <paramref name="iNum"/> and the video reward it would pay.</summary>
+    public void ChangeLuckyBoxObject(int iNum)
+    {
+        for (var i = 0; i < luckyBoxObjs.Length; i++) luckyBoxObjs[i].SetActive(i == iNum);
+        if (adGold is not null) adGold.text = (rewardGold * LuckyValue[iNum]).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The own row, then row i from entry i of the board, the player's own highlighted.</summary>
+    public void RefreshScore()
+    {
+        var login = GameManager.instance.LoginSystem;
+        myRank?.Init(login.GetMyScoreData(), true);
+        UIScoreManager.FillRanks(Ranks, login.GetScoreDatas(), login);
+        UIScoreManager.ShowHint(ScoreHint, login);
+    }
+
+    /// <summary>Takes the plain reward; does nothing while a reward video is in progress.</summary>
+    public void Btn_NormalGold()
+    {
+        if (!Roulette) return;
+        GameManager.instance.RequestNextStage((ulong)rewardGold);
         Close();
     }
 
-    public void OnEventBtn_Retry()
+    /// <summary>Watches a video for the reward times the box the roulette stops on.</summary>
+    public void Btn_RouletteAD()
     {
-        GameManager.instance.ChangeGameState(EGameState.LoadStage);
-        Close();
+        Roulette = false;
+        AdvertisementManager.instance.RequestAD(watched =>
+        {
+            if (watched) StartTask(RouletteADReward());
+            else Roulette = true;
+        });
     }
+
+    public void OnClick_RankingBoard() => ScoreBox?.SetActive(!ScoreBox.ActiveSelf);
 
     public void OnEventBtn_Lobby()
     {
+        UISound.PlayButton();
         GameManager.instance.ChangeGameState(EGameState.ForceToLobby);
         Close();
     }
 
+    /// <summary>Offers a free skill first; however that offer ends, the same stage loads again.</summary>
+    public void OnEventBtn_Retry()
+    {
+        UISound.PlayButton();
+        UIManager.instance.PopUp!.OpenFreeSkill(() =>
+        {
+            GameManager.instance.ChangeGameState(EGameState.LoadStage);
+            Close();
+        });
+    }
+
+    /// <summary>The result belongs to the end of a game; it goes whenever the game has left it.</summary>
     protected override void Update()
     {
         if (GameManager.IsValid && GameManager.instance.GameState != EGameState.EndGame) Close();
+    }
+
+    private IEnumerator ProcessAd()
+    {
+        yield return TimeManager.instance.Wait0_5SecRealTime;
+        // The match's closing moment has been noted by now.
+        Timeline?.Refresh();
+        if (isWin && GameManager.instance.player!.GetCurStageID() == GameDefine.ReviewStage) UIManager.instance.PopUp!.OpenReview();
+        if (isWin) BeWin();
+        else BeLose();
+    }
+
+    /// <summary>
+    /// The roulette: a box every 0.1 s of real time. It looks at <see cref="Roulette"/> only before
+    /// each wait, so a video asked for mid-wait still moves it one box more: the box it stops on pays.
+    /// </summary>
+    private IEnumerator ProcessLuckyBox()
+    {
+        luckyNumber = 0;
+        Roulette = true;
+        ChangeLuckyBoxObject(0);
+        while (Roulette && luckyBoxObjs.Length > 0)
+        {
+            yield return RouletteWait;
+            luckyNumber = (luckyNumber + 1) % luckyBoxObjs.Length;
+            ChangeLuckyBoxObject(luckyNumber);
+        }
+    }
+
+    private IEnumerator ProcessOpenNormalGold()
+    {
+        yield return NormalGoldWait;
+        NormalGoldBtn?.SetActive(true);
+    }
+
+    private IEnumerator RouletteADReward()
+    {
+        yield return TimeManager.instance.Wait0_5SecRealTime;
+        GameManager.instance.RequestNextStage((ulong)(rewardGold * LuckyValue[luckyNumber]));
+        Close();
     }
 }

@@ -24,8 +24,8 @@ public sealed class UILobby : UIScreen
     /// <summary>Where the player's ships and alien stand.</summary>
     public Widget? Convoy;
 
-    /// <summary>The leaderboard box, hidden until its scores arrive.</summary>
-    public Widget? ScoreBox;
+    /// <summary>The leaderboard box: the own row, and the top rows a tap on it opens.</summary>
+    public UIScoreManager? scoreMgr;
 
     /// <summary>The more-games page; opened only when it is a web address.</summary>
     public string MoreGamesLink = "";
@@ -41,7 +41,7 @@ public sealed class UILobby : UIScreen
         StartButton?.SceneObject.SetActive(!missing);
         StagesMissing?.SceneObject.SetActive(missing);
         NextStage?.SceneObject.SetActive(!missing);
-        ScoreBox?.SceneObject.SetActive(false);
+        scoreMgr?.ScoreBox?.SetActive(false);
         Open();
         ShowNextStage();
     }
@@ -49,7 +49,7 @@ public sealed class UILobby : UIScreen
     /// <summary>Hides the lobby; the state machine calls it on leaving the lobby.</summary>
     public override void Close()
     {
-        ScoreBox?.StopAllTasks();
+        scoreMgr?.StopAllTasks();
         base.Close();
     }
 

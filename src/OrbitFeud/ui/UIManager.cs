@@ -53,6 +53,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public UITutorialManager? TutorialMgr;
 
+    /// <summary>The game's own leaderboard panel, on the pop-up layer.</summary>
+    public UILeaderboardPanel? Leaderboard;
+
     /// <summary>The interface's colours, indexed by <see cref="EUIColor"/>.</summary>
     public Color[] colors = [];
 
@@ -90,6 +93,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         ScaleScreen(PopUp, s);
         ScaleScreen(option, s);
         ScaleScreen(alienShop, s);
+        ScaleScreen(Leaderboard, s);
     }
 
     /// <summary>The touch widget of that kind; null, with an error line, when the layout has none.</summary>
@@ -101,7 +105,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
     }
 
     /// <summary>Whether a screen that sets the time scale itself (the result, the options, a pop-up) lies over play.</summary>
-    public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || PopUp?.GetLastPopUp() is not null;
+    public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || Leaderboard is { IsShowing: true } ||
+        PopUp?.GetLastPopUp() is not null;
 
     public Color GetUIColor(EUIColor eColor) => (uint)eColor < (uint)colors.Length ? colors[(int)eColor] : Color.White;
 
@@ -110,6 +115,13 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         GameDefine.DebugString(EDebugType.Normal, bWin ? "Game over: win" : "Game over: lose");
         GameOver?.Init(bWin);
+    }
+
+    /// <summary>Shows the leaderboard panel over every screen; the back key closes it first.</summary>
+    public void OpenLeaderboardPanel()
+    {
+        if (Leaderboard is null) MissingScreen(nameof(Leaderboard));
+        else Leaderboard.Open();
     }
 
     /// <summary>Shows the shop, in place of the alien collection when that is open.</summary>
@@ -146,13 +158,21 @@ public sealed class UIManager : SceneSingleton<UIManager>
     }
 
     /// <summary>
-    /// The back key closes the top-most pop-up first. With none open it reaches, in the lobby, the first
+    /// The back key closes the leaderboard panel first, then the top-most pop-up. With none open it reaches, in the lobby, the first
     /// showing screen over it (shop, alien collection, options); with nothing left to close, or during
-    /// play, it asks whether to quit. In any other state it does nothing.
+    /// play, it asks whether to quit. At the end of a game it closes only a pop-up; in any other state
+    /// it does nothing.
     /// </summary>
     private void OnBackKey()
     {
+        if (Leaderboard is { IsShowing: true })
+        {
+            Leaderboard.Back();
+            return;
+        }
         var state = State;
+        // Over the result, a pop-up (the free-skill offer, the review request) is the only thing the key can close.
+        if (state == EGameState.EndGame) PopUp?.CloseLast();
         if (state is not (EGameState.Lobby or EGameState.PlayGame)) return;
         if (PopUp?.CloseLast() == true) return;
         if (state == EGameState.Lobby)

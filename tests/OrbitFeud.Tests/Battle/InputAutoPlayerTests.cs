@@ -95,7 +95,8 @@ public class InputAutoPlayerTests
         world.Play.BridgeMgr!.FindBridge(world.PlanetAt(0), world.PlanetAt(1))!.SetLine(world.PlanetAt(0), world.PlanetAt(1));
         Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.EndGame, 5f));
 
-        Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.PlayGame, 5f));
+        // A loss goes on through the free-skill offer, whose video alone lasts five seconds.
+        Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.PlayGame, 15f));
         Assert.Equal(stageAfter, world.Game.player!.GetCurStageID());
     }
 }

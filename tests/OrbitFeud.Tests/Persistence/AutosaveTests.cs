@@ -43,6 +43,23 @@ public class AutosaveTests
         Assert.Equal(35ul, disk.Gold);
     }
 
+    [Fact]
+    public void AWin_OnceItsRewardIsDrawn_IsOnDiskWithThatPlainReward()
+    {
+        var flow = new ResultPanelFlow(stage: WonStage);
+        flow.World.Player.data.AddCurrency(ECurrency.Gold, 70);
+        flow.PlayTo(win: true);
+
+        flow.WaitForPanel();
+
+        var reward = flow.Panel.rewardGold;
+        Assert.InRange(reward, 20, 100);
+        var disk = OnDisk(flow);
+        Assert.Equal(WonStage + 1ul, disk.StageId);
+        Assert.Equal(70ul + (ulong)reward, disk.Gold);
+        Assert.Equal(70ul, flow.World.Player.GetCurrency(ECurrency.Gold));
+    }
+
     public static TheoryData<string> WaysToLeaveAWin() => ["next", "lobby, then the window is closed", "the window is closed", "killed", "lobby, the stage lost on a replay, then a pause"];
 
     [Theory]
@@ -56,10 +73,12 @@ public class AutosaveTests
         switch (way)
         {
             case "next":
-                flow.Click(flow.Panel.NextButton!);
+                flow.Driver.StepSeconds(1.6f);
+                flow.Click(flow.Part("NormalGoldBtn"));
                 break;
             case "lobby, then the window is closed":
-                flow.Click(flow.Panel.LobbyButton!);
+                // The win panel has no way to the lobby; the game leaves it as the state machine would.
+                flow.World.Game.ChangeGameState(EGameState.ForceToLobby);
                 Assert.True(flow.World.StepUntil(() => flow.World.Game.GameState == EGameState.Lobby, 180));
                 scene.NotifyQuit();
                 break;
@@ -67,7 +86,8 @@ public class AutosaveTests
                 scene.NotifyQuit();
                 break;
             case "lobby, the stage lost on a replay, then a pause":
-                flow.Click(flow.Panel.LobbyButton!);
+                // The win panel has no way to the lobby; the game leaves it as the state machine would.
+                flow.World.Game.ChangeGameState(EGameState.ForceToLobby);
                 Assert.True(flow.World.StepUntil(() => flow.World.Game.GameState == EGameState.Lobby, 180));
                 Assert.Equal((ulong)WonStage, flow.World.Player.data.stage.id);
                 flow.Click(flow.Ui.lobby!.StartButton!);

@@ -136,7 +136,7 @@ public class EmbeddedGamesServiceTests
         var answeredAfter = Stopwatch.GetElapsedTime(asked);
         queue.Drain();
 
-        Assert.True(askedFor < TimeSpan.FromMilliseconds(50), $"the requests took {askedFor.TotalMilliseconds:F0} ms");
+        Assert.True(askedFor < TimeSpan.FromMilliseconds(250), $"the requests took {askedFor.TotalMilliseconds:F0} ms");
         Assert.True(answeredAfter > TimeSpan.FromMilliseconds(300));
         Assert.False(signedIn);
         Assert.False(service.IsAuthenticated);

@@ -190,7 +190,12 @@ public class GameLoginSystemTests
     {
         ScriptBoard();
         StartWithStoredAccount(ESocialLogin.Success);
-        Assert.True(world.Log.Contains(LogLevel.Info, "Leaderboard loaded: the lobby's leaderboard box is not built yet"));
+        // The hook set at start-up is the lobby's box: its rows show the board, the player's own in yellow.
+        var box = OrbitFeud.UI.UIManager.instance.lobby!.scoreMgr!;
+        Assert.Equal(["Ann (12)", "Cid (7)"], box.Ranks.Take(2).Select(r => r.Text));
+        Assert.Equal("Cid (7)", box.MyScore!.Text);
+        Assert.Equal(OrbitFeud.UI.UIScore.MyScoreColor, box.Ranks[1].label!.color);
+        Assert.Equal(OrbitFeud.Engine.Rendering.Color.White, box.Ranks[0].label!.color);
         var updates = 0;
         Login.LeaderBoardUpdate = () => updates++;
 

@@ -71,8 +71,9 @@ public sealed class LanguageSwitchTests(ITestOutputHelper output)
         foreach (var screen in new OrbitFeud.Engine.Core.Component[] { ui.Ui.lobby!, ui.Ui.InGame!, ui.Ui.option!, ui.Ui.GameOver! })
             screen.SceneObject.SetActive(true);
         ui.Ui.option!.language!.SetActive(true);
-        ui.Ui.GameOver!.NextButton!.SceneObject.SetActive(true);
-        ui.Ui.GameOver.RetryButton!.SceneObject.SetActive(true);
+        var result = ui.Ui.GameOver!;
+        foreach (var part in new[] { result.Win, result.Lose, result.LoseBtns, result.LuckyBoxBtn, result.NormalGoldBtn, result.ScoreBox })
+            part!.SetActive(true);
         var labels = new List<UILabelFixedSize>();
         ui.Scene.FindObjectsOfType(labels);
         Assert.NotEmpty(labels);

@@ -14,9 +14,9 @@ namespace OrbitFeud.Tests.UI;
 /// </summary>
 internal sealed class ResultPanelFlow
 {
-    public ResultPanelFlow(int stage = 0)
+    public ResultPanelFlow(int stage = 0, int seed = 7)
     {
-        Driver = UiDriver.Game();
+        Driver = UiDriver.Game(seed);
         World = Driver.World!;
         World.Player.data.stage.id = (ulong)stage;
         Click(Ui.lobby!.StartButton!);
@@ -42,6 +42,13 @@ internal sealed class ResultPanelFlow
     }
 
     public UiDriver Driver { get; }
+
+    /// <summary>The button named <paramref name="name"/> on the result panel (Retry, Lobby, LuckyBoxBtn, NormalGoldBtn, Leaderboard).</summary>
+    public Button Part(string name) =>
+        Panel.SceneObject.FindChild(name)?.GetComponent<Button>() ?? throw new ArgumentException($"the result panel has no button {name}");
+
+    /// <summary>Steps real time (the field stays paused) until the panel has filled.</summary>
+    public void WaitForPanel() => Driver.StepSeconds(0.55f);
 
     /// <summary>Presses and releases the pointer over the button's middle, then steps one frame.</summary>
     public void Click(Button button) => Driver.Click(button);

@@ -56,6 +56,7 @@ public static class PictureCatalogue
         }
         var crews = BattlefieldLook.AlienSprites();
         for (var i = 0; i < crews.Length; i++) list.Add(new PictureRecipe(crews[i], 96, 96, AlienPictures.Faces[i]));
+        list.AddRange(ResultPictures.All());
         return list;
     }
 
