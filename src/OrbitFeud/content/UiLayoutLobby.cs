@@ -42,9 +42,7 @@ internal static class UiLayoutLobby
 
         MenuRow(root, lobby);
         BuildCounters(root);
-        var convoy = UiLayoutParts.Group(root, "Convoy", Anchor.At(0.5f, 0.13f));
-        convoy.Size = ConvoySize;
-        lobby.Convoy = convoy;
+        lobby.Convoy = UiLayoutAliens.Convoy(root, Anchor.At(0.5f, 0.13f), ConvoySize.Y);
         var scores = UiLayoutParts.Sprite(root, "ScoreBox", ScoreBox, Panel, Anchor.At(0.5f, 0.5f), ScoreBoxSize);
         scores.SceneObject.SetActive(false);
         lobby.ScoreBox = scores;

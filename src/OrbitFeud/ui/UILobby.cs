@@ -22,7 +22,7 @@ public sealed class UILobby : UIScreen
     public UILabelFixedSize? NextStage;
 
     /// <summary>Where the player's ships and alien stand.</summary>
-    public Widget? Convoy;
+    public UIConvoy? Convoy;
 
     /// <summary>The leaderboard box, hidden until its scores arrive.</summary>
     public Widget? ScoreBox;
@@ -42,6 +42,7 @@ public sealed class UILobby : UIScreen
         StagesMissing?.SceneObject.SetActive(missing);
         NextStage?.SceneObject.SetActive(!missing);
         ScoreBox?.SceneObject.SetActive(false);
+        Convoy?.Init();
         Open();
         ShowNextStage();
     }
