@@ -78,8 +78,8 @@ internal static class UiLayoutShop
         var item = face.AddComponent(new UIShopItem { currency = GameDefine.GetCurrencyFromSkill(skill) });
 
         UiLayoutParts.Sprite(face, "Icon", GameDefine.GetUISkillSpriteName(skill), tint, Anchor.At(0f, 0.5f, 70f, 0f), new Vector2(90f, 90f));
-        UiLayoutParts.Words(face, "Name", $"Skill.{skill}", 34f, tint, Anchor.At(0.5f, 0.5f, -20f, 30f), 200);
-        item.countLabel = UiLayoutParts.Text(face, "Owned", 26f, Text, Anchor.At(0.5f, 0.5f, -20f, -28f), 200);
+        UiLayoutParts.Words(face, "Name", $"Skill.{skill}", 34f, tint, Anchor.At(0.5f, 0.5f, -16f, 30f), 176);
+        item.countLabel = UiLayoutParts.Text(face, "Owned", 26f, Text, Anchor.At(0.5f, 0.5f, -16f, -28f), 176);
 
         var buy = UiLayoutParts.Sprite(face, "Buy", BuyButton, Accent, Anchor.At(1f, 0.5f, -BuyButtonSize.X * 0.5f - 20f, 0f), BuyButtonSize).SceneObject;
         // The purchase hooks the button up when it starts.
