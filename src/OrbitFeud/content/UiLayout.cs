@@ -32,18 +32,19 @@ public static class UiLayout
             var top = UiLayoutParts.Group(layout.SceneObject, "Top", Anchor.AcrossAt(1f));
             top.Pivot = new(0.5f, 1f);
 
+            settings ??= GameSettings.LoadBundled();
             var manager = root.AddComponent<UIManager>();
             manager.Layout = layout;
             manager.Top = top;
             manager.Observers.Add(playTouch);
             manager.colors = (Color[])UIColors.Clone();
-            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings ?? GameSettings.LoadBundled());
+            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings);
             manager.Shop = UiLayoutShop.Build(layout.SceneObject);
             manager.alienShop = UiLayoutAliens.Build(layout.SceneObject);
             manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
             manager.option = UiLayoutOption.Build(layout.SceneObject);
             manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject);
-            manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject);
+            manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject, settings);
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutPopUp.BuildTutorial(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);

@@ -28,6 +28,9 @@ internal static class UiLayoutAliens
     /// <summary>Seconds the picture of a crew just bought takes from silhouette to colour.</summary>
     private const float RevealSeconds = 0.8f;
 
+    private const float PurchaseCrewSize = 130f;
+    private const float PurchaseCaptionSize = 34f;
+
     /// <summary>Height of the collection's convoy.</summary>
     private const float CollectionConvoyHeight = 110f;
 
@@ -40,6 +43,7 @@ internal static class UiLayoutAliens
 
     public static UIAlienShop Build(SceneObject layout)
     {
+        layout.Scene.Templates.Register(UiLayoutPopUp.PathOf(EPopUp.PurchaseAlien), BuildPurchase);
         var root = UiLayoutParts.Cover(layout, "AlienShop", ShopDim, Dim, 0).SceneObject;
         var shop = root.AddComponent<UIAlienShop>();
         var panel = UiLayoutParts.Sprite(root, "Panel", ShopPanel, SolidPanel, Anchor.At(0.5f, 0.5f), PanelSize).SceneObject;
@@ -81,6 +85,34 @@ internal static class UiLayoutAliens
                 hull * (BattlefieldLook.CrewSize.X / BattlefieldLook.ShipSize.X));
         }
         return convoy;
+    }
+
+    /// <summary>
+    /// The purchase pop-up: the crew's picture under the question, what a crew does, and at the foot the
+    /// cancel button beside either the gold button (a coin and the price) or the video button.
+    /// </summary>
+    private static void BuildPurchase(SceneObject root)
+    {
+        var purchase = root.AddComponent<PopUpPurchaseAlien>();
+        var panel = UiLayoutPopUp.Frame(root, "PurchaseAlien.Title");
+        purchase.alienImg = UiLayoutParts.Sprite(panel, "Crew", "", Color.White, Anchor.At(0.5f, 0.5f, 0f, 70f), new Vector2(PurchaseCrewSize, PurchaseCrewSize));
+        UiLayoutPopUp.Message(panel, "PurchaseAlien.Info", null, -48f);
+
+        var size = UiLayoutPopUp.ButtonSize;
+        var dx = size.X * 0.5f + 14f;
+        var y = 28f + size.Y * 0.5f;
+        var cancel = UiLayoutParts.Button(panel, "Cancel", PopUpButton, Muted, Anchor.At(0.5f, 0f, -dx, y), size, purchase.OnClick_Close);
+        UiLayoutParts.Caption(cancel, "Cancel", PurchaseCaptionSize, Text);
+
+        var pay = UiLayoutParts.Button(panel, "Pay", PopUpButton, Accent, Anchor.At(0.5f, 0f, dx, y), size, purchase.OnClick_Pay);
+        purchase.goldObj = pay.SceneObject;
+        UiLayoutParts.Sprite(pay.SceneObject, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 0.5f, -58f, 0f), new Vector2(36f, 36f));
+        purchase.goldText = UiLayoutParts.Text(pay.SceneObject, "Price", PurchaseCaptionSize, TextOnAccent, Anchor.At(0.5f, 0.5f, 18f, 0f), (int)(size.X * 0.55f));
+
+        var video = UiLayoutParts.Button(panel, "Video", PopUpButton, Accent, Anchor.At(0.5f, 0f, dx, y), size, purchase.OnClick_ShowAds);
+        purchase.adObj = video.SceneObject;
+        UiLayoutParts.Caption(video, "RequestAD", PurchaseCaptionSize, TextOnAccent);
+        UiLayoutPopUp.OnTop(root);
     }
 
     /// <summary>A crew's tile: a coloured frame, the crew's picture, and under it its price or whether it is equipped.</summary>

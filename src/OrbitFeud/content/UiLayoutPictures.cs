@@ -52,4 +52,9 @@ internal static class UiLayoutPictures
     public const string LanguageButton = "button_language";
 
     public const string LoadingDim = "loading_dim";
+
+    public const string PopUpDim = "popup_dim";
+    public const string PopUpPanel = "panel_popup";
+    public const string PopUpButton = "button_popup";
+    public const string EffectPlate = "button_effect_plate";
 }

@@ -80,6 +80,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Books a won stage: the gold is added, the stage advances, the profile is saved and the next stage loads.</summary>
     public void RequestNextStage(ulong gold)
     {
+        UIEffectManager.Current?.GoldEffect((int)Math.Min(gold, int.MaxValue));
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
         LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue));

@@ -3,6 +3,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
+using OrbitFeud.Presentation;
 using OrbitFeud.UI;
 using TolvikUtility;
 
@@ -64,10 +65,11 @@ public sealed partial class Player
         Planets?.SetSpeedUpPlanets(false);
     }
 
-    /// <summary>Grants the free skill items a watched video earns.</summary>
+    /// <summary>Grants the free skill items a watched video earns and saves at once, so they survive a crash.</summary>
     public void UseFreeSkill(EPlayerSkill skill)
     {
         data.AddCurrency(GameDefine.GetCurrencyFromSkill(skill), GameDefine.FreeSkillCount);
+        LocalDataManager.instance.SaveProfileNow();
         ShowSkillReward(skill, GameDefine.FreeSkillCount);
     }
 
@@ -145,18 +147,14 @@ public sealed partial class Player
         if (UIManager.IsValid) UIManager.instance.InGame?.Skill?.ChangeCooling(skill, fraction);
     }
 
-    /// <summary>Where the interface sound of a timed skill's start will play once the game has sound.</summary>
-    private static void PlaySkillSound(EPlayerSkill skill)
-    {
-    }
+    /// <summary>The interface sound of a timed skill's start.</summary>
+    private static void PlaySkillSound(EPlayerSkill skill) =>
+        SoundManager.instance.PlayUI(skill == EPlayerSkill.Speed ? ESound_UI.Speed : ESound_UI.Frozen);
 
-    /// <summary>Where one of the three explosion sounds will play at each meteor strike once the game has sound.</summary>
-    private static void PlayExplosionSound()
-    {
-    }
+    /// <summary>One of the three explosion sounds, at each meteor strike.</summary>
+    private static void PlayExplosionSound() => SoundManager.instance.PlayRandomExplosionSound();
 
-    /// <summary>Where the interface's skill-icon reward effect will play once the interface effects exist.</summary>
-    private static void ShowSkillReward(EPlayerSkill skill, ulong count)
-    {
-    }
+    /// <summary>The interface's notice of the skill items just received.</summary>
+    private static void ShowSkillReward(EPlayerSkill skill, ulong count) =>
+        UIEffectManager.Current?.SkillIcon(skill, (int)Math.Min(count, int.MaxValue));
 }

@@ -1,6 +1,7 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Players;
 
@@ -67,13 +68,15 @@ public sealed partial class Player : Component
     public bool IsUseableFreeGold() => data.IsUseableFreeGold();
 
     /// <summary>
-    /// Grants one claim of free gold. Whether a claim is still allowed today is for the caller to ask
-    /// (<see cref="IsUseableFreeGold"/>); this grants in any case.
+    /// Grants one claim of free gold and saves at once, so the claim and the gold survive a crash.
+    /// Whether a claim is still allowed today is for the caller to ask (<see cref="IsUseableFreeGold"/>);
+    /// this grants in any case.
     /// </summary>
     public void UseFreeGold()
     {
         data.AddFreeGoldCount();
         data.AddCurrency(ECurrency.Gold, GameDefine.FreeGold);
+        LocalDataManager.instance.SaveProfileNow();
         ShowGoldReward(GameDefine.FreeGold);
     }
 
@@ -110,11 +113,6 @@ public sealed partial class Player : Component
         return false;
     }
 
-    /// <summary>
-    /// Where the interface's gold reward effect for <paramref name="gold"/> will be played once the
-    /// interface effects exist; the gold itself is already booked.
-    /// </summary>
-    private static void ShowGoldReward(ulong gold)
-    {
-    }
+    /// <summary>The interface's notice of <paramref name="gold"/> gold won; the gold itself is already booked.</summary>
+    private static void ShowGoldReward(ulong gold) => UIEffectManager.Current?.GoldEffect((int)Math.Min(gold, int.MaxValue));
 }

@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Services;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Players;
 
@@ -155,13 +156,9 @@ public sealed class PurchaseManager : Component
     /// <summary>A balance changed by a purchase reaches the disk at once, so a crash cannot take it back.</summary>
     private static void SaveProfile() => LocalDataManager.instance.SaveProfileNow();
 
-    /// <summary>Where the interface's warning notice will show <paramref name="text"/> once the interface effects exist.</summary>
-    private static void ShowNotEnoughCurrencyWarning(string text)
-    {
-    }
+    /// <summary>The interface's warning notice, such as not enough gold.</summary>
+    private static void ShowNotEnoughCurrencyWarning(string text) => UIEffectManager.Current?.WarningEffect(text);
 
-    /// <summary>Where the interface's skill-item notice (the icon and "x1") will play once the interface effects exist.</summary>
-    private static void ShowSkillIconReward(EPlayerSkill skill, int count)
-    {
-    }
+    /// <summary>The interface's notice of a skill item bought: its icon and the count.</summary>
+    private static void ShowSkillIconReward(EPlayerSkill skill, int count) => UIEffectManager.Current?.SkillIcon(skill, count);
 }

@@ -1,68 +1,97 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Presentation;
 
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The pop-up layer: a stack of pop-up screens over whatever shows, the newest on top. The back key
-/// closes the top one first. The quit question and the free-gold offer open into named slots; a slot
-/// the layout has not filled logs its name and opens nothing.
+/// The pop-up layer: clones each pop-up from its template ("PopUp/PopUp" and the kind's name) as its
+/// own child, keeps the open ones on a stack, the newest on top, and tells the rest of the interface
+/// which one that is. The back key closes the top one first.
 /// </summary>
 public sealed class UIPopUp : Component
 {
-    private readonly List<UIScreen> stack = new(4);
+    /// <summary>The open pop-ups, oldest first.</summary>
+    public readonly List<PopUp> popups = new(4);
 
-    /// <summary>The question whether to leave the game (the back key's last stop).</summary>
-    public UIScreen? ABB;
+    /// <summary>The top-most open pop-up, or null.</summary>
+    public PopUp? GetLastPopUp() => popups.Count > 0 ? popups[^1] : null;
 
-    /// <summary>The offer of free gold for a rewarded video.</summary>
-    public UIScreen? FreeGold;
-
-    /// <summary>The top-most open pop-up, or null. Pop-ups that closed themselves leave the stack here.</summary>
-    public UIScreen? GetLastPopUp()
+    public void Add(PopUp popup)
     {
-        stack.RemoveAll(static p => !p.IsShowing);
-        return stack.Count > 0 ? stack[^1] : null;
+        popups.Remove(popup);
+        popups.Add(popup);
+        popup.Layer = this;
     }
 
-    /// <summary>Shows <paramref name="popUp"/> on top of every open pop-up.</summary>
-    public void Open(UIScreen popUp)
-    {
-        stack.Remove(popUp);
-        stack.Add(popUp);
-        popUp.Open();
-    }
+    public void Remove(PopUp popup) => popups.Remove(popup);
 
     /// <summary>Closes the top-most pop-up; false when none is open.</summary>
     public bool CloseLast()
     {
         if (GetLastPopUp() is not { } last) return false;
-        stack.RemoveAt(stack.Count - 1);
         last.Close();
         return true;
     }
 
-    public void OpenABB() => OpenSlot(ABB, nameof(ABB));
+    /// <summary>The question whether to leave the game (the back key's last stop).</summary>
+    public void OpenABB()
+    {
+        if (Clone<PopUpABB>(EPopUp.ABB) is not { } quit) return;
+        quit.Init();
+        Add(quit);
+    }
 
-    public void OpenFreeGold() => OpenSlot(FreeGold, nameof(FreeGold));
+    /// <summary>The offer of free gold for a rewarded video.</summary>
+    public void OpenFreeGold()
+    {
+        if (Clone<PopUpFreeGold>(EPopUp.FreeGold) is { } offer) Add(offer);
+    }
 
     /// <summary>The request to rate the game.</summary>
-    public void OpenReview() => OpenSlot(null, nameof(EPopUp.Review));
+    public void OpenReview()
+    {
+        if (Clone<PopUpReview>(EPopUp.Review) is not { } review) return;
+        review.Init();
+        Add(review);
+    }
 
-    /// <summary>The free-skill offer before a retry; <paramref name="callback"/> runs however the offer is left.</summary>
+    /// <summary>
+    /// The free-skill offer before a retry; <paramref name="callback"/> runs however the offer is left.
+    /// Without its template the offer cannot show, so the callback runs at once.
+    /// </summary>
     public void OpenFreeSkill(Action? callback)
     {
-        OpenSlot(null, nameof(EPopUp.FreeSkill));
-        callback?.Invoke();
+        if (Clone<PopUpFreeSkill>(EPopUp.FreeSkill) is not { } offer)
+        {
+            callback?.Invoke();
+            return;
+        }
+        offer.Init(callback);
+        Add(offer);
     }
 
     /// <summary>The purchase of an alien crew; <paramref name="callback"/> hears whether it was bought.</summary>
-    public void OpenPurchaseAlien(EProduct eProduct, Action<bool>? callback) => OpenSlot(null, $"{nameof(EPopUp.PurchaseAlien)} {eProduct}");
-
-    private void OpenSlot(UIScreen? popUp, string slot)
+    public void OpenPurchaseAlien(EProduct eProduct, Action<bool>? callback)
     {
-        if (popUp is null) GameDefine.DebugString(EDebugType.Warning, $"Pop-up {slot} has no screen in this layout");
-        else Open(popUp);
+        if (Clone<PopUpPurchaseAlien>(EPopUp.PurchaseAlien) is not { } purchase) return;
+        purchase.Init(eProduct, callback);
+        Add(purchase);
+    }
+
+    /// <summary>
+    /// A fresh pop-up of <paramref name="kind"/> from its template, as a child of this layer, not yet on
+    /// the stack; null (with the catalogue's error line) when the template is missing or holds no <typeparamref name="T"/>.
+    /// </summary>
+    public T? Clone<T>(EPopUp kind) where T : PopUp
+    {
+        var template = ResourcesManager.instance.GetUIPopUpTemplate(kind.ToString());
+        if (template is null) return null;
+        var clone = template.Instantiate(Scene, SceneObject);
+        if (clone.GetComponent<T>() is { } popup) return popup;
+        GameDefine.DebugString(EDebugType.Error, $"Template {template.Path} has no {typeof(T).Name}");
+        clone.Destroy();
+        return null;
     }
 }

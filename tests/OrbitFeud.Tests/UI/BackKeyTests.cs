@@ -2,6 +2,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 
@@ -9,46 +10,46 @@ namespace OrbitFeud.Tests.UI;
 
 public class BackKeyTests
 {
-    /// <summary>A pop-up of the test's own on the pop-up layer, standing where the next screens' pop-ups will.</summary>
-    private sealed class StandInPopUp : UIScreen
-    {
-    }
-
-    private static StandInPopUp PopUpOn(UiDriver ui, string name)
-    {
-        var popUp = new SceneObject(ui.Scene, name, ui.Ui.PopUp!.SceneObject).AddComponent<StandInPopUp>();
-        popUp.SceneObject.SetActive(false);
-        return popUp;
-    }
-
     [Fact]
     public void InTheLobby_ClosesTheTopPopUp_ThenTheOptions_ThenAsksToQuit()
     {
         var ui = UiDriver.Game();
+        var layer = ui.Ui.PopUp!;
         ui.Ui.OpenOption();
-        var first = PopUpOn(ui, "First");
-        var second = PopUpOn(ui, "Second");
-        ui.Ui.PopUp!.Open(first);
-        ui.Ui.PopUp.Open(second);
+        layer.OpenFreeGold();
+        layer.OpenReview();
+        var (first, second) = (layer.popups[0], layer.popups[1]);
 
         ui.Tap(GameKey.Back);
-        Assert.False(second.IsShowing);
-        Assert.True(first.IsShowing);
+        Assert.True(second.SceneObject.IsDestroyed);
+        Assert.Same(first, layer.GetLastPopUp());
         ui.Tap(GameKey.Back);
-        Assert.False(first.IsShowing);
+        Assert.Null(layer.GetLastPopUp());
         Assert.True(ui.Ui.option!.IsShowing);
         ui.Tap(GameKey.Back);
         Assert.False(ui.Ui.option.IsShowing);
-        Assert.False(ui.Log.Contains(LogLevel.Warning, "Pop-up ABB has no screen in this layout"));
 
-        var quit = PopUpOn(ui, "Quit");
-        ui.Ui.PopUp.ABB = quit;
         ui.Tap(GameKey.Back);
+        var quit = Assert.IsType<PopUpABB>(layer.GetLastPopUp());
         Assert.True(quit.IsShowing);
-        Assert.Same(quit, ui.Ui.PopUp.GetLastPopUp());
         ui.Tap(GameKey.Back);
-        Assert.False(quit.IsShowing);
+        Assert.Null(layer.GetLastPopUp());
         Assert.Equal(EGameState.Lobby, ui.World!.Game.GameState);
+        Assert.False(ui.World.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void InTheLobby_WithTheFreeGoldOfferOpen_TheBackKeyClosesItSilently_ThenAsksToQuit()
+    {
+        var ui = UiDriver.Game();
+        ui.Ui.PopUp!.OpenFreeGold();
+        var clicks = ButtonSounds();
+
+        ui.Tap(GameKey.Back);
+        Assert.Null(ui.Ui.PopUp.GetLastPopUp());
+        Assert.Equal(clicks, ButtonSounds());
+        ui.Tap(GameKey.Back);
+        Assert.IsType<PopUpABB>(ui.Ui.PopUp.GetLastPopUp());
     }
 
     [Fact]
@@ -59,11 +60,10 @@ public class BackKeyTests
         shop.SceneObject.SetActive(false);
         ui.Ui.Shop = shop;
         ui.Ui.OpenShop();
-        var popUp = PopUpOn(ui, "Offer");
-        ui.Ui.PopUp!.Open(popUp);
+        ui.Ui.PopUp!.OpenFreeGold();
 
         ui.Tap(GameKey.Back);
-        Assert.False(popUp.IsShowing);
+        Assert.Null(ui.Ui.PopUp.GetLastPopUp());
         Assert.True(shop.IsShowing);
         ui.Tap(GameKey.Back);
         Assert.False(shop.IsShowing);
@@ -71,29 +71,68 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void DuringPlay_WithTheOptionsOpen_AsksToQuitOnTopOfThem()
+    public void DuringPlay_WithTheOptionsOpen_AsksToQuitOnTopOfThem_AndCancellingLeavesPlayPaused()
     {
         var ui = UiDriver.Playing();
-        var quit = PopUpOn(ui, "Quit");
-        ui.Ui.PopUp!.ABB = quit;
         ui.Tap(GameKey.Pause);
         Assert.True(ui.Ui.option!.IsShowing);
 
         ui.Tap(GameKey.Back);
-        Assert.True(quit.IsShowing);
+        var quit = Assert.IsType<PopUpABB>(ui.Ui.PopUp!.GetLastPopUp());
         Assert.True(ui.Ui.option.IsShowing);
-        ui.Tap(GameKey.Back);
-        Assert.False(quit.IsShowing);
+        ui.Click(quit, "Cancel");
+        Assert.Null(ui.Ui.PopUp.GetLastPopUp());
         Assert.True(ui.Ui.option.IsShowing);
         Assert.Equal(0f, ui.Scene.Time.TimeScale);
     }
 
     [Fact]
-    public void WithoutAQuitQuestionInTheLayout_TheLastStopIsLogged_AndNothingElseChanges()
+    public void DuringPlay_TheQuitQuestionPausesPlay_AndCancellingResumesIt()
+    {
+        var ui = UiDriver.Playing();
+        ui.Tap(GameKey.Back);
+        var quit = Assert.IsType<PopUpABB>(ui.Ui.PopUp!.GetLastPopUp());
+        Assert.Equal(0f, ui.Scene.Time.TimeScale);
+        Assert.True(ui.Ui.IsPlayCovered);
+
+        var clicks = ButtonSounds();
+        ui.Click(quit, "Cancel");
+        Assert.Equal(clicks + 1, ButtonSounds());
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
+        Assert.False(ui.Ui.IsPlayCovered);
+
+        ui.Tap(GameKey.Back);
+        ui.Tap(GameKey.Back);
+        Assert.Equal(1f, ui.Scene.Time.TimeScale);
+        Assert.Equal(EGameState.PlayGame, ui.World!.Game.GameState);
+    }
+
+    [Fact]
+    public void TheQuitButton_LeavesThroughTheHostsWayOut()
     {
         var ui = UiDriver.Game();
         ui.Tap(GameKey.Back);
-        Assert.True(ui.Log.Contains(LogLevel.Warning, "Pop-up ABB has no screen in this layout"));
+        ui.Click(ui.Ui.PopUp!.GetLastPopUp()!, "Quit");
+        Assert.True(ui.World!.Platform.QuitRequested);
+    }
+
+    /// <summary>Button clicks sounding now.</summary>
+    internal static int ButtonSounds() => Sounding(ESound_UI.Button);
+
+    internal static int Sounding(ESound_UI sound)
+    {
+        var clip = SoundManager.instance.EffectSounds[(int)sound];
+        return SoundManager.instance.AudioPool.Count(p => p.use && p.Audio?.Clip == clip);
+    }
+
+    [Fact]
+    public void WithoutTheQuitTemplate_TheLastStopLogsTheCataloguesError_AndNothingElseChanges()
+    {
+        var ui = UiDriver.Game();
+        ui.Scene.Templates.Remove("PopUp/PopUpABB");
+        ui.Tap(GameKey.Back);
+        Assert.True(ui.Log.Contains(LogLevel.Error, "GetUIPopUpTemplate(PopUpABB)"));
+        Assert.Null(ui.Ui.PopUp!.GetLastPopUp());
         Assert.True(ui.Ui.lobby!.IsShowing);
     }
 
@@ -105,6 +144,6 @@ public class BackKeyTests
         ui.World!.Game.gameState = EGameState.EndGame;
         ui.Tap(GameKey.Back);
         Assert.True(ui.Ui.option!.IsShowing);
-        Assert.False(ui.Log.Contains(LogLevel.Warning, "Pop-up ABB has no screen in this layout"));
+        Assert.Null(ui.Ui.PopUp!.GetLastPopUp());
     }
 }

@@ -34,7 +34,7 @@ public class LobbyCounterTests
         Assert.Equal("300 (2/5)", free.label.text);
 
         ui.Click(ui.Ui.lobby, "FreeGold");
-        Assert.True(ui.Log.Contains(LogLevel.Warning, "Pop-up FreeGold has no screen in this layout"));
+        Assert.IsType<PopUpFreeGold>(ui.Ui.PopUp!.GetLastPopUp());
     }
 
     [Fact]
@@ -43,6 +43,6 @@ public class LobbyCounterTests
         var ui = UiDriver.Game();
         ui.World!.Player.data.freeGoldData.count = GameDefine.FreeGoldMaxCount;
         ui.Click(ui.Ui.lobby!, "FreeGold");
-        Assert.False(ui.Log.Contains(LogLevel.Warning, "Pop-up FreeGold has no screen in this layout"));
+        Assert.Null(ui.Ui.PopUp!.GetLastPopUp());
     }
 }
