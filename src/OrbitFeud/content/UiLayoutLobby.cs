@@ -42,7 +42,7 @@ internal static class UiLayoutLobby
 
         MenuRow(root, lobby);
         BuildCounters(root);
-        lobby.Convoy = UiLayoutAliens.Convoy(root, Anchor.At(0.5f, 0.13f), ConvoySize.Y);
+        lobby.Convoy = UiLayoutAliens.Convoy(root, Anchor.At(0.5f, 0.11f), ConvoySize.Y);
         var scores = UiLayoutParts.Sprite(root, "ScoreBox", ScoreBox, Panel, Anchor.At(0.5f, 0.5f), ScoreBoxSize);
         scores.SceneObject.SetActive(false);
         lobby.ScoreBox = scores;
