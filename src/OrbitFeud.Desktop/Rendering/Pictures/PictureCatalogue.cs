@@ -53,9 +53,6 @@ public static class PictureCatalogue
         }
         var crews = BattlefieldLook.AlienSprites();
         for (var i = 0; i < crews.Length; i++) list.Add(new PictureRecipe(crews[i], 96, 96, AlienPictures.Faces[i]));
-        list.Add(new PictureRecipe(GameDefine.GetUISkillSpriteName(EPlayerSkill.Frozen), 96, 96, SkillIconPictures.Frozen));
-        list.Add(new PictureRecipe(GameDefine.GetUISkillSpriteName(EPlayerSkill.Speed), 96, 96, SkillIconPictures.Speed));
-        list.Add(new PictureRecipe(GameDefine.GetUISkillSpriteName(EPlayerSkill.Meteor), 96, 96, SkillIconPictures.Meteor));
         return list;
     }
 
