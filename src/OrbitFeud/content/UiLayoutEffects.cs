@@ -18,11 +18,14 @@ namespace OrbitFeud.Content;
 /// </summary>
 internal static class UiLayoutEffects
 {
-    /// <summary>Draw order of the notices: over the pop-ups, under the loading overlay.</summary>
-    public const int EffectDepth = 900;
+    /// <summary>Draw order of the notices: over every screen and the loading overlay, so the reward of a won stage shows while the next one loads.</summary>
+    public const int EffectDepth = LoadingDepth + 100;
 
     /// <summary>How long a notice shows, in seconds of game time.</summary>
     public const float ShowSeconds = 1.2f;
+
+    /// <summary>Where a notice starts, as a share of the screen's height: over a pop-up's panel, under the top counters.</summary>
+    private const float NoticeHeight = 0.76f;
 
     private const float RiseSeconds = 0.45f;
     private const float Rise = 60f;
@@ -46,7 +49,7 @@ internal static class UiLayoutEffects
         var gold = root.AddComponent<UIEffectGold>();
         gold.fxType = EUIFx.Gold;
         var plate = Plate(root, gold, 220f);
-        UiLayoutParts.Sprite(plate, "Coin", GoldCoin, Color.White, Anchor.At(0f, 0.5f, IconSize * 0.5f + 14f, 0f), new Vector2(IconSize));
+        UiLayoutParts.Sprite(plate, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0f, 0.5f, IconSize * 0.5f + 14f, 0f), new Vector2(IconSize));
         gold.goldCount = UiLayoutParts.Text(plate, "Amount", NoticeTextSize, GoldText, Anchor.At(0.5f, 0.5f, IconSize * 0.4f, 0f), 130);
         OnTop(root);
     }
@@ -79,7 +82,7 @@ internal static class UiLayoutEffects
     {
         var size = new Vector2(width, PlateHeight);
         var place = root.AddComponent<Widget>();
-        place.Anchor = Anchor.At(0.5f, 0.62f);
+        place.Anchor = Anchor.At(0.5f, NoticeHeight);
         place.Size = size;
         var motion = root.CreateChild("Motion").AddComponent<Widget>();
         motion.Size = size;
@@ -95,10 +98,5 @@ internal static class UiLayoutEffects
         return 1f - (1f - u) * (1f - u);
     }
 
-    private static void OnTop(SceneObject root)
-    {
-        var widgets = new List<Widget>();
-        root.GetComponentsInChildren(widgets, includeInactive: true);
-        foreach (var widget in widgets) widget.Depth = EffectDepth;
-    }
+    private static void OnTop(SceneObject root) => UiLayoutPopUp.AtDepth(root, EffectDepth);
 }

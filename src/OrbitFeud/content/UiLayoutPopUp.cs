@@ -18,12 +18,14 @@ namespace OrbitFeud.Content;
 /// </summary>
 internal static class UiLayoutPopUp
 {
-    public static readonly Vector2 PanelSize = new(500f, 460f);
+    public static readonly Vector2 PanelSize = new(500f, 500f);
     public static readonly Vector2 ButtonSize = new(210f, 80f);
     private const float Margin = 28f;
     private const float MessageSize = 32f;
     private const float ButtonCaptionSize = 34f;
     private const float IconSize = 120f;
+    private const float IconY = 82f;
+    private const float MessageBelowIconY = -46f;
 
     public static UIPopUp Build(SceneObject layout, GameSettings settings)
     {
@@ -66,8 +68,8 @@ internal static class UiLayoutPopUp
     {
         var offer = root.AddComponent<PopUpFreeGold>();
         var panel = Frame(root, "FreeGold");
-        UiLayoutParts.Sprite(panel, "Coin", GoldCoin, Color.White, Anchor.At(0.5f, 0.5f, 0f, IconSize * 0.45f), new Vector2(IconSize * 0.8f));
-        Message(panel, "FreeGold.Message", GameDefine.FreeGold, -IconSize * 0.35f);
+        UiLayoutParts.Sprite(panel, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 0.5f, 0f, IconY), new Vector2(IconSize * 0.8f));
+        Message(panel, "FreeGold.Message", GameDefine.FreeGold, MessageBelowIconY);
         Buttons(panel, ("Close", offer.OnClick_Cancel), ("WatchVideo", offer.OnClick_FreeGoldShowAds));
         OnTop(root);
     }
@@ -76,11 +78,10 @@ internal static class UiLayoutPopUp
     {
         var offer = root.AddComponent<PopUpFreeSkill>();
         var panel = Frame(root, "FreeSkill.Title");
-        var iconY = IconSize * 0.45f;
         offer.skillIcon = UiLayoutParts.Sprite(panel, "Skill", GameDefine.GetUISkillSpriteName(EPlayerSkill.Frozen), Accent,
-            Anchor.At(0.5f, 0.5f, -IconSize * 0.3f, iconY), new Vector2(IconSize * 0.8f));
-        offer.countLabel = UiLayoutParts.Text(panel, "Count", HudTextSize, Text, Anchor.At(0.5f, 0.5f, IconSize * 0.45f, iconY));
-        Message(panel, "FreeSkill.Message", null, -IconSize * 0.35f);
+            Anchor.At(0.5f, 0.5f, -IconSize * 0.3f, IconY), new Vector2(IconSize * 0.8f));
+        offer.countLabel = UiLayoutParts.Text(panel, "Count", HudTextSize, Text, Anchor.At(0.5f, 0.5f, IconSize * 0.45f, IconY));
+        Message(panel, "FreeSkill.Message", null, MessageBelowIconY);
         Buttons(panel, ("NoThanks", offer.OnClick_Cancel), ("WatchVideo", offer.OnClick_FreeSkillShowAds));
         OnTop(root);
     }
@@ -134,10 +135,13 @@ internal static class UiLayoutPopUp
     }
 
     /// <summary>Every widget of the pop-up draws on the pop-up layer's level, above the screens.</summary>
-    public static void OnTop(SceneObject root)
+    public static void OnTop(SceneObject root) => AtDepth(root, PopUpDepth);
+
+    /// <summary>Every widget of <paramref name="root"/> and below it draws at <paramref name="depth"/>, in tree order among themselves.</summary>
+    public static void AtDepth(SceneObject root, int depth)
     {
         var widgets = new List<Widget>();
         root.GetComponentsInChildren(widgets, includeInactive: true);
-        foreach (var widget in widgets) widget.Depth = PopUpDepth;
+        foreach (var widget in widgets) widget.Depth = depth;
     }
 }

@@ -1,4 +1,3 @@
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
@@ -46,9 +45,10 @@ public sealed class PopUpFreeSkill : PopUp
         base.Close();
     }
 
+    /// <summary>A watched video pays even if the offer was closed meanwhile; closing again changes nothing.</summary>
     private void OnVideoEnded(bool watched)
     {
-        if (!watched || SceneObject.IsDestroyed || !GameManager.IsValid || GameManager.instance.player is not { } player) return;
+        if (!watched || !GameManager.IsValid || GameManager.instance.player is not { } player) return;
         player.UseFreeSkill(freeSkill);
         Close();
     }

@@ -41,6 +41,9 @@ public static class PictureCatalogue
             new(BattlefieldLook.SparkParticleSprite, 64, 64, EffectPictures.Spark),
             new(BattlefieldLook.IceRingSprite, 256, 256, EffectPictures.FrostRing),
             new(BattlefieldLook.ElectricRingSprite, 256, 256, EffectPictures.ElectricRing),
+            new(GameDefine.GetUISkillSpriteName(EPlayerSkill.Frozen), 128, 128, EffectPictures.IceCrystal),
+            new(GameDefine.GetUISkillSpriteName(EPlayerSkill.Speed), 128, 128, SkillPictures.Speed),
+            new(GameDefine.GetUISkillSpriteName(EPlayerSkill.Meteor), 128, 128, SkillPictures.Meteor),
         };
         var hulls = BattlefieldLook.ShipSprites();
         EPlayer[] owners = [EPlayer.Green, EPlayer.Red, EPlayer.Blue, EPlayer.Yellow];
