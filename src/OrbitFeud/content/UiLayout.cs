@@ -9,10 +9,10 @@ namespace OrbitFeud.Content;
 
 /// <summary>
 /// Builds the interface: the canvas, its root widget with the battlefield touch widget below every
-/// screen, the top bar, the lobby, the heads-up display, the options, the result panel, the pop-up,
+/// screen, the top bar, the lobby, the shop, the alien collection, the heads-up display, the options, the result panel, the pop-up,
 /// effect and tutorial layers and the loading overlay, and the <see cref="UIManager"/> that holds them.
-/// The shop and the alien collection come with their own screens. Every screen starts hidden; the game's state machine
-/// opens them.
+/// The shop and the alien collection lie just over the lobby. Every screen starts hidden; the game's state machine
+/// and the lobby open them.
 /// </summary>
 public static class UiLayout
 {
@@ -39,6 +39,8 @@ public static class UiLayout
             manager.Observers.Add(playTouch);
             manager.colors = (Color[])UIColors.Clone();
             manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings);
+            manager.Shop = UiLayoutShop.Build(layout.SceneObject);
+            manager.alienShop = UiLayoutAliens.Build(layout.SceneObject);
             manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
             manager.option = UiLayoutOption.Build(layout.SceneObject);
             manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Game.MatchTimeline>(includeInactive: true));

@@ -35,9 +35,7 @@ internal static class UiLayoutGameOver
         BuildReward(screen, screen.Win);
         BuildLoseButtons(screen, screen.Lose);
 
-        var convoy = UiLayoutParts.Group(panel, "Convoy", Anchor.At(0.5f, 0.5f, 0f, -top + 175f));
-        convoy.Size = new Vector2(ResultPanelSize.X - 80f, 100f);
-        screen.Convoy = convoy;
+        screen.Convoy = UiLayoutAliens.Convoy(panel, Anchor.At(0.5f, 0.5f, 0f, -top + 175f), 90f);
         var board = UiLayoutParts.Button(panel, "Leaderboard", UiLayoutPictures.ResultButton("Leaderboard"), Muted,
             Anchor.At(0.5f, 0.5f, 0f, -top + 75f), MenuButtonSize, screen.OnClick_RankingBoard);
         UiLayoutParts.Caption(board, "Leaderboard", MenuTextSize, Text);

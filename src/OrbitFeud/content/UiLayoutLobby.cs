@@ -42,9 +42,7 @@ internal static class UiLayoutLobby
 
         MenuRow(root, lobby);
         BuildCounters(root);
-        var convoy = UiLayoutParts.Group(root, "Convoy", Anchor.At(0.5f, 0.13f));
-        convoy.Size = ConvoySize;
-        lobby.Convoy = convoy;
+        lobby.Convoy = UiLayoutAliens.Convoy(root, Anchor.At(0.5f, 0.11f), ConvoySize.Y);
         lobby.scoreMgr = UiLayoutBoard.BuildLobbyBox(root);
 
         root.SetActive(false);

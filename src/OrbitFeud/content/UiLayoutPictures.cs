@@ -18,6 +18,15 @@ public static class UiLayoutPictures
     public const string ConvoyArea = "convoy_area";
     public const string ScoreBox = "panel_score";
 
+    public const string ShopDim = "shop_dim";
+    public const string ShopPanel = "panel_shop";
+    public const string ShopItemBox = "button_shop_item";
+    public const string BuyButton = "button_buy";
+    public const string CloseButton = "button_close";
+    public const string AlienTileFrame = "button_alien_frame";
+    public const string AlienTileFace = "button_alien_face";
+    public const string PurchasePanel = "panel_purchase_alien";
+
     public const string StagePlate = "panel_stage";
     public const string PauseButton = "button_pause";
     public const string PauseBar = "icon_pause_bar";

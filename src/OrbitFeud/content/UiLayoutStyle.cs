@@ -49,7 +49,7 @@ internal static class UiLayoutStyle
     public const float CounterTextSize = 30f;
     public static readonly Vector2 MenuButtonSize = new(240f, 72f);
     public const float MenuButtonGap = 16f;
-    public static readonly Vector2 ConvoySize = new(480f, 140f);
+    public static readonly Vector2 ConvoySize = new(400f, 110f);
     public static readonly Vector2 ScoreBoxSize = new(520f, 480f);
 
     public static readonly Vector2 ProgressSize = new(300f, 18f);

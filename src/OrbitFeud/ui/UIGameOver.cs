@@ -54,7 +54,7 @@ public sealed class UIGameOver : UIScreen
     public SceneObject? LoseBtns;
 
     /// <summary>Where the player's convoy stands on the panel.</summary>
-    public Engine.UI.Widget? Convoy;
+    public UIConvoy? Convoy;
 
     /// <summary>The match's timeline, drawn again once the match's last moment is noted.</summary>
     public TimelineGraph? Timeline;
@@ -85,6 +85,7 @@ public sealed class UIGameOver : UIScreen
         NormalGoldBtn?.SetActive(false);
         LoseBtns?.SetActive(false);
         Open();
+        Convoy?.Init();
         isWin = bWin;
         StartTask(ProcessAd());
     }

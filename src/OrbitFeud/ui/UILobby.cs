@@ -22,7 +22,7 @@ public sealed class UILobby : UIScreen
     public UILabelFixedSize? NextStage;
 
     /// <summary>Where the player's ships and alien stand.</summary>
-    public Widget? Convoy;
+    public UIConvoy? Convoy;
 
     /// <summary>The leaderboard box: the own row, and the top rows a tap on it opens.</summary>
     public UIScoreManager? scoreMgr;
@@ -42,6 +42,7 @@ public sealed class UILobby : UIScreen
         StagesMissing?.SceneObject.SetActive(missing);
         NextStage?.SceneObject.SetActive(!missing);
         scoreMgr?.ScoreBox?.SetActive(false);
+        Convoy?.Init();
         Open();
         ShowNextStage();
     }

@@ -73,8 +73,12 @@ public sealed class UIPopUp : Component
     }
 
     /// <summary>The purchase of an alien crew; <paramref name="callback"/> hears whether it was bought.</summary>
-    public void OpenPurchaseAlien(EProduct eProduct, Action<bool>? callback) =>
-        GameDefine.DebugString(EDebugType.Warning, $"Pop-up {EPopUp.PurchaseAlien} for {eProduct} is not built yet");
+    public void OpenPurchaseAlien(EProduct eProduct, Action<bool>? callback)
+    {
+        if (Clone<PopUpPurchaseAlien>(EPopUp.PurchaseAlien) is not { } purchase) return;
+        purchase.Init(eProduct, callback);
+        Add(purchase);
+    }
 
     /// <summary>
     /// A fresh pop-up of <paramref name="kind"/> from its template, as a child of this layer, not yet on

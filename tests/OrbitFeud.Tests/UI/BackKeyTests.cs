@@ -137,17 +137,6 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void ShopAndAlienCollectionSlots_OpenNothing_AndSayWhy()
-    {
-        var ui = UiDriver.Game();
-        ui.Click(ui.Ui.lobby!, "Shop");
-        ui.Click(ui.Ui.lobby!, "Alien");
-        Assert.True(ui.Log.Contains(LogLevel.Warning, "UIManager has no Shop screen in this layout"));
-        Assert.True(ui.Log.Contains(LogLevel.Warning, "UIManager has no alienShop screen in this layout"));
-        Assert.True(ui.Ui.lobby!.IsShowing);
-    }
-
-    [Fact]
     public void InAnyOtherState_TheBackKeyDoesNothing()
     {
         var ui = UiDriver.Game();
