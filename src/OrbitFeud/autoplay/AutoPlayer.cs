@@ -65,6 +65,9 @@ public sealed class AutoPlayer : Component
             case EGameState.EndGame when UIManager.instance.GameOver is { IsShowing: true } result:
                 PressWhenShown(result.isWin ? result.NextButton : result.RetryButton);
                 break;
+            case EGameState.PlayGame when UIManager.instance.TutorialMgr is { IsGuiding: true }:
+                // The tutorial's own autoplayer follows the guide.
+                break;
             case EGameState.PlayGame:
                 moveTimer += Time.DeltaTime;
                 if (moveTimer < MoveInterval) break;

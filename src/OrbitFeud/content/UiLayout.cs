@@ -43,7 +43,7 @@ public static class UiLayout
             manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject);
             manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject);
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
-            manager.TutorialMgr = UiLayoutPopUp.BuildTutorial(layout.SceneObject);
+            manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
             return manager;
         }

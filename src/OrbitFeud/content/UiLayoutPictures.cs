@@ -43,4 +43,10 @@ internal static class UiLayoutPictures
     public const string LanguageButton = "button_language";
 
     public const string LoadingDim = "loading_dim";
+
+    public const string TutorialDim = "tutorial_dim";
+    public const string TutorialCard = "panel_tutorial";
+    public const string TutorialNext = "button_tutorial_next";
+    public const string TutorialHand = "tutorial_hand";
+    public const string TutorialGuide = "tutorial_guide";
 }

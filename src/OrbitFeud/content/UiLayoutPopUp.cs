@@ -5,7 +5,7 @@ using static OrbitFeud.Content.UiLayoutStyle;
 
 namespace OrbitFeud.Content;
 
-/// <summary>The layers over every screen: the pop-ups, the interface's effects and the tutorial. Each starts empty.</summary>
+/// <summary>The layers over every screen: the pop-ups and the interface's effects. Each starts empty.</summary>
 internal static class UiLayoutPopUp
 {
     public static UIPopUp Build(SceneObject layout)
@@ -17,7 +17,4 @@ internal static class UiLayoutPopUp
 
     public static UIEffectManager BuildEffects(SceneObject layout) =>
         UiLayoutParts.Group(layout, "Effects", Anchor.Fill).SceneObject.AddComponent<UIEffectManager>();
-
-    public static UITutorialManager BuildTutorial(SceneObject layout) =>
-        UiLayoutParts.Group(layout, "Tutorial", Anchor.Fill).SceneObject.AddComponent<UITutorialManager>();
 }
