@@ -4,7 +4,7 @@ namespace OrbitFeud.Content;
 /// The names of the interface's pictures. The host paints a picture per name; a name starting with
 /// "button" is drawn as a rounded box and one starting with "planet" as a disc when it has no picture.
 /// </summary>
-internal static class UiLayoutPictures
+public static class UiLayoutPictures
 {
     public const string LobbyBackdrop = "lobby_backdrop";
     public const string LobbyPlanetOfPlayer = "planet_lobby_player";

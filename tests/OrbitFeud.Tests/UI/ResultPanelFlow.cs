@@ -14,7 +14,7 @@ namespace OrbitFeud.Tests.UI;
 /// </summary>
 internal sealed class ResultPanelFlow
 {
-    public ResultPanelFlow(int stage = 0)
+    public ResultPanelFlow(int stage = 2)
     {
         Driver = UiDriver.Game();
         World = Driver.World!;

@@ -41,6 +41,7 @@ public static class PictureCatalogue
             new(BattlefieldLook.SparkParticleSprite, 64, 64, EffectPictures.Spark),
             new(BattlefieldLook.IceRingSprite, 256, 256, EffectPictures.FrostRing),
             new(BattlefieldLook.ElectricRingSprite, 256, 256, EffectPictures.ElectricRing),
+            new(UiLayoutPictures.TutorialHand, 128, 128, TutorialPictures.PointingHand),
         };
         var hulls = BattlefieldLook.ShipSprites();
         EPlayer[] owners = [EPlayer.Green, EPlayer.Red, EPlayer.Blue, EPlayer.Yellow];
