@@ -21,7 +21,7 @@ internal static class UiLayoutTutorial
     /// <summary>Draw order of the tutorial: over the heads-up display, under the options and the result.</summary>
     public const int TutorialDepth = 350;
 
-    private static readonly Vector2 CardSize = new(500f, 600f);
+    private static readonly Vector2 CardSize = new(500f, 700f);
     private const float CardMargin = 36f;
     private const float CardTextSize = 34f;
     private static readonly Vector2 NextButtonSize = new(260f, 96f);

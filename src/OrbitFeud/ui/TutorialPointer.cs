@@ -114,5 +114,6 @@ public sealed class TutorialPointer : Component
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    private static float EaseInOut(float t) => t * t * (3f - 2f * t);
+    /// <summary>Slow at both ends, as a finger moves; made once so a stroke allocates nothing.</summary>
+    private static readonly Func<float, float> EaseInOut = static t => t * t * (3f - 2f * t);
 }
