@@ -81,6 +81,9 @@ public sealed class AutoPlayer : Component
             case EGameState.EndGame when UIManager.instance.GameOver is { IsShowing: true } result:
                 LeaveResult(result);
                 break;
+            case EGameState.PlayGame when UIManager.instance.TutorialMgr is { IsGuiding: true }:
+                // The tutorial's own autoplayer follows the guide.
+                break;
             case EGameState.PlayGame:
                 moveTimer += Time.DeltaTime;
                 if (moveTimer < MoveInterval) break;

@@ -62,6 +62,7 @@ public static class GameSetup
 
         var ui = UiLayout.Build(scene, settings);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
+        ui.TutorialMgr!.FieldCamera = camera;
         game.shareSystem = UiLayoutShare.Build(root, ui.Layout!);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options, camera, game.PlayMgr);
@@ -83,7 +84,9 @@ public static class GameSetup
     private static void AddLaunchHelpers(Scene scene, LaunchOptions options, Camera camera, PlayManager play)
     {
         if (options.StartStage is { } stage) new SceneObject(scene, "StartingStage").AddComponent(new StartingStage { Stage = stage });
-        if (options.AutoPlay) new SceneObject(scene, "AutoPlayer").AddComponent(new AutoPlayer { MainCamera = camera, Play = play });
+        if (!options.AutoPlay) return;
+        new SceneObject(scene, "AutoPlayer").AddComponent(new AutoPlayer { MainCamera = camera, Play = play });
+        new SceneObject(scene, "TutorialAutoPlayer").AddComponent<TutorialAutoPlayer>();
     }
 
     private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera)

@@ -47,7 +47,7 @@ public static class UiLayout
             manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject, settings);
             manager.Leaderboard = UiLayoutBoard.BuildPanel(layout.SceneObject);
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
-            manager.TutorialMgr = UiLayoutPopUp.BuildTutorial(layout.SceneObject);
+            manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
             return manager;
         }

@@ -65,4 +65,10 @@ public static class UiLayoutPictures
     public const string PopUpPanel = "panel_popup";
     public const string PopUpButton = "button_popup";
     public const string EffectPlate = "button_effect_plate";
+
+    public const string TutorialDim = "tutorial_dim";
+    public const string TutorialCard = "panel_tutorial";
+    public const string TutorialNext = "button_tutorial_next";
+    public const string TutorialHand = "tutorial_hand";
+    public const string TutorialGuide = "tutorial_guide";
 }

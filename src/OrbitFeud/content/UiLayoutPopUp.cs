@@ -11,10 +11,9 @@ using static OrbitFeud.Content.UiLayoutStyle;
 namespace OrbitFeud.Content;
 
 /// <summary>
-/// The layers over every screen: the pop-ups, the interface's effects and the tutorial, each empty at
-/// start. The pop-ups are templates the pop-up layer clones when one opens: a dimmed cover that
-/// catches every touch, a panel with a heading, a sentence and two buttons (leave on the left, the
-/// offer on the right).
+/// The layers over every screen: the pop-ups and the interface's effects, each empty at start. The
+/// pop-ups are templates the pop-up layer clones when one opens: a dimmed cover that catches every
+/// touch, a panel with a heading, a sentence and two buttons (leave on the left, the offer on the right).
 /// </summary>
 internal static class UiLayoutPopUp
 {
@@ -40,9 +39,6 @@ internal static class UiLayoutPopUp
         UiLayoutEffects.Register(layout.Scene.Templates);
         return UiLayoutParts.Group(layout, "Effects", Anchor.Fill).SceneObject.AddComponent<UIEffectManager>();
     }
-
-    public static UITutorialManager BuildTutorial(SceneObject layout) =>
-        UiLayoutParts.Group(layout, "Tutorial", Anchor.Fill).SceneObject.AddComponent<UITutorialManager>();
 
     private static void Register(TemplateStore store, string reviewLink)
     {

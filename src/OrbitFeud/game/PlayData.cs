@@ -1,3 +1,5 @@
+using OrbitFeud.UI;
+
 namespace OrbitFeud.Game;
 
 /// <summary>The play record of the current stage: how many planets there are and how many the player holds.</summary>
@@ -20,20 +22,26 @@ public sealed class PlayData
         myPlanet = planets.GetPlanetCount(GameManager.instance.player!.Color);
     }
 
-    /// <summary>One planet more; holding them all ends the game.</summary>
+    /// <summary>One planet more; holding them all ends the game, or in a tutorial tells the guide.</summary>
     public void AddMyPlanet()
     {
         myPlanet++;
-        if (myPlanet == totalPlanet) GameManager.instance.CheckEndGame();
+        if (myPlanet != totalPlanet) return;
+        if (IsTutorial) UIManager.instance.TutorialMgr?.Win();
+        else GameManager.instance.CheckEndGame();
     }
 
-    /// <summary>One planet less; holding none ends the game.</summary>
+    /// <summary>One planet less; holding none ends the game, except in a tutorial, which goes on.</summary>
     public void DelMyPlanet()
     {
         var before = myPlanet;
         myPlanet--;
-        if (before == 1) GameManager.instance.CheckEndGame();
+        if (before != 1) return;
+        if (IsTutorial) UIManager.instance.TutorialMgr?.Lose();
+        else GameManager.instance.CheckEndGame();
     }
+
+    private static bool IsTutorial => GameManager.instance.player!.IsTutorial();
 
     public void Reset()
     {

@@ -1,6 +1,7 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Presentation;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Game;
 
@@ -58,8 +59,15 @@ public sealed class PlayManager : Component
         playData.Init();
     }
 
-    /// <summary>Starts every planet growing and every agent's clock.</summary>
-    public void PlayStage() => PlanetMgr!.StartPlanetUpdate();
+    /// <summary>
+    /// Starts play: a tutorial stage starts its guide, which leads the player at the player's own pace;
+    /// any other stage starts every planet growing and every agent's clock.
+    /// </summary>
+    public void PlayStage()
+    {
+        if (GameManager.instance.player!.IsTutorial()) UIManager.instance.TutorialMgr?.Init();
+        else PlanetMgr!.StartPlanetUpdate();
+    }
 
     public void Clear()
     {

@@ -8,7 +8,7 @@ namespace OrbitFeud.Tests.Battle;
 
 public class InputAutoPlayerTests
 {
-    private static InputAutoPlayWorld Playing(int stage = 0)
+    private static InputAutoPlayWorld Playing(int stage = 2)
     {
         var world = new InputAutoPlayWorld(new LaunchOptions { AutoPlay = true, StartStage = stage });
         Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.PlayGame, 5f));

@@ -23,7 +23,7 @@ public sealed partial class LookTests : IDisposable
     [LookFieldFact]
     public void Field_EveryPlanetIsInViewAndDrawnAsAPaintedPicture()
     {
-        var (picture, output) = RunWithOutput("--stage", "1", "--autoplay", "--log-field", "--frames", "240");
+        var (picture, output) = RunWithOutput("--stage", "2", "--autoplay", "--log-field", "--frames", "240");
 
         var end = output.IndexOf("Field at the end", StringComparison.Ordinal);
         Assert.True(end >= 0, $"the field was not described\n{output}");

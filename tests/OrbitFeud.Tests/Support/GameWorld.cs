@@ -114,9 +114,13 @@ public sealed class GameWorld
         Play.playData.Init();
     }
 
-    /// <summary>Starts growth and the agents of the hand-placed field, as entering play does.</summary>
+    /// <summary>
+    /// Starts growth and the agents of the hand-placed field, as entering play does. A hand-placed field
+    /// is never a guided one, so a profile still on the tutorial stages is moved past them first.
+    /// </summary>
     public void StartPlay()
     {
+        if (Player.IsTutorial()) Player.data.stage.id = 2;
         Game.gameState = EGameState.PlayGame;
         Play.PlayStage();
     }

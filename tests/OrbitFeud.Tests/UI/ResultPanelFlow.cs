@@ -14,7 +14,7 @@ namespace OrbitFeud.Tests.UI;
 /// </summary>
 internal sealed class ResultPanelFlow
 {
-    public ResultPanelFlow(int stage = 0, int seed = 7)
+    public ResultPanelFlow(int stage = 2, int seed = 7)
     {
         Driver = UiDriver.Game(seed);
         World = Driver.World!;

@@ -44,6 +44,7 @@ public static class PictureCatalogue
             new(GameDefine.GetUISkillSpriteName(EPlayerSkill.Frozen), 128, 128, EffectPictures.IceCrystal),
             new(GameDefine.GetUISkillSpriteName(EPlayerSkill.Speed), 128, 128, SkillPictures.Speed),
             new(GameDefine.GetUISkillSpriteName(EPlayerSkill.Meteor), 128, 128, SkillPictures.Meteor),
+            new(UiLayoutPictures.TutorialHand, 128, 128, TutorialPictures.PointingHand),
         };
         var hulls = BattlefieldLook.ShipSprites();
         EPlayer[] owners = [EPlayer.Green, EPlayer.Red, EPlayer.Blue, EPlayer.Yellow];
