@@ -1,5 +1,3 @@
-using OrbitFeud.Tests.Services;
-using OrbitFeud.Services.Games;
 using OrbitFeud.Battle;
 using System.Numerics;
 using OrbitFeud.Content;
@@ -138,10 +136,13 @@ public class MatchTimelineTests
         var (mine, theirs, _) = ScriptedField();
         world.Send(mine, theirs);
         world.Step(300);
-        // The board's answers to the start-up sign-in may still be on their way on a busy machine.
-        ServiceFrames.Settle(world, (EmbeddedGamesService)world.Game.LoginSystem.Games);
 
-        var allocated = Allocations.Least(() => world.Step(120));
+        // The sampler alone, frame after frame of play: the rest of the game (a capture, an agent
+        // waking, a late service answer) has allocations of its own at its events.
+        var allocated = Allocations.Least(() =>
+        {
+            for (var frame = 0; frame < 240; frame++) small.InvokeUpdate();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(8, small.Count);
