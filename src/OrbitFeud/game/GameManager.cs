@@ -131,23 +131,33 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     private IEnumerator ProcessStart()
     {
+        StartUpStep(1, "loading indicator");
         if (!TestMode) ChangeGameState(EGameState.Start);
+        StartUpStep(2, "profile");
         User.LoadPlayerData();
         User.CheckFreeGold();
+        StartUpStep(3, "language");
         language ??= SceneObject.GetComponent<Language>();
         if (language is not null) yield return language.InitLanguage();
-        // The product catalogue fills itself just before the video networks start, once it exists.
+        StartUpStep(4, "product catalogue and video networks");
         PurchaseMgr?.Init();
         yield return AdvertisementManager.instance.InitAdvertisement();
+        StartUpStep(5, "sound");
         StartSound();
+        StartUpStep(6, "leaderboard rows");
         LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
         LoginSystem.Games.ScreenRequested = static _ => UIManager.instance.OpenLeaderboardPanel();
+        StartUpStep(7, "sign-in");
         yield return CheckLogin();
+        StartUpStep(8, "field cleared, lobby");
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);
         init = true;
         yield return null;
     }
+
+    /// <summary>One line per start-up step, so a log shows how far a start got.</summary>
+    private static void StartUpStep(int step, string what) => GameDefine.DebugString(EDebugType.Normal, $"Start-up {step}: {what}");
 
     /// <summary>The stored sound option sets the volume, then the music starts.</summary>
     private void StartSound()

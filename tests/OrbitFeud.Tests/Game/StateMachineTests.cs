@@ -92,6 +92,8 @@ public class StateMachineTests
         Assert.True(Game.init);
         Assert.True(world.Platform.ScreenKeptOn);
         Assert.Equal(60, world.Platform.RequestedFrameRate);
+        var steps = world.Log.Lines.Where(l => l.Text.StartsWith("Start-up ", StringComparison.Ordinal)).Select(l => l.Text[9]).ToArray();
+        Assert.Equal("12345678", new string(steps));
     }
 
     [Fact]
