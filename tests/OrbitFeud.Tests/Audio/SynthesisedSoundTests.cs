@@ -92,12 +92,12 @@ public class SynthesisedSoundTests(ExportedSounds sounds) : IClassFixture<Export
     public void Effects_SoundDifferentFromEachOther()
     {
         var names = EffectNames;
-        var prints = names.ToDictionary(n => n, n => BandSpectrum.Of(sounds.Waves[n].Channel(0), sounds.Waves[n].SampleRate));
+        var prints = names.ToDictionary(n => n, n => FrequencyBands.Of(sounds.Waves[n].Channel(0), sounds.Waves[n].SampleRate));
         for (var i = 0; i < names.Length; i++)
         {
             for (var j = i + 1; j < names.Length; j++)
             {
-                var distance = BandSpectrum.Distance(prints[names[i]], prints[names[j]]);
+                var distance = FrequencyBands.Distance(prints[names[i]], prints[names[j]]);
                 Assert.True(distance > 0.35, $"{names[i]} and {names[j]} spread their energy alike ({distance:F2})");
             }
         }

@@ -6,7 +6,7 @@ namespace OrbitFeud.Tests.Audio;
 /// How a sound's energy spreads over log-spaced frequency bands (50 Hz to 16 kHz), summed over
 /// 2048-sample windows and scaled to add up to 1: a fingerprint to tell sounds apart.
 /// </summary>
-public static class BandSpectrum
+public static class FrequencyBands
 {
     public const int Bands = 24;
     private const int Window = 2048;
