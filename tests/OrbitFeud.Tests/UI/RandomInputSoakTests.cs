@@ -29,6 +29,6 @@ public sealed class RandomInputSoakTests(ITestOutputHelper output)
             player.CheckInvariants();
             if (i % Checkpoint == 0) Assert.True(player.ReturnToLobby(), $"after event {i} the lobby was not reached");
         }
-        output.WriteLine($"{EventsPerRun} events in {clock.ElapsedMilliseconds} ms");
+        output.WriteLine($"{EventsPerRun} events in {clock.ElapsedMilliseconds} ms, seen: {string.Join(", ", player.Seen)}");
     }
 }

@@ -62,6 +62,9 @@ internal sealed class SoakPlayer
 
     public int Events { get; private set; }
 
+    /// <summary>The screens, pop-ups and states the soak has seen so far, for the run's own report.</summary>
+    public SortedSet<string> Seen { get; } = new();
+
     private UIManager Ui => UIManager.instance;
 
     private LogBook Log => (LogBook)Device.Log;
@@ -79,7 +82,7 @@ internal sealed class SoakPlayer
         else if (roll < 0.65) ClickAt(RandomPoint(), note: true);
         else if (roll < 0.8) Drag(RandomPoint(), RandomPoint());
         else Key(Keys[random.Next(Keys.Length)]);
-        Step(random.NextDouble() < 0.02 ? random.Next(60, 240) : random.Next(2, 5));
+        Step(random.NextDouble() < 0.03 ? random.Next(1200, 3600) : random.Next(2, 5));
     }
 
     /// <summary>What must hold between events, with the event count in every message.</summary>
@@ -89,6 +92,19 @@ internal sealed class SoakPlayer
         if (errors.Count > 0) throw new SoakFault(Events, $"error lines: {string.Join(" | ", errors)}");
         CheckTimeScale();
         CheckPopUpStack();
+        NoteWhatShows();
+    }
+
+    private void NoteWhatShows()
+    {
+        Seen.Add(Game.GameState.ToString());
+        if (Game.player!.IsTutorial() && Game.GameState == EGameState.PlayGame) Seen.Add("tutorial");
+        foreach (var screen in (UIScreen?[])[Ui.Shop, Ui.alienShop, Ui.option, Ui.GameOver, Ui.Leaderboard])
+        {
+            if (screen is { IsShowing: true }) Seen.Add(screen.GetType().Name);
+        }
+        foreach (var popUp in Ui.PopUp!.popups) Seen.Add(popUp.GetType().Name);
+        if (Card is { IsPlaying: true }) Seen.Add(nameof(UISponsorCard));
     }
 
     /// <summary>Back to a bare lobby within <paramref name="maxSteps"/> steps of the back key, the screens' own buttons or waiting; false if it never got there.</summary>
