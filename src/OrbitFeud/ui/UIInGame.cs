@@ -108,6 +108,7 @@ public sealed class UIInGame : UIScreen
     {
         var input = Scene.Input;
         var ui = UIManager.instance;
+        if (UIManager.IsVideoShowing) return;
         if (input.KeyDown(GameKey.Pause))
         {
             if (ui.option is { IsShowing: true } option) option.OnEventBtn_Continuous();

@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;
 
@@ -108,6 +109,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || Leaderboard is { IsShowing: true } ||
         PopUp?.GetLastPopUp() is not null;
 
+    /// <summary>A rewarded video covers the game; keys wait until it is gone, as the video takes them on a phone.</summary>
+    public static bool IsVideoShowing => AdvertisementManager.IsValid && AdvertisementManager.instance.IsADShow;
+
     public Color GetUIColor(EUIColor eColor) => (uint)eColor < (uint)colors.Length ? colors[(int)eColor] : Color.White;
 
     /// <summary>Opens the end-of-game result for a win or a loss.</summary>
@@ -147,7 +151,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     protected override void Update()
     {
         if (currentWidth != 0 && currentWidth != Device.Screen.Width) Init();
-        if (Scene.Input.KeyDown(GameKey.Back)) OnBackKey();
+        if (Scene.Input.KeyDown(GameKey.Back) && !IsVideoShowing) OnBackKey();
         if (Scene.Input.KeyDown(GameKey.Mute)) option?.ToggleSound();
     }
 

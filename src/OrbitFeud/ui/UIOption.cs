@@ -48,7 +48,8 @@ public sealed class UIOption : UIScreen
 
     public override void Close()
     {
-        if (IsPlaying) Time.TimeScale = 1f;
+        // The quit question opened over the pause menu keeps play paused until it is answered.
+        if (IsPlaying && UIManager.instance.PopUp?.popups.OfType<PopUpABB>().Any() != true) Time.TimeScale = 1f;
         language?.SetActive(false);
         base.Close();
     }
