@@ -14,9 +14,10 @@ public class SponsorCardTests
     private static string Countdown(int seconds) => string.Format(TextTable.Get("SponsorCountdown"), seconds);
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0f)]
-    public void WhileShown_PlayIsPaused_AndAfterItTheTimeScaleItFoundComesBack(float before)
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 1f)] // a fast-forward hold does not outlast the card
+    public void WhileShown_PlayIsPaused_AndAfterItTheTimeScaleItFoundComesBack_AtMostNormalSpeed(float before, float after)
     {
         world.Scene.Time.TimeScale = before;
         world.Request();
@@ -25,7 +26,7 @@ public class SponsorCardTests
         world.StepSeconds(1f);
         world.PressClose();
 
-        Assert.Equal(before, world.Scene.Time.TimeScale);
+        Assert.Equal(after, world.Scene.Time.TimeScale);
         Assert.False(Card.SceneObject.ActiveSelf);
     }
 

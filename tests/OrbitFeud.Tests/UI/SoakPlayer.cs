@@ -29,8 +29,6 @@ internal sealed class SoakPlayer
     private readonly List<PopUp> popUps = new();
     private readonly Queue<string> recent = new();
     private bool fastForwardHeld;
-    private bool cardWasPlaying;
-    private bool cardEndedSinceFullSpeed;
 
     public SoakPlayer(int seed, int stage)
     {
@@ -162,8 +160,6 @@ internal sealed class SoakPlayer
     {
         var scale = Scene.Time.TimeScale;
         var sponsor = Card is { IsPlaying: true };
-        if (cardWasPlaying && !sponsor) cardEndedSinceFullSpeed = true;
-        cardWasPlaying = sponsor;
         var state = Game.GameState;
         if (state == EGameState.EndGame)
         {
@@ -174,11 +170,7 @@ internal sealed class SoakPlayer
         if (paused) Expect(scale == 0f, $"a pausing screen (options {Ui.option!.IsShowing}, sponsor {sponsor}) shows in {state}, yet the time scale is {scale}");
         else if (state == EGameState.PlayGame)
         {
-            // Known fault, left for its own fix: the sponsor card gives back the time scale it found, so a
-            // card that came up over fast-forward can leave play at 3 after the fast-forward was let go.
-            var staleCardScale = cardEndedSinceFullSpeed && scale == FastForwardSpeed;
-            Expect(scale == 1f || scale == FastForwardSpeed && fastForwardHeld || staleCardScale, $"uncovered play runs at {scale} (fast-forward held: {fastForwardHeld})");
-            if (scale == 1f) cardEndedSinceFullSpeed = false;
+            Expect(scale == 1f || scale == FastForwardSpeed && fastForwardHeld, $"uncovered play runs at {scale} (fast-forward held: {fastForwardHeld})");
         }
         else Expect(scale == 1f, $"{state} with no pausing screen runs at {scale}");
     }

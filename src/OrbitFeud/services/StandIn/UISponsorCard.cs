@@ -93,7 +93,8 @@ public sealed class UISponsorCard : Component
     private void End(SponsorCardEnd how)
     {
         IsPlaying = false;
-        Time.TimeScale = pausedTimeScale;
+        // A fast-forward is a hold, and the card took the hold away: play comes back at normal speed.
+        Time.TimeScale = MathF.Min(pausedTimeScale, 1f);
         var done = ended;
         ended = null;
         rewardReached = null;
