@@ -107,11 +107,11 @@ internal static class UiLayoutPopUp
     }
 
     /// <summary>The pop-up's sentence, broken into lines across the panel, <paramref name="dy"/> above its middle.</summary>
-    public static PopUpMessage Message(SceneObject panel, string key, object? argument, float dy)
+    public static WrappedWords Message(SceneObject panel, string key, object? argument, float dy)
     {
         var width = PanelSize.X - 2f * Margin;
         var label = UiLayoutParts.Text(panel, "Message", MessageSize, Text, Anchor.At(0.5f, 0.5f, 0f, dy), (int)width);
-        var message = label.SceneObject.AddComponent<PopUpMessage>();
+        var message = label.SceneObject.AddComponent<WrappedWords>();
         message.label = label;
         message.Width = width;
         message.Key = key;

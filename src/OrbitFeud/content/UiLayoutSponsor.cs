@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Services.StandIn;
+using OrbitFeud.UI;
 using static OrbitFeud.Content.UiLayoutStyle;
 
 namespace OrbitFeud.Content;
@@ -42,10 +43,9 @@ internal static class UiLayoutSponsor
             BuildPicture(card);
 
             Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Text, Anchor.At(0.5f, 0.43f)).label!);
-            var tip = UiLayoutParts.Words(card, "Tip", "SponsorTip", NoticeTextSize, Text, Anchor.At(0.5f, 0.28f)).label!;
-            tip.Overflow = LabelOverflow.ShrinkContent;
-            tip.Size = TipSize;
-            Part(tip);
+            var tip = UiLayoutParts.Text(card, "Tip", NoticeTextSize, Text, Anchor.At(0.5f, 0.315f), (int)TipSize.X);
+            tip.SceneObject.AddComponent(new WrappedWords { label = tip, Width = TipSize.X, Key = "SponsorTip" });
+            Part(tip.label!);
 
             screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)).label!);
             screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,

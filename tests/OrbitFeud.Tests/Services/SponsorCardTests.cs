@@ -64,7 +64,7 @@ public class SponsorCardTests
         var texts = new List<Label>();
         Card.SceneObject.GetComponentsInChildren(texts);
         Assert.Contains(texts, l => l.Text == TextTable.Get("SponsorTitle"));
-        Assert.Contains(texts, l => l.Text == TextTable.Get("SponsorTip"));
+        Assert.Contains(texts, l => l.Text.Replace('\n', ' ') == TextTable.Get("SponsorTip"));
         Assert.Contains(texts, l => l.Text == TextTable.Get("SponsorClose"));
         Assert.All(new[] { "SponsorTitle", "SponsorTip", "SponsorClose", "SponsorCountdown", "SponsorRewarded" },
             key => Assert.True(TextTable.Table.Contains(key), key));

@@ -1,0 +1,48 @@
+using OrbitFeud.Content;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
+
+namespace OrbitFeud.UI;
+
+/// <summary>
+/// A sentence on a panel (a pop-up's message, the sponsor card's tip): the localised text of
+/// <see cref="Key"/> (with <see cref="Argument"/> filled in when set), broken into lines no wider than
+/// <see cref="Width"/>. Written again at every language switch.
+/// </summary>
+public sealed class WrappedWords : Component
+{
+    private LocalizationTable? listening;
+
+    public UILabelFixedSize? label;
+
+    /// <summary>Widest a line may run, in canvas units.</summary>
+    public float Width;
+
+    public string Key = "";
+
+    /// <summary>What fills the text's "{0}"; null for a text without one.</summary>
+    public object? Argument;
+
+    public void Show()
+    {
+        if (label is null) return;
+        var text = TextTable.Get(Key);
+        if (Argument is not null) text = string.Format(text, Argument);
+        // The label picks the language's font as its text is set; the lines are measured in that font.
+        label.text = text;
+        if (label.label is { } shown) label.text = TextWrap.Fit(text, Width, s => shown.Measurer.MeasureWidth(s, shown.FontIndex, shown.FontSize));
+    }
+
+    protected override void OnEnable()
+    {
+        Show();
+        listening = TextTable.Table;
+        listening.Changed += Show;
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening is not null) listening.Changed -= Show;
+        listening = null;
+    }
+}
