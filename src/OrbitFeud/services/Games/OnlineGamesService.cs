@@ -21,7 +21,7 @@ public sealed class OnlineGamesService : IGamesService
 
     private readonly FrameQueue answers;
     private readonly BoardConnection board;
-    private readonly AsyncChain chain = new();
+    private readonly SerialWorker chain = new();
     private readonly string displayName;
 
     // Frame thread only, like every field below.

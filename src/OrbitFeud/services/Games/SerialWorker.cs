@@ -1,26 +1,37 @@
 namespace OrbitFeud.Services.Games;
 
 /// <summary>
-/// Runs work off the frame, one piece at a time in the order given: a chain of tasks rather than a
-/// thread of its own, so an idle service holds no thread. Each piece runs on a thread outside the
-/// shared pool, so a pool busy with other work never holds a board answer back.
+/// Runs work off the frame, one piece at a time in the order given (a sign-in is through before the
+/// report that follows it is sent): a chain of tasks rather than a thread of its own, so an idle
+/// service holds no thread. Blocking work runs on a thread outside the shared pool, so a pool busy
+/// with other work never holds a board answer back.
 /// </summary>
 internal sealed class SerialWorker
 {
     private readonly Lock gate = new();
     private Task tail = Task.CompletedTask;
 
-    public void Run(Action work)
+    /// <summary>Queues blocking work, such as a database call.</summary>
+    public void Run(Action work) => Chain(_ =>
     {
-        lock (gate) tail = tail.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.DenyChildAttach | TaskContinuationOptions.LongRunning, TaskScheduler.Default);
-    }
+        work();
+        return Task.CompletedTask;
+    }, TaskContinuationOptions.LongRunning);
 
-    /// <summary>Completes when the work given so far has run.</summary>
+    /// <summary>Queues asynchronous work, such as a web request; the next piece starts when it has finished.</summary>
+    public void Run(Func<Task> work) => Chain(_ => work(), TaskContinuationOptions.None);
+
+    /// <summary>Completes when the work given so far has finished.</summary>
     public Task Idle
     {
         get
         {
             lock (gate) return tail;
         }
+    }
+
+    private void Chain(Func<Task, Task> next, TaskContinuationOptions options)
+    {
+        lock (gate) tail = tail.ContinueWith(next, CancellationToken.None, TaskContinuationOptions.DenyChildAttach | options, TaskScheduler.Default).Unwrap();
     }
 }
