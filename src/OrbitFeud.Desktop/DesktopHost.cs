@@ -76,7 +76,7 @@ public static class DesktopHost
         // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
         if (options.Bench) Raylib.SetTargetFPS(0);
         var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl });
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer(keepStillInterface: !options.RedrawInterface);
         var input = new PointerInput(scene.Input);
         if (!input.Listen(out var deaf))
         {
@@ -85,6 +85,7 @@ public static class DesktopHost
         var appState = new AppStateWatcher();
         var fieldLog = options.LogField ? new FieldLog() : null;
         var frameTimes = options.Bench ? new FrameTimes() : null;
+        var bareFrameTimes = options.Bench && options.BenchInterface ? new FrameTimes() : null;
         var lobbyShown = false;
         // With --share: one frame after the lobby first shows, once the launch helpers have set the stage asked for. Frames count from 1.
         var shareFrame = 0;
@@ -95,6 +96,7 @@ public static class DesktopHost
             input.Poll();
             window.Update(device.Screen, input.TakeFullScreenToggle());
             appState.Update(scene);
+            renderer.DrawsInterface = bareFrameTimes is null || frame % 2 == 1;
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             scene.Step(options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime());
@@ -116,7 +118,7 @@ public static class DesktopHost
             var state = GameManager.instance.GameState;
             if (state == EGameState.PlayGame)
             {
-                frameTimes?.Add(started, updated, drawn, (device.Screen.Width, device.Screen.Height), allocatedAfterUpdate - allocatedAtStart,
+                (renderer.DrawsInterface ? frameTimes : bareFrameTimes)?.Add(started, updated, drawn, (device.Screen.Width, device.Screen.Height), allocatedAfterUpdate - allocatedAtStart,
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
             }
             if (!lobbyShown && state == EGameState.Lobby)
@@ -128,7 +130,9 @@ public static class DesktopHost
             if (frame == shareFrame) GameManager.instance.OpenShare();
             if (last) break;
         }
-        frameTimes?.Report(device.Log);
+        frameTimes?.Report(device.Log, bareFrameTimes is null ? "in play" : "in play with the interface");
+        bareFrameTimes?.Report(device.Log, "in play without the interface");
+        if (options.Bench) device.Log.Write(LogLevel.Info, renderer.InterfaceCounts.ToString());
         if (fieldLog is not null) FieldLog.Finish(scene);
         scene.NotifyQuit();
         return exitCode;

@@ -40,15 +40,17 @@ public sealed class FrameTimes
         count++;
     }
 
-    public void Report(ILogSink log)
+    /// <param name="log">Where the report goes.</param>
+    /// <param name="frames">What the frames were, as the report names them.</param>
+    public void Report(ILogSink log, string frames = "in play")
     {
         if (count == 0)
         {
-            log.Write(LogLevel.Warning, "Frame times: no frame of play was measured");
+            log.Write(LogLevel.Warning, $"Frame times: no frame {frames} was measured");
             return;
         }
         var window = resized ? $"windows of several sizes, the last {size.Width} × {size.Height}" : $"a {size.Width} × {size.Height} window";
-        log.Write(LogLevel.Info, $"Frame times in play over {count} frames in {window}: update {Summary(updates)}; draw {Summary(draws)}; update + draw {Summary(totals)}");
+        log.Write(LogLevel.Info, $"Frame times {frames} over {count} frames in {window}: update {Summary(updates)}; draw {Summary(draws)}; update + draw {Summary(totals)}");
         log.Write(LogLevel.Info, $"Allocations in those frames: update {updateAllocations.Bytes} bytes in {updateAllocations.Frames} of them; draw {drawAllocations.Bytes} bytes in {drawAllocations.Frames}");
     }
 

@@ -30,6 +30,10 @@ public sealed class HostOptions
         new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
             static (o, v) => o.LeaderboardUrl = v),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
+        new("--bench-interface", null, "with --bench: draw the interface only every other frame, and log the frame times with it and without it apart",
+            static (o, _) => o.BenchInterface = true),
+        new("--redraw-interface", null, "draw the interface anew every frame, even while it holds still, instead of copying a kept picture of it",
+            static (o, _) => o.RedrawInterface = true),
         new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v, "--export-sounds")),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
@@ -56,6 +60,12 @@ public sealed class HostOptions
     public bool LogField { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>With <see cref="Bench"/>: every other frame is drawn without the interface, and the two kinds are timed apart.</summary>
+    public bool BenchInterface { get; private set; }
+
+    /// <summary>The interface is drawn anew every frame, never copied from a kept picture.</summary>
+    public bool RedrawInterface { get; private set; }
 
     /// <summary>Shares the game picture when the lobby first opens.</summary>
     public bool Share { get; private set; }

@@ -1,32 +1,112 @@
 using System.Numerics;
 using OrbitFeud.Engine.UI;
 using Raylib_cs;
+using EngineColor = OrbitFeud.Engine.Rendering.Color;
 
 namespace OrbitFeud.Desktop.Rendering;
 
-/// <summary>Draws the interface over the battlefield: every shown widget of the canvas, in its draw order.</summary>
-public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text)
+/// <summary>
+/// Draws the interface over the battlefield: every shown widget of the canvas, in its draw order.
+/// Each frame first notes what every widget will look like; once the interface has looked the same
+/// for two frames in a row, it is drawn once into the <see cref="InterfaceLayer"/> and copied from
+/// there until anything changes. A graph is always drawn directly, as its points are not part of
+/// what is noted.
+/// </summary>
+public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, bool keepStill)
 {
     /// <summary>How much lighter a button shows under the mouse, and darker while held down.</summary>
     private const float HoverLift = 0.14f;
     private const float PressedShade = 0.78f;
 
     private readonly StackedBandsPainter bandsPainter = new();
+    private readonly InterfaceLayer layer = new();
+    private List<CanvasCommand> commands = new(128);
+    private List<CanvasCommand> lastFrame = new(128);
+    private (int Width, int Height) lastScreen;
+
+    /// <summary>How the frames so far drew the interface.</summary>
+    public InterfaceFrameCounts Counts { get; private set; }
 
     public void Draw(Canvas canvas)
     {
+        var hasGraph = Collect(canvas);
+        var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var still = keepStill && !hasGraph && screen == lastScreen && SameLook(commands, lastFrame);
+        if (!still) layer.Forget();
+        else if (!layer.IsKept)
+        {
+            layer.BeginRecording();
+            Execute(canvas);
+            layer.EndRecording(commands);
+        }
+        if (layer.IsKept) layer.Draw();
+        else Execute(canvas);
+        Counts = Counts.After(layer.IsKept);
+        (commands, lastFrame) = (lastFrame, commands);
+        lastScreen = screen;
+    }
+
+    /// <summary>Notes this frame's commands, in draw order; true when a graph is among them.</summary>
+    private bool Collect(Canvas canvas)
+    {
+        commands.Clear();
         var widgets = canvas.DrawList;
         var pixelsPerUnit = canvas.PixelsPerUnit;
         var hovered = canvas.HitTest(canvas.ScreenToCanvas(canvas.Scene.Input.MousePosition));
+        var hasGraph = false;
         for (var i = 0; i < widgets.Count; i++)
         {
-            switch (widgets[i])
+            var widget = widgets[i];
+            var (centre, size) = ScreenBox(widget, canvas, pixelsPerUnit);
+            switch (widget)
             {
                 case UISprite sprite:
-                    DrawSprite(sprite, canvas, pixelsPerUnit, ReactionTint(sprite, hovered));
+                    commands.Add(new CanvasCommand(sprite, sprite.SpriteName, centre, size, -Rotations.ZDegrees(sprite.Transform.Rotation),
+                        ReactionTint(sprite, hovered), new SpriteFill(sprite.FillAmount, sprite.FillDirection)));
                     break;
                 case Label label:
-                    DrawLabel(label, canvas, pixelsPerUnit);
+                    commands.Add(LabelCommand(label, centre, size, pixelsPerUnit));
+                    break;
+                case StackedBands bands:
+                    commands.Add(new CanvasCommand(bands, string.Empty, centre, size, 0f, EngineColor.White, SpriteFill.Full));
+                    hasGraph = true;
+                    break;
+            }
+        }
+        return hasGraph;
+    }
+
+    private CanvasCommand LabelCommand(Label label, Vector2 centre, Vector2 size, float pixelsPerUnit)
+    {
+        var scale = label.Transform.LossyScale;
+        var pixelSize = label.FontSize * MathF.Abs(scale.Y) * pixelsPerUnit * label.ContentScale;
+        // A label squeezed to a fixed width is narrower than it is tall.
+        var widthScale = scale.Y != 0f ? MathF.Abs(scale.X / scale.Y) : 1f;
+        return new CanvasCommand(label, label.Text, centre, size, 0f, label.Color, SpriteFill.Full, text.FontOf(label.FontIndex), pixelSize,
+            widthScale, label.Alignment, label.Overflow == LabelOverflow.ClampContent);
+    }
+
+    private static bool SameLook(List<CanvasCommand> a, List<CanvasCommand> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!a[i].Equals(b[i])) return false;
+        }
+        return true;
+    }
+
+    private void Execute(Canvas canvas)
+    {
+        foreach (var command in commands)
+        {
+            switch (command.Widget)
+            {
+                case UISprite:
+                    sprites.Paint(command.Name, command.Centre, command.Size, command.Rotation, command.Tint.ToRaylib(), command.Fill);
+                    break;
+                case Label label:
+                    DrawLabel(command, label.FontIndex);
                     break;
                 case StackedBands bands:
                     bandsPainter.Draw(bands, canvas);
@@ -35,38 +115,25 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text)
         }
     }
 
-    private void DrawSprite(UISprite sprite, Canvas canvas, float pixelsPerUnit, Engine.Rendering.Color tint)
+    private void DrawLabel(in CanvasCommand command, int fontIndex)
     {
-        var (centre, size) = ScreenBox(sprite, canvas, pixelsPerUnit);
-        var rotation = -Rotations.ZDegrees(sprite.Transform.Rotation);
-        sprites.Paint(sprite.SpriteName, centre, size, rotation, tint.ToRaylib(), new SpriteFill(sprite.FillAmount, sprite.FillDirection));
+        var topLeft = command.Centre - command.Size * 0.5f;
+        if (command.Clamp) Raylib.BeginScissorMode((int)topLeft.X, (int)topLeft.Y, (int)MathF.Ceiling(command.Size.X), (int)MathF.Ceiling(command.Size.Y));
+        text.Draw(command.Name, fontIndex, command.PixelSize, topLeft, command.Size, command.Alignment, command.Tint.ToRaylib(), default, command.WidthScale);
+        if (command.Clamp) Raylib.EndScissorMode();
     }
 
     /// <summary>A button's face shows darker while pressed and lighter under the mouse; any other sprite keeps its colour.</summary>
-    private static Engine.Rendering.Color ReactionTint(UISprite sprite, Widget? hovered)
+    private static EngineColor ReactionTint(UISprite sprite, Widget? hovered)
     {
         var color = sprite.Color;
         if (sprite.GetComponent<Button>() is not { Enabled: true } button) return color;
-        if (button.IsPressed) return new Engine.Rendering.Color(color.R * PressedShade, color.G * PressedShade, color.B * PressedShade, color.A);
+        if (button.IsPressed) return new EngineColor(color.R * PressedShade, color.G * PressedShade, color.B * PressedShade, color.A);
         if (!ReferenceEquals(hovered, sprite)) return color;
-        return new Engine.Rendering.Color(Lift(color.R), Lift(color.G), Lift(color.B), color.A);
+        return new EngineColor(Lift(color.R), Lift(color.G), Lift(color.B), color.A);
     }
 
     private static float Lift(float channel) => channel + (1f - channel) * HoverLift;
-
-    private void DrawLabel(Label label, Canvas canvas, float pixelsPerUnit)
-    {
-        var (centre, size) = ScreenBox(label, canvas, pixelsPerUnit);
-        var scale = label.Transform.LossyScale;
-        var pixelSize = label.FontSize * MathF.Abs(scale.Y) * pixelsPerUnit * label.ContentScale;
-        // A label squeezed to a fixed width is narrower than it is tall.
-        var widthScale = scale.Y != 0f ? MathF.Abs(scale.X / scale.Y) : 1f;
-        var topLeft = centre - size * 0.5f;
-        var clamp = label.Overflow == LabelOverflow.ClampContent;
-        if (clamp) Raylib.BeginScissorMode((int)topLeft.X, (int)topLeft.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        text.Draw(label.Text, label.FontIndex, pixelSize, topLeft, size, label.Alignment, label.Color.ToRaylib(), default, widthScale);
-        if (clamp) Raylib.EndScissorMode();
-    }
 
     /// <summary>The widget's rectangle on screen: its centre in pixels and its scaled size.</summary>
     private static (Vector2 Centre, Vector2 Size) ScreenBox(Widget widget, Canvas canvas, float pixelsPerUnit)

@@ -69,6 +69,8 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
         }
     }
 
+    public object FontOf(int fontIndex) => fonts.GetChain(fontIndex);
+
     private GlyphSheet SheetFor(int fontIndex, float pixelSize)
     {
         var chain = fonts.GetChain(fontIndex);

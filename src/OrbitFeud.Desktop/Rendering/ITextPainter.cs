@@ -14,4 +14,7 @@ public interface ITextPainter
     /// </summary>
     void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
         Raylib_cs.Color color, Raylib_cs.Color outline, float widthScale = 1f);
+
+    /// <summary>The font text of <paramref name="fontIndex"/> is set in now; it changes with the interface language.</summary>
+    object FontOf(int fontIndex);
 }

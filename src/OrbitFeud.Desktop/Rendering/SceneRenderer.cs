@@ -26,13 +26,23 @@ public sealed class SceneRenderer
     private Camera? camera;
     private Canvas? canvas;
 
-    public SceneRenderer()
+    private readonly bool keepStillInterface;
+
+    /// <param name="keepStillInterface">Whether the interface is copied from a kept picture of it while it holds still, rather than drawn anew every frame.</param>
+    public SceneRenderer(bool keepStillInterface)
     {
+        this.keepStillInterface = keepStillInterface;
         var library = new TextureLibrary(PictureCatalogue.All());
         var backdrop = new BackdropLayer(new StarField(library[PictureCatalogue.StarSprite]));
         sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid)));
         strips = new StripPainter(library);
     }
+
+    /// <summary>Whether the interface canvas is drawn over the battlefield; a benchmark leaves it out of some frames.</summary>
+    public bool DrawsInterface { get; set; } = true;
+
+    /// <summary>How the frames so far drew the interface; nothing before the first frame with a canvas.</summary>
+    public InterfaceFrameCounts InterfaceCounts => canvasPainter?.Counts ?? default;
 
     public void Draw(Scene scene)
     {
@@ -43,7 +53,7 @@ public sealed class SceneRenderer
             var log = scene.Device.Log;
             var text = new GlyphTextPainter(canvas?.TextMeasurer as FontMetricsMeasurer ?? new FontMetricsMeasurer(GameFonts.LoadChains(log)), log);
             world = new WorldPainter(sprites, text, strips);
-            canvasPainter = new CanvasPainter(sprites, text);
+            canvasPainter = new CanvasPainter(sprites, text, keepStillInterface);
         }
 
         Clear((camera?.BackgroundColor ?? EngineColor.Black).ToRaylib());
@@ -54,7 +64,7 @@ public sealed class SceneRenderer
             queue.Collect(scene.Renderers.All);
             world.Draw(queue, camera);
         }
-        if (canvas is not null)
+        if (canvas is not null && DrawsInterface)
         {
             canvas.Refresh();
             canvasPainter.Draw(canvas);

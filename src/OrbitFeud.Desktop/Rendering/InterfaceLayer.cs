@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace OrbitFeud.Desktop.Rendering;
+
+/// <summary>
+/// A kept picture of the interface, for the frames in which it holds still: it is drawn once into a
+/// picture the size of the window, and every frame then copies only the parts of that picture its
+/// widgets cover. A software renderer copies a picture pixel for pixel several times faster than it
+/// draws the scaled, smoothed and blended pictures the widgets are made of. The picture holds
+/// premultiplied colour over clear, so it blends exactly as the widgets drawn directly.
+/// </summary>
+public sealed class InterfaceLayer
+{
+    /// <summary>How far, in pixels, a widget's drawing may reach past its box: soft edges, and slices that reach into a picture's margin.</summary>
+    private const float Bleed = 3f;
+
+    private readonly List<PixelRect> regions = new(32);
+    private RenderTexture2D target;
+
+    /// <summary>Whether the picture holds the interface as it was last recorded; false once forgotten.</summary>
+    public bool IsKept { get; private set; }
+
+    /// <summary>Starts drawing into the picture, cleared, at the window's size; draw the widgets, then <see cref="EndRecording"/>.</summary>
+    public void BeginRecording()
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+        }
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Blank);
+    }
+
+    /// <summary>Ends the drawing begun by <see cref="BeginRecording"/>, and notes which pixels the recorded <paramref name="commands"/> cover.</summary>
+    public void EndRecording(List<CanvasCommand> commands)
+    {
+        Raylib.EndTextureMode();
+        regions.Clear();
+        foreach (var command in commands) regions.Add(command.Bounds(Bleed, target.Texture.Width, target.Texture.Height));
+        PixelRect.MergeOverlapping(regions);
+        IsKept = true;
+    }
+
+    public void Forget() => IsKept = false;
+
+    /// <summary>Copies the covered parts of the kept picture onto the window, one to one.</summary>
+    public void Draw()
+    {
+        var height = target.Texture.Height;
+        foreach (var r in regions)
+        {
+            // Render textures hold their rows bottom up.
+            var source = new Rectangle(r.Left, height - r.Bottom, r.Width, -r.Height);
+            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(r.Left, r.Top, r.Width, r.Height), Vector2.Zero, 0f, Color.White);
+        }
+    }
+}
