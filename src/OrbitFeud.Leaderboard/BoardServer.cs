@@ -19,6 +19,7 @@ public static class BoardServer
     {
         ["--store"] = "Board:Store",
         ["--connection"] = "Board:Connection",
+        ["--read-connection"] = "Board:ReadConnection",
         ["--data-dir"] = "Board:DataDir",
     };
 
@@ -68,7 +69,7 @@ public static class BoardServer
         builder.Services.AddSingleton(new BoardReadiness(settings.Store));
         builder.Services.AddSingleton(_ => new ReportLimits(settings.RateLimit));
         builder.Services.AddSingleton(new ReachedClock(TimeProvider.System));
-        builder.Services.AddOpenApi();
+        builder.Services.AddOpenApi(PlayerTokenScheme.Describe);
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
         builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
 
@@ -143,8 +144,10 @@ public static class BoardServer
 
     static IBoardStore CreateStore(BoardSettings settings) => settings.Store.ToLowerInvariant() switch
     {
+        "sqlite" when !string.IsNullOrEmpty(settings.ReadConnection) =>
+            throw new ArgumentException("--read-connection is for --store postgres; SQLite reads its own file."),
         "sqlite" => new SqliteBoardStore(string.IsNullOrEmpty(settings.DataDir) ? DataFolders.ForApp("OrbitFeudBoard") : settings.DataDir),
-        "postgres" when !string.IsNullOrEmpty(settings.Connection) => new PostgresBoardStore(settings.Connection),
+        "postgres" when !string.IsNullOrEmpty(settings.Connection) => new PostgresBoardStore(settings.Connection, settings.ReadConnection),
         "postgres" => throw new ArgumentException("--store postgres needs --connection \"Host=...;Database=...;Username=...\"."),
         _ => throw new ArgumentException($"Unknown store '{settings.Store}': use sqlite or postgres."),
     };
@@ -153,6 +156,7 @@ public static class BoardServer
     {
         limiter.AddPolicy(BoardEndpoints.ReportPolicy, context => ByAddress(context, limits, limits.ReportsPerAddress));
         limiter.AddPolicy(BoardEndpoints.RegisterPolicy, context => ByAddress(context, limits, limits.RegistrationsPerAddress));
+        limiter.AddPolicy(BoardEndpoints.RenamePolicy, context => ByAddress(context, limits, limits.RenamesPerAddress));
         limiter.OnRejected = async (rejected, cancel) =>
         {
             var answer = Problems.TooManyRequests(rejected.HttpContext, limits.WindowSeconds);

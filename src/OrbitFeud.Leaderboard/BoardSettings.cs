@@ -14,5 +14,9 @@ public sealed class BoardSettings
     /// <summary>The PostgreSQL connection string. Never logged: it may hold a password.</summary>
     public string? Connection { get; set; }
 
+    /// <summary>An optional second PostgreSQL connection string (a replica) for the top, own-row and
+    /// profile reads; everything else stays on <see cref="Connection"/>. Never logged either.</summary>
+    public string? ReadConnection { get; set; }
+
     public RateLimitSettings RateLimit { get; set; } = new();
 }

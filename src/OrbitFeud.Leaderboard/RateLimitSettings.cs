@@ -12,5 +12,7 @@ public sealed class RateLimitSettings
 
     public int RegistrationsPerAddress { get; set; } = 60;
 
+    public int RenamesPerAddress { get; set; } = 60;
+
     public int WindowSeconds { get; set; } = 60;
 }

@@ -85,6 +85,17 @@ public sealed class BoardHost : IAsyncDisposable
         return Client.SendAsync(request);
     }
 
+    public Task<HttpResponseMessage> RenameAsync(string playerId, string? token, HttpContent body)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Patch, $"/players/{playerId}") { Content = body };
+        if (token is not null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return Client.SendAsync(request);
+    }
+
+    public Task<HttpResponseMessage> RenameAsync(Player player, string name) =>
+        RenameAsync(player.Id, player.Token, JsonContent.Create(new { name }));
+
     public async Task<JsonElement> GetAsync(string path)
     {
         var response = await Client.GetAsync(path);

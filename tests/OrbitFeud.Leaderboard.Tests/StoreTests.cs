@@ -40,6 +40,39 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public async Task The_write_ahead_log_stays_bounded_under_writes_and_reads_that_never_pause()
+    {
+        using var folder = new BoardFolder();
+        var ids = Enumerable.Range(0, 400).Select(i => i.ToString("x32")).ToArray();
+        await using (var store = new SqliteBoardStore(folder.Path))
+        {
+            await store.PrepareAsync(CancellationToken.None);
+            await Task.WhenAll(ids.Select(id => store.AddPlayerAsync(new PlayerRecord(id, "Pilot", "00", "00", 1), CancellationToken.None)));
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            var readers = Enumerable.Range(0, 3).Select(_ => Task.Run(async () =>
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    await store.TopAsync("stage", 10, CancellationToken.None);
+                    await store.PlayerRowAsync("stage", ids[Random.Shared.Next(ids.Length)], CancellationToken.None);
+                }
+            })).ToArray();
+            var score = 0L;
+            while (!stop.IsCancellationRequested)
+            {
+                score++;
+                // A few at a time, so that most commits hold few reports and the log fills fast.
+                await Task.WhenAll(ids.Take(4).Select((id, i) => store.ReportAsync("stage", ids[(score * 4 + i) % ids.Length], score, score, CancellationToken.None)));
+            }
+            await Task.WhenAll(readers);
+
+            var walPages = new FileInfo(Path.Combine(folder.Path, SqliteBoardStore.FileName + "-wal")).Length / (4096 + 24);
+            Assert.True(walPages <= 2 * WalCheckpointer.RestartFrames, $"the log holds {walPages} pages after {score * 4} reports");
+            Assert.Equal(score, (await store.TopAsync("stage", 1, CancellationToken.None)).Single().Score);
+        }
+    }
+
+    [Fact]
     public async Task A_database_from_a_newer_server_is_refused_and_left_as_it_is()
     {
         using var folder = new BoardFolder();

@@ -15,7 +15,7 @@ public sealed class BoardClient(HttpClient http, Uri address, LatencyLog log)
 
     public async Task<SimPlayer?> RegisterAsync(string name)
     {
-        var (status, body) = await TimedAsync("register", () => http.PostAsJsonAsync(new Uri(Address, "players"), new { name }));
+        var (status, body) = await TimedAsync("register", () => http.PostAsJsonAsync(new Uri(Address, "players"), new { name }), wantBody: true);
         return status == HttpStatusCode.Created && body is { } json
             ? new SimPlayer(json.GetProperty("id").GetString()!, json.GetProperty("token").GetString()!)
             : null;
@@ -57,21 +57,27 @@ public sealed class BoardClient(HttpClient http, Uri address, LatencyLog log)
     }
 
     /// <param name="notFoundIsAnswer">404 is a proper answer here (a player without a score has no row).</param>
-    async Task<(HttpStatusCode Status, JsonElement? Body)> TimedAsync(string operation, Func<Task<HttpResponseMessage>> send, bool notFoundIsAnswer = false)
+    /// <param name="wantBody">Parse the answer; otherwise it is only read to its end, so that the tool's
+    /// own garbage collections do not show up in the latencies it measures.</param>
+    async Task<(HttpStatusCode Status, JsonElement? Body)> TimedAsync(string operation, Func<Task<HttpResponseMessage>> send,
+        bool notFoundIsAnswer = false, bool wantBody = false)
     {
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         try
         {
             using var response = await send();
-            var text = await response.Content.ReadAsStringAsync();
-            log.Add(operation, clock.Elapsed.TotalMilliseconds,
+            JsonElement? body = null;
+            if (wantBody && response.IsSuccessStatusCode)
+                body = JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
+            else
+                await response.Content.CopyToAsync(Stream.Null);
+            log.Add(operation, Stopwatch.GetElapsedTime(started).TotalMilliseconds,
                 notFoundIsAnswer && response.StatusCode == HttpStatusCode.NotFound ? 200 : (int)response.StatusCode);
-            JsonElement? body = response.IsSuccessStatusCode && text.Length > 0 ? JsonDocument.Parse(text).RootElement.Clone() : null;
             return (response.StatusCode, body);
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
         {
-            log.Add(operation, clock.Elapsed.TotalMilliseconds, 0);
+            log.Add(operation, Stopwatch.GetElapsedTime(started).TotalMilliseconds, 0);
             return (0, null);
         }
     }

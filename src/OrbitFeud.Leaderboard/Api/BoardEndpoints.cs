@@ -9,6 +9,7 @@ public static class BoardEndpoints
 {
     public const string ReportPolicy = "reports";
     public const string RegisterPolicy = "registrations";
+    public const string RenamePolicy = "renames";
 
     public static void Map(IEndpointRouteBuilder routes)
     {
@@ -18,15 +19,22 @@ public static class BoardEndpoints
             .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status413PayloadTooLarge)
             .ProducesProblem(StatusCodes.Status429TooManyRequests)
             .RequireRateLimiting(RegisterPolicy);
+        routes.MapPatch("/players/{playerId}", Rename)
+            .WithName("RenamePlayer").WithSummary("Gives the player a new display name; rows show it from then on.")
+            .Accepts<RenameRequest>("application/json").Produces<ProfileResponse>()
+            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
+            .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status415UnsupportedMediaType)
+            .ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .RequireRateLimiting(RenamePolicy).RequirePlayerToken();
         routes.MapGet("/players", Profiles)
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
             .Produces<ProfilesResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
         routes.MapPut("/leaderboards/{leaderboard}/scores/{playerId}", Report)
-            .WithName("ReportScore").WithSummary("Reports a score (Authorization: Bearer <token>); it replaces only a lower best.")
+            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best.")
             .Accepts<ReportRequest>("application/json").Produces<ReportResponse>()
             .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
             .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(ReportPolicy);
+            .RequireRateLimiting(ReportPolicy).RequirePlayerToken();
         routes.MapGet("/leaderboards/{leaderboard}/top", Top)
             .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
             .Produces<TopResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
@@ -57,10 +65,8 @@ public static class BoardEndpoints
     {
         if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
             return Problems.BadRequest(routeProblem);
-        if (BearerToken(context.Request) is not { } token)
-            return Problems.Unauthorized(context, "A report needs the player's token: Authorization: Bearer <token>.");
-        if (!PlayerTokens.Matches(await credentials.FindAsync(playerId, cancel), token))
-            return Problems.Unauthorized(context, "The token does not belong to this player.");
+        if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
+            return refused;
         var (body, problem) = await JsonBody.ReadAsync<ReportRequest>(context.Request, cancel);
         if (problem is not null)
             return problem;
@@ -70,6 +76,33 @@ public static class BoardEndpoints
             return Problems.TooManyRequests(context, limits.WindowSeconds);
         var outcome = await store.ReportAsync(leaderboard, playerId, body.Score!.Value, clock.Next(), cancel);
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
+    }
+
+    static async Task<IResult> Rename(HttpContext context, string playerId, IBoardStore store, CredentialCache credentials, CancellationToken cancel)
+    {
+        if (RequestRules.CheckPlayerId(playerId) is { } idProblem)
+            return Problems.BadRequest(idProblem);
+        if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
+            return refused;
+        var (body, problem) = await JsonBody.ReadAsync<RenameRequest>(context.Request, cancel);
+        if (problem is not null)
+            return problem;
+        if (DisplayNameRule.Check(body!.Name) is { } nameProblem)
+            return Problems.BadRequest(nameProblem);
+        return await store.RenameAsync(playerId, body.Name!, cancel)
+            ? TypedResults.Ok(new ProfileResponse(playerId, body.Name!))
+            : Problems.Unauthorized(context, "The token does not belong to this player.");
+    }
+
+    /// <summary>Null when the request carries this player's own token, else the 401 to answer. An unknown
+    /// player is checked against a decoy, so its answer takes as long as a wrong token's.</summary>
+    static async Task<IResult?> AuthoriseAsync(HttpContext context, string playerId, CredentialCache credentials, CancellationToken cancel)
+    {
+        if (BearerToken(context.Request) is not { } token)
+            return Problems.Unauthorized(context, "This request needs the player's token: Authorization: Bearer <token>.");
+        return PlayerTokens.Matches(await credentials.FindAsync(playerId, cancel), token)
+            ? null
+            : Problems.Unauthorized(context, "The token does not belong to this player.");
     }
 
     static async Task<IResult> Top(string leaderboard, string? count, IBoardStore store, CancellationToken cancel)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -21,23 +22,28 @@ public static class JsonBody
             return (null, Problems.TooLarge());
         if (!request.HasJsonContentType())
             return (null, Problems.Of(StatusCodes.Status415UnsupportedMediaType, "Unsupported body", "Send the body as application/json."));
-        var buffer = new byte[MaxBytes + 1];
-        var length = 0;
-        int read;
-        while (length < buffer.Length && (read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel)) > 0)
-            length += read;
-        if (length > MaxBytes)
-            return (null, Problems.TooLarge());
-        if (length == 0)
-            return (null, Problems.BadRequest("The body is empty; send a JSON object."));
+        // Rented: a buffer per request would be most of what a report allocates.
+        var buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
         try
         {
+            var length = 0;
+            int read;
+            while (length <= MaxBytes && (read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBytes + 1 - length), cancel)) > 0)
+                length += read;
+            if (length > MaxBytes)
+                return (null, Problems.TooLarge());
+            if (length == 0)
+                return (null, Problems.BadRequest("The body is empty; send a JSON object."));
             var value = JsonSerializer.Deserialize<T>(buffer.AsSpan(0, length), Options);
             return value is null ? (null, Problems.BadRequest("The body is null; send a JSON object.")) : (value, null);
         }
         catch (JsonException error)
         {
             return (null, Problems.BadRequest($"The body is not the JSON this request takes: {error.Message}"));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 }

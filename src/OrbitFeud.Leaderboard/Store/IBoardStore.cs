@@ -13,6 +13,9 @@ public interface IBoardStore : IAsyncDisposable
 
     Task AddPlayerAsync(PlayerRecord player, CancellationToken cancel);
 
+    /// <summary>Gives the player a new display name; false when there is no such player.</summary>
+    Task<bool> RenameAsync(string playerId, string name, CancellationToken cancel);
+
     Task<PlayerCredentials?> FindCredentialsAsync(string playerId, CancellationToken cancel);
 
     /// <summary>Keeps <paramref name="score"/> as the player's best unless the best is already as high.</summary>

@@ -28,8 +28,15 @@ public abstract class SqlBoardStore : IBoardStore
                 AND (reached_at < @at OR (reached_at = @at AND player_id < @player)))
         """;
 
-    /// <summary>A connection for reading, opened.</summary>
+    /// <summary>A connection for reading, opened, that sees every commit: the token check reads here.</summary>
     protected abstract Task<DbConnection> OpenReaderAsync(CancellationToken cancel);
+
+    /// <summary>A connection for the public reads (top rows, own rows, profiles), which may see a report a
+    /// moment late: a replica where there is one.</summary>
+    protected virtual Task<DbConnection> OpenBoardReaderAsync(CancellationToken cancel) => OpenReaderAsync(cancel);
+
+    /// <summary>True when <see cref="OpenBoardReaderAsync"/> reaches another database than <see cref="OpenReaderAsync"/>.</summary>
+    protected virtual bool ReadsElsewhere => false;
 
     /// <summary>Runs <paramref name="work"/> on a connection that may write; engines that allow a single
     /// writer serialise it here.</summary>
@@ -67,11 +74,15 @@ public abstract class SqlBoardStore : IBoardStore
         return current;
     }, cancel);
 
-    public async Task<bool> PingAsync(CancellationToken cancel)
+    /// <summary>Asks the database the writes go to and, where the public reads go elsewhere, that one too.</summary>
+    public async Task<bool> PingAsync(CancellationToken cancel) =>
+        await PingAsync(OpenReaderAsync, cancel) && (!ReadsElsewhere || await PingAsync(OpenBoardReaderAsync, cancel));
+
+    static async Task<bool> PingAsync(Func<CancellationToken, Task<DbConnection>> open, CancellationToken cancel)
     {
         try
         {
-            await using var connection = await OpenReaderAsync(cancel);
+            await using var connection = await open(cancel);
             return Convert.ToInt32(await ScalarAsync(connection, null, "SELECT 1", cancel)) == 1;
         }
         catch (DbException)
@@ -95,6 +106,14 @@ public abstract class SqlBoardStore : IBoardStore
         Bind(command, "@at", player.CreatedAt);
         return await command.ExecuteNonQueryAsync(cancel);
     }, cancel);
+
+    public async Task<bool> RenameAsync(string playerId, string name, CancellationToken cancel) => await WriteAsync(async connection =>
+    {
+        await using var command = Command(connection, null, "UPDATE players SET name = @name WHERE id = @id");
+        Bind(command, "@name", name);
+        Bind(command, "@id", playerId);
+        return await command.ExecuteNonQueryAsync(cancel);
+    }, cancel) > 0;
 
     public async Task<PlayerCredentials?> FindCredentialsAsync(string playerId, CancellationToken cancel)
     {
@@ -123,7 +142,7 @@ public abstract class SqlBoardStore : IBoardStore
 
     public async Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel)
     {
-        await using var connection = await OpenReaderAsync(cancel);
+        await using var connection = await OpenBoardReaderAsync(cancel);
         await using var command = Command(connection, null, TopSql);
         Bind(command, "@board", leaderboard);
         Bind(command, "@count", count);
@@ -136,7 +155,7 @@ public abstract class SqlBoardStore : IBoardStore
 
     public async Task<BoardRow?> PlayerRowAsync(string leaderboard, string playerId, CancellationToken cancel)
     {
-        await using var connection = await OpenReaderAsync(cancel);
+        await using var connection = await OpenBoardReaderAsync(cancel);
         // One snapshot for the row and its rank, so a concurrent report cannot make them disagree.
         await using var transaction = await BeginSnapshotAsync(connection, cancel);
         await using var row = Command(connection, transaction, """
@@ -166,7 +185,7 @@ public abstract class SqlBoardStore : IBoardStore
     {
         if (playerIds.Count == 0)
             return [];
-        await using var connection = await OpenReaderAsync(cancel);
+        await using var connection = await OpenBoardReaderAsync(cancel);
         var placeholders = string.Join(", ", Enumerable.Range(0, playerIds.Count).Select(i => $"@id{i}"));
         await using var command = Command(connection, null, $"SELECT id, name FROM players WHERE id IN ({placeholders})");
         var index = 0;

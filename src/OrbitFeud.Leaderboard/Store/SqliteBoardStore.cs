@@ -19,6 +19,7 @@ public sealed class SqliteBoardStore : SqlBoardStore
     readonly string connectionString;
     readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     readonly Task writerLoop;
+    readonly WalCheckpointer checkpointer;
     SqliteConnection? writer;
 
     public SqliteBoardStore(string dataDir)
@@ -32,6 +33,7 @@ public sealed class SqliteBoardStore : SqlBoardStore
             Pooling = true,
             DefaultTimeout = 5,
         }.ToString();
+        checkpointer = new WalCheckpointer(connectionString);
         writerLoop = Task.Run(WriteLoopAsync);
     }
 
@@ -84,6 +86,8 @@ public sealed class SqliteBoardStore : SqlBoardStore
                 batch.Add(write);
             }
             await RunBatchAsync(batch);
+            if (writer is not null && checkpointer.WantsRestart)
+                await RestartLogAsync(writer);
         }
         await DropWriterAsync();
     }
@@ -124,6 +128,7 @@ public sealed class SqliteBoardStore : SqlBoardStore
                 }
             }
             await ExecuteAsync(writer, "COMMIT");
+            checkpointer.Committed();
             foreach (var write in done)
                 write.Complete();
         }
@@ -136,13 +141,29 @@ public sealed class SqliteBoardStore : SqlBoardStore
         }
     }
 
+    // Between two batches, so no caller waits on it longer than on one more small commit.
+    async Task RestartLogAsync(SqliteConnection connection)
+    {
+        try
+        {
+            await checkpointer.RestartAsync(connection);
+        }
+        catch (SqliteException)
+        {
+            // Tried again after a later batch; the log only grows a little meanwhile.
+        }
+    }
+
     async Task<SqliteConnection> OpenWriterAsync()
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             await connection.OpenAsync();
-            await ExecuteAsync(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+            await ExecuteAsync(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; " +
+                // The checkpointer copies the log back instead of the commit that fills it; the busy
+                // timeout is how long its restart waits for readers of older snapshots.
+                "PRAGMA wal_autocheckpoint = 0; PRAGMA busy_timeout = 20");
             return connection;
         }
         catch
@@ -171,5 +192,6 @@ public sealed class SqliteBoardStore : SqlBoardStore
     {
         queue.Writer.TryComplete();
         await writerLoop;
+        await checkpointer.DisposeAsync();
     }
 }

@@ -138,6 +138,60 @@ public sealed class OnlineGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void ARename_IsTrimmedAndShownByTheBoard_AndANameTheBoardRefusesOrAnOutageAnswersFalseWithOneLogLine()
+    {
+        var server = StartServer();
+        var world = StartGame(server.Url);
+        var service = Service(world);
+        Report(world, 4);
+        var answers = new List<bool>();
+
+        service.SetDisplayName("  Ace of Orbits  ", answers.Add);
+        Settle(world);
+        world.Game.LoginSystem.LoadLeaderboardDatas(Board);
+        Settle(world);
+        IReadOnlyList<PlayerProfile>? profiles = null;
+        service.LoadProfiles([service.PlayerId!], answer => profiles = answer);
+        Settle(world);
+
+        Assert.Equal([true], answers);
+        Assert.Equal(["1 Ace of Orbits 4"], Rows(world));
+        Assert.Equal(["Ace of Orbits"], profiles!.Select(p => p.UserName));
+
+        var warnings = world.Log.Count(LogLevel.Warning);
+        service.SetDisplayName("Hidden\u200Bname", answers.Add);
+        Settle(world);
+        Assert.Equal([true, false], answers);
+        Assert.Equal(warnings + 1, world.Log.Count(LogLevel.Warning));
+
+        server.Stop();
+        service.SetDisplayName("While Away", answers.Add);
+        Settle(world);
+        Assert.Equal([true, false, false], answers);
+        Assert.Equal(warnings + 2, world.Log.Count(LogLevel.Warning));
+        Assert.Single(world.Log.Lines, line => line.Text.Contains(Unreachable, StringComparison.Ordinal));
+
+        server.Restart();
+        world.Game.LoginSystem.LoadLeaderboardDatas(Board);
+        Settle(world);
+        Assert.Equal(["1 Ace of Orbits 4"], Rows(world));
+    }
+
+    [Fact]
+    public void ARenameBeforeSigningIn_AnswersFalse_AndAsksNothingOfTheServer()
+    {
+        var server = StartServer();
+        var world = StartGame(server.Url, stored: ESocialLogin.Failure);
+        var answers = new List<bool>();
+
+        Service(world).SetDisplayName("Nobody Yet", answers.Add);
+        Settle(world);
+
+        Assert.Equal([false], answers);
+        Assert.Equal(0, server.Players());
+    }
+
+    [Fact]
     public void AStoredFailure_KeepsTheStartFromRegistering_TheLeaderboardButtonRegistersAndLoads()
     {
         var server = StartServer();

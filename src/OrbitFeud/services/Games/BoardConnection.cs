@@ -49,16 +49,19 @@ internal sealed class BoardConnection
         }, BoardJson.Default.RegisteredPlayer),
         static reply => reply.Outcome == EBoardOutcome.TooManyRequests);
 
-    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score) => WithRetriesAsync(
-        () => SendAsync(() =>
+    /// <summary>Renames the player; sent again like a report, since the same name twice changes nothing.</summary>
+    public Task<BoardReply<ProfileBody>> RenameAsync(BoardAccount account, string name) => WithRetriesAsync(
+        () => SendAsync(() => Authorised(new HttpRequestMessage(HttpMethod.Patch, $"players/{Segment(account.Id)}")
         {
-            var request = new HttpRequestMessage(HttpMethod.Put, $"leaderboards/{Segment(leaderboardId)}/scores/{Segment(account.Id)}")
-            {
-                Content = JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody),
-            };
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", account.Token);
-            return request;
-        }, BoardJson.Default.ScoreBody),
+            Content = JsonContent.Create(new RenameBody(name), BoardJson.Default.RenameBody),
+        }, account), BoardJson.Default.ProfileBody),
+        static reply => reply.IsTransient);
+
+    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score) => WithRetriesAsync(
+        () => SendAsync(() => Authorised(new HttpRequestMessage(HttpMethod.Put, $"leaderboards/{Segment(leaderboardId)}/scores/{Segment(account.Id)}")
+        {
+            Content = JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody),
+        }, account), BoardJson.Default.ScoreBody),
         static reply => reply.IsTransient);
 
     public Task<BoardReply<TopBody>> TopAsync(string leaderboardId, int count) => SendAsync(
@@ -75,6 +78,12 @@ internal sealed class BoardConnection
         BoardJson.Default.ProfilesBody);
 
     private static string Segment(string value) => Uri.EscapeDataString(value);
+
+    private static HttpRequestMessage Authorised(HttpRequestMessage request, BoardAccount account)
+    {
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", account.Token);
+        return request;
+    }
 
     /// <summary>Sends until <paramref name="again"/> says no, at most the configured attempts, waiting longer each time or as long as the server asked.</summary>
     private async Task<BoardReply<T>> WithRetriesAsync<T>(Func<Task<BoardReply<T>>> send, Func<BoardReply<T>, bool> again)

@@ -9,6 +9,8 @@ internal sealed record RegisterBody(string Name);
 
 internal sealed record RegisteredPlayer(string Id, string Name, string Token);
 
+internal sealed record RenameBody(string Name);
+
 internal sealed record ScoreBody(long Score);
 
 internal sealed record BoardRowBody(long Rank, string PlayerId, string Name, long Score);
@@ -30,6 +32,8 @@ internal sealed record BoardAccount(string Server, string Id, string Token);
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
 [JsonSerializable(typeof(RegisterBody))]
 [JsonSerializable(typeof(RegisteredPlayer))]
+[JsonSerializable(typeof(RenameBody))]
+[JsonSerializable(typeof(ProfileBody))]
 [JsonSerializable(typeof(ScoreBody))]
 [JsonSerializable(typeof(TopBody))]
 [JsonSerializable(typeof(BoardRowBody))]

@@ -158,12 +158,42 @@ public sealed class OnlineGamesService : IGamesService
         else GameDefine.DebugString(EDebugType.Normal, $"Leaderboard {leaderboardId} asked for: the leaderboard panel is not built yet");
     });
 
-    /// <summary>The board server keeps the name a player registered with: a rename is answered as not taken.</summary>
-    public void SetDisplayName(string displayName, Action<bool> callback) => answers.Post(() =>
+    /// <summary>Renames the signed-in player on the board, spaces at the ends dropped; false when the board's
+    /// name rule or the server refuses it, or the server is out of reach, each with one log line.</summary>
+    public void SetDisplayName(string displayName, Action<bool> callback)
     {
-        GameDefine.DebugString(EDebugType.Warning, $"The leaderboard server {board.Server} keeps the name a player registered with; the new name is not taken");
-        callback(false);
-    });
+        var name = displayName.Trim();
+        if (account is not { } player)
+        {
+            answers.Post(() => callback(false));
+            return;
+        }
+        if (DisplayNameRule.Check(name) is { } problem)
+        {
+            answers.Post(() =>
+            {
+                GameDefine.DebugString(EDebugType.Warning, $"The leaderboard name \"{name}\" is not taken: {problem}");
+                callback(false);
+            });
+            return;
+        }
+        Run(() => board.RenameAsync(player, name), reply =>
+        {
+            switch (reply.Outcome)
+            {
+                case EBoardOutcome.Answered:
+                    knownNames[player.Id] = name;
+                    break;
+                case EBoardOutcome.Unauthorized when account == player:
+                    ForgetRegistration(reply.Problem);
+                    break;
+                case EBoardOutcome.Refused:
+                    GameDefine.DebugString(EDebugType.Warning, $"The leaderboard server {board.Server} did not take the name \"{name}\": {reply.Problem}");
+                    break;
+            }
+            callback(reply.Outcome == EBoardOutcome.Answered);
+        });
+    }
 
     private void OnRegistered(BoardReply<RegisteredPlayer> reply)
     {
