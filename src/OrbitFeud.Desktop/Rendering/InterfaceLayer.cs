@@ -40,7 +40,7 @@ public sealed class InterfaceLayer
         Raylib.EndTextureMode();
         regions.Clear();
         foreach (var command in commands) regions.Add(command.Bounds(Bleed, target.Texture.Width, target.Texture.Height));
-        PixelRect.MergeOverlapping(regions);
+        PixelRect.MakeDisjoint(regions);
         IsKept = true;
     }
 

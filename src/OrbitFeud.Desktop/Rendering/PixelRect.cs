@@ -20,30 +20,37 @@ public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom
 
     public bool Overlaps(PixelRect other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
-    public PixelRect Union(PixelRect other) =>
-        new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
+    /// <summary>
+    /// Turns <paramref name="rects"/> into rectangles that cover exactly the same pixels without
+    /// overlapping: copying each of them then touches every covered pixel once, and no other pixel.
+    /// </summary>
+    public static void MakeDisjoint(List<PixelRect> rects)
+    {
+        var drawn = rects.ToArray();
+        rects.Clear();
+        foreach (var rect in drawn) Cover(rect, rects, 0, rects.Count);
+    }
 
     /// <summary>
-    /// Replaces rectangles that overlap by the one rectangle round them, until no two overlap, and drops
-    /// empty ones: copying each of the rectangles left then touches every pixel of theirs exactly once.
+    /// Adds to <paramref name="kept"/> the parts of <paramref name="rect"/> that the kept rectangles from
+    /// <paramref name="from"/> to <paramref name="end"/> leave uncovered: cut round the first one it
+    /// overlaps into up to four pieces (above, below, left, right), each checked against the rest.
     /// </summary>
-    public static void MergeOverlapping(List<PixelRect> rects)
+    private static void Cover(PixelRect rect, List<PixelRect> kept, int from, int end)
     {
-        rects.RemoveAll(static r => r.IsEmpty);
-        for (var merged = true; merged;)
+        if (rect.IsEmpty) return;
+        for (var k = from; k < end; k++)
         {
-            merged = false;
-            for (var i = 0; i < rects.Count && !merged; i++)
-            {
-                for (var j = i + 1; j < rects.Count; j++)
-                {
-                    if (!rects[i].Overlaps(rects[j])) continue;
-                    rects[i] = rects[i].Union(rects[j]);
-                    rects.RemoveAt(j);
-                    merged = true;
-                    break;
-                }
-            }
+            var cut = kept[k];
+            if (!rect.Overlaps(cut)) continue;
+            var top = Math.Max(rect.Top, cut.Top);
+            var bottom = Math.Min(rect.Bottom, cut.Bottom);
+            Cover(rect with { Bottom = top }, kept, k + 1, end);
+            Cover(rect with { Top = bottom }, kept, k + 1, end);
+            Cover(new PixelRect(rect.Left, top, cut.Left, bottom), kept, k + 1, end);
+            Cover(new PixelRect(cut.Right, top, rect.Right, bottom), kept, k + 1, end);
+            return;
         }
+        kept.Add(rect);
     }
 }

@@ -18,28 +18,41 @@ public sealed partial class DrawInterfaceLayerTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public static TheoryData<PixelRect[], PixelRect[]> Merges() => new()
+    public static TheoryData<PixelRect[]> Drawings() => new()
     {
-        // Apart, or only touching: each is copied on its own.
-        { [new(0, 0, 10, 10), new(20, 0, 30, 10)], [new(0, 0, 10, 10), new(20, 0, 30, 10)] },
-        { [new(0, 0, 10, 10), new(10, 0, 20, 10)], [new(0, 0, 10, 10), new(10, 0, 20, 10)] },
-        // A plate and the marker over its corner become the box round both.
-        { [new(0, 0, 10, 10), new(8, -2, 12, 2)], [new(0, -2, 12, 10)] },
-        // The box round the first two overlaps a third that neither of them touched.
-        { [new(0, 0, 10, 10), new(9, 0, 20, 10), new(15, 12, 25, 20)], [new(0, 0, 20, 10), new(15, 12, 25, 20)] },
-        { [new(15, 12, 25, 20), new(0, 0, 10, 10), new(9, 0, 20, 10), new(0, 0, 20, 13)], [new(0, 0, 25, 20)] },
-        // Nothing to copy where nothing was drawn.
-        { [new(5, 5, 5, 9), new(0, 0, 4, 4)], [new(0, 0, 4, 4)] },
+        // Apart, or only touching.
+        { [new(0, 0, 10, 10), new(20, 0, 30, 10)] },
+        { [new(0, 0, 10, 10), new(10, 0, 20, 10)] },
+        // A plate with its label inside, and a marker over its corner.
+        { [new(0, 0, 20, 20), new(4, 6, 16, 14), new(16, -4, 24, 4)] },
+        // A cross, and a box overlapping three others at once.
+        { [new(5, 0, 10, 20), new(0, 8, 20, 12)] },
+        { [new(0, 0, 6, 6), new(8, 0, 14, 6), new(0, 8, 14, 14), new(3, 3, 11, 11)] },
+        // The same box twice, one inside another, and boxes with nothing in them.
+        { [new(2, 2, 9, 9), new(2, 2, 9, 9), new(0, 0, 12, 12), new(5, 5, 5, 9), new(3, 4, 7, 4)] },
     };
 
     [Theory]
-    [MemberData(nameof(Merges))]
-    public void Regions_ThatOverlap_AreCopiedAsOneBoxRoundThem(PixelRect[] drawn, PixelRect[] copied)
+    [MemberData(nameof(Drawings))]
+    public void Regions_CoverWhatWasDrawn_EachPixelOnce(PixelRect[] drawn)
     {
         var regions = drawn.ToList();
-        PixelRect.MergeOverlapping(regions);
-        Assert.Equal(copied.OrderBy(r => (r.Left, r.Top)), regions.OrderBy(r => (r.Left, r.Top)));
+
+        PixelRect.MakeDisjoint(regions);
+
+        Assert.All(regions, r => Assert.False(r.IsEmpty));
+        for (var y = -5; y < 25; y++)
+        {
+            for (var x = -5; x < 35; x++)
+            {
+                var drawnHere = drawn.Any(r => Holds(r, x, y));
+                var copies = regions.Count(r => Holds(r, x, y));
+                Assert.True(copies == (drawnHere ? 1 : 0), $"pixel ({x}, {y}) is copied {copies} times");
+            }
+        }
     }
+
+    private static bool Holds(PixelRect r, int x, int y) => x >= r.Left && x < r.Right && y >= r.Top && y < r.Bottom;
 
     [Theory]
     [InlineData(0f, 50f, 39, 18, 61, 22)]
