@@ -15,7 +15,8 @@ public sealed class InterfaceLayer
     /// <summary>How far, in pixels, a widget's drawing may reach past its box: soft edges, and slices that reach into a picture's margin.</summary>
     private const float Bleed = 3f;
 
-    private readonly List<PixelRect> regions = new(32);
+    private readonly List<PixelRect> drawn = new(128);
+    private readonly List<PixelRect> regions = new(128);
     private RenderTexture2D target;
 
     /// <summary>Whether the picture holds the interface as it was last recorded; false once forgotten.</summary>
@@ -38,9 +39,9 @@ public sealed class InterfaceLayer
     public void EndRecording(List<CanvasCommand> commands)
     {
         Raylib.EndTextureMode();
-        regions.Clear();
-        foreach (var command in commands) regions.Add(command.Bounds(Bleed, target.Texture.Width, target.Texture.Height));
-        PixelRect.MakeDisjoint(regions);
+        drawn.Clear();
+        foreach (var command in commands) drawn.Add(command.Bounds(Bleed, target.Texture.Width, target.Texture.Height));
+        PixelRect.CoverDisjointly(drawn, regions);
         IsKept = true;
     }
 

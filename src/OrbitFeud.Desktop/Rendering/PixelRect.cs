@@ -21,14 +21,14 @@ public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom
     public bool Overlaps(PixelRect other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 
     /// <summary>
-    /// Turns <paramref name="rects"/> into rectangles that cover exactly the same pixels without
-    /// overlapping: copying each of them then touches every covered pixel once, and no other pixel.
+    /// Fills <paramref name="disjoint"/> with rectangles that cover exactly the pixels of
+    /// <paramref name="drawn"/> without overlapping: copying each of them then touches every covered
+    /// pixel once, and no other pixel.
     /// </summary>
-    public static void MakeDisjoint(List<PixelRect> rects)
+    public static void CoverDisjointly(List<PixelRect> drawn, List<PixelRect> disjoint)
     {
-        var drawn = rects.ToArray();
-        rects.Clear();
-        foreach (var rect in drawn) Cover(rect, rects, 0, rects.Count);
+        disjoint.Clear();
+        foreach (var rect in drawn) Cover(rect, disjoint, 0, disjoint.Count);
     }
 
     /// <summary>

@@ -36,9 +36,9 @@ public sealed partial class DrawInterfaceLayerTests : IDisposable
     [MemberData(nameof(Drawings))]
     public void Regions_CoverWhatWasDrawn_EachPixelOnce(PixelRect[] drawn)
     {
-        var regions = drawn.ToList();
+        var regions = new List<PixelRect>();
 
-        PixelRect.MakeDisjoint(regions);
+        PixelRect.CoverDisjointly(drawn.ToList(), regions);
 
         Assert.All(regions, r => Assert.False(r.IsEmpty));
         for (var y = -5; y < 25; y++)
