@@ -86,5 +86,20 @@ internal sealed class BoardServerProcess : IDisposable
             throw new TimeoutException("the board server did not start listening within 20 s");
         }
         Url = listening.Task.Result.TrimEnd('/') + "/";
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Sends the first requests before the game does: a cold server compiles its pipeline on them,
+    /// which on a busy machine can take longer than the game waits for an answer. The answers do not
+    /// matter (a server without its database answers 503); a registration with an empty name is
+    /// refused, so it warms that route without adding a player.
+    /// </summary>
+    private void WarmUp()
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(Url), Timeout = TimeSpan.FromSeconds(20) };
+        http.GetAsync("health").GetAwaiter().GetResult().Dispose();
+        using var emptyName = new StringContent("{\"name\":\"\"}", System.Text.Encoding.UTF8, "application/json");
+        http.PostAsync("players", emptyName).GetAwaiter().GetResult().Dispose();
     }
 }

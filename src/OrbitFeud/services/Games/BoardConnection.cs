@@ -104,11 +104,13 @@ internal sealed class BoardConnection
 
     private async Task<BoardReply<T>> SendAsync<T>(Func<HttpRequestMessage> build, JsonTypeInfo<T> body, bool absentIsAnswer = false)
     {
+        // Loading the network stack is not the server's time to answer: the deadline starts after it.
+        var client = http.Value;
         using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(Math.Max(MinimumTimeoutMilliseconds, settings.RequestTimeoutMilliseconds)));
         try
         {
             using var request = build();
-            using var response = await http.Value.SendAsync(request, deadline.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, deadline.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
                 return BoardReply<T>.Of(await response.Content.ReadFromJsonAsync(body, deadline.Token).ConfigureAwait(false));
