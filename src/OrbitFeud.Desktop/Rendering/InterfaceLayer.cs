@@ -9,8 +9,11 @@ namespace OrbitFeud.Desktop.Rendering;
 /// widgets cover. A software renderer copies a picture pixel for pixel several times faster than it
 /// draws the scaled, smoothed and blended pictures the widgets are made of. The picture holds
 /// premultiplied colour over clear, so it blends exactly as the widgets drawn directly.
+/// The recording is drawn into a framebuffer and then copied into a plain texture, which the frames
+/// copy from: Mesa's software renderer spends about 0.2 ms more on every frame that reads a texture
+/// still attached to a framebuffer, however few of its pixels it reads.
 /// </summary>
-public sealed class InterfaceLayer
+public sealed unsafe class InterfaceLayer
 {
     /// <summary>How far, in pixels, a widget's drawing may reach past its box: soft edges, and slices that reach into a picture's margin.</summary>
     private const float Bleed = 3f;
@@ -18,6 +21,8 @@ public sealed class InterfaceLayer
     private readonly List<PixelRect> drawn = new(128);
     private readonly List<PixelRect> regions = new(128);
     private RenderTexture2D target;
+    private Texture2D picture;
+    private bool copied;
 
     /// <summary>Whether the picture holds the interface as it was last recorded; false once forgotten.</summary>
     public bool IsKept { get; private set; }
@@ -29,7 +34,9 @@ public sealed class InterfaceLayer
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            if (picture.Id != 0) Raylib.UnloadTexture(picture);
             target = Raylib.LoadRenderTexture(width, height);
+            picture = target.Texture with { Id = Rlgl.LoadTexture(null, width, height, target.Texture.Format, 1) };
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Blank);
@@ -39,6 +46,7 @@ public sealed class InterfaceLayer
     public void EndRecording(List<CanvasCommand> commands)
     {
         Raylib.EndTextureMode();
+        copied = OpenGlLibrary.CopyFramebufferToTexture(target.Id, picture.Id, picture.Width, picture.Height);
         drawn.Clear();
         foreach (var command in commands) drawn.Add(command.Bounds(Bleed, target.Texture.Width, target.Texture.Height));
         PixelRect.CoverDisjointly(drawn, regions);
@@ -50,12 +58,13 @@ public sealed class InterfaceLayer
     /// <summary>Copies the covered parts of the kept picture onto the window, one to one.</summary>
     public void Draw()
     {
-        var height = target.Texture.Height;
+        var source = copied ? picture : target.Texture;
+        var height = source.Height;
         foreach (var r in regions)
         {
-            // Render textures hold their rows bottom up.
-            var source = new Rectangle(r.Left, height - r.Bottom, r.Width, -r.Height);
-            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(r.Left, r.Top, r.Width, r.Height), Vector2.Zero, 0f, Color.White);
+            // Framebuffers hold their rows bottom up, and the copy keeps them so.
+            var from = new Rectangle(r.Left, height - r.Bottom, r.Width, -r.Height);
+            Raylib.DrawTexturePro(source, from, new Rectangle(r.Left, r.Top, r.Width, r.Height), Vector2.Zero, 0f, Color.White);
         }
     }
 }
