@@ -11,32 +11,23 @@ namespace OrbitFeud.Desktop.Rendering;
 /// </summary>
 public sealed class BackdropLayer(StarField stars)
 {
-    private RenderTexture2D target;
+    private readonly KeptPicture picture = new();
     private Look drawn;
 
     public void Draw(PictureTexture nebula, Vector2 centre, Vector2 size, float rotation, Color light)
     {
         var look = new Look(nebula.Texture.Id, centre, size, rotation, Pack(light), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (target.Id == 0 || look != drawn) Render(nebula, look, light);
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        // Render textures hold their rows bottom up.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        if (!picture.IsMade || look != drawn) Render(nebula, look, light);
+        picture.CopyWhole();
         stars.DrawTwinkling(centre, size, light.A / 255f);
     }
 
     private void Render(PictureTexture nebula, Look look, Color light)
     {
-        if (target.Id == 0 || target.Texture.Width != look.Width || target.Texture.Height != look.Height)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(look.Width, look.Height);
-        }
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Blank);
+        picture.BeginDrawing(look.Width, look.Height);
         TextureSpritePainter.DrawWhole(nebula, look.Centre, look.Size, look.Rotation, light);
         stars.DrawStill(look.Centre, look.Size, light.A / 255f);
-        Raylib.EndTextureMode();
+        picture.EndDrawing();
         drawn = look;
     }
 

@@ -34,6 +34,28 @@ public readonly record struct CanvasCommand(
     TextAlignment Alignment = TextAlignment.Center,
     bool Clamp = false)
 {
+    /// <summary>Whether two frames draw the same widgets in the same order, whatever they look like.</summary>
+    public static bool SameWidgets(List<CanvasCommand> a, List<CanvasCommand> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i].Widget, b[i].Widget)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether two frames' commands, one by one, look the same.</summary>
+    public static bool SameLook(List<CanvasCommand> a, List<CanvasCommand> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!a[i].Equals(b[i])) return false;
+        }
+        return true;
+    }
+
     /// <summary>
     /// The whole pixels the command may touch: its box turned as drawn, widened by
     /// <paramref name="bleed"/> pixels for soft edges that reach past it, and kept on a screen of

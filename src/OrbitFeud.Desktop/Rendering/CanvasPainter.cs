@@ -10,7 +10,8 @@ namespace OrbitFeud.Desktop.Rendering;
 /// Each frame first notes what every widget will look like; once the interface has looked the same
 /// for two frames in a row, it is drawn once into the <see cref="InterfaceLayer"/> and copied from
 /// there until anything changes. A graph is always drawn directly, as its points are not part of
-/// what is noted.
+/// what is noted. While only a few widgets change, a gauge sweeping say, the rest is still copied and
+/// only those widgets, and the ones they meet, are drawn; once it holds still again it is recorded anew.
 /// </summary>
 public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, bool keepStill)
 {
@@ -31,19 +32,42 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, boo
     {
         var hasGraph = Collect(canvas);
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var still = keepStill && !hasGraph && screen == lastScreen && SameLook(commands, lastFrame);
-        if (!still) layer.Forget();
-        else if (!layer.IsKept)
+        if (!keepStill || hasGraph || screen != lastScreen) layer.Forget();
+        else if (ShouldRecord())
         {
             layer.BeginRecording();
-            Execute(canvas);
+            Execute(canvas, only: null);
             layer.EndRecording(commands);
         }
-        if (layer.IsKept) layer.Draw();
-        else Execute(canvas);
-        Counts = Counts.After(layer.IsKept);
+        if (layer.Holds(commands))
+        {
+            layer.Draw();
+            Counts = Counts.After(EInterfaceFrame.Copied);
+        }
+        else if (layer.CopyUnchanged(commands))
+        {
+            Execute(canvas, only: layer.Redraw);
+            Counts = Counts.After(EInterfaceFrame.PartlyCopied);
+        }
+        else
+        {
+            Execute(canvas, only: null);
+            Counts = Counts.After(EInterfaceFrame.Redrawn);
+        }
         (commands, lastFrame) = (lastFrame, commands);
         lastScreen = screen;
+    }
+
+    /// <summary>
+    /// Whether to record this frame: when it looks as the last one and the picture holds another look,
+    /// or when it draws the same widgets as the last one and the picture holds other widgets, so that
+    /// an interface in which something never stops moving is still mostly copied.
+    /// </summary>
+    private bool ShouldRecord()
+    {
+        if (layer.Holds(commands)) return false;
+        if (CanvasCommand.SameLook(commands, lastFrame)) return true;
+        return !layer.HoldsWidgetsOf(commands) && CanvasCommand.SameWidgets(commands, lastFrame);
     }
 
     /// <summary>Notes this frame's commands, in draw order; true when a graph is among them.</summary>
@@ -86,20 +110,13 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, boo
             widthScale, label.Alignment, label.Overflow == LabelOverflow.ClampContent);
     }
 
-    private static bool SameLook(List<CanvasCommand> a, List<CanvasCommand> b)
+    /// <summary>Draws this frame's commands, or of them only those <paramref name="only"/> marks.</summary>
+    private void Execute(Canvas canvas, IReadOnlyList<bool>? only)
     {
-        if (a.Count != b.Count) return false;
-        for (var i = 0; i < a.Count; i++)
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (!a[i].Equals(b[i])) return false;
-        }
-        return true;
-    }
-
-    private void Execute(Canvas canvas)
-    {
-        foreach (var command in commands)
-        {
+            if (only is not null && !only[i]) continue;
+            var command = commands[i];
             switch (command.Widget)
             {
                 case UISprite:

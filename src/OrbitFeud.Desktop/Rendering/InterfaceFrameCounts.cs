@@ -1,11 +1,31 @@
 namespace OrbitFeud.Desktop.Rendering;
 
-/// <summary>In how many frames the interface was drawn anew and in how many copied from its kept picture, and which the last frame did.</summary>
-public readonly record struct InterfaceFrameCounts(int Redrawn, int Copied, bool LastCopied)
+/// <summary>How a frame drew the interface.</summary>
+public enum EInterfaceFrame
 {
-    public InterfaceFrameCounts After(bool copied) =>
-        copied ? new InterfaceFrameCounts(Redrawn, Copied + 1, true) : new InterfaceFrameCounts(Redrawn + 1, Copied, false);
+    Redrawn,
+    Copied,
+    /// <summary>Copied from the kept picture but for the widgets that changed, which were drawn anew.</summary>
+    PartlyCopied,
+}
+
+/// <summary>In how many frames the interface was drawn each way, and how the last frame drew it.</summary>
+public readonly record struct InterfaceFrameCounts(int Redrawn, int Copied, int PartlyCopied, EInterfaceFrame Last)
+{
+    public InterfaceFrameCounts After(EInterfaceFrame frame) => frame switch
+    {
+        EInterfaceFrame.Copied => this with { Copied = Copied + 1, Last = frame },
+        EInterfaceFrame.PartlyCopied => this with { PartlyCopied = PartlyCopied + 1, Last = frame },
+        _ => this with { Redrawn = Redrawn + 1, Last = frame },
+    };
 
     public override string ToString() =>
-        $"Interface drawn anew in {Redrawn} frames and copied from its kept picture in {Copied}; the last frame {(LastCopied ? "copied it" : "drew it anew")}";
+        $"Interface drawn anew in {Redrawn} frames, copied from its kept picture in {Copied} and partly copied in {PartlyCopied}; the last frame {LastFrame}";
+
+    private string LastFrame => Last switch
+    {
+        EInterfaceFrame.Copied => "copied it",
+        EInterfaceFrame.PartlyCopied => "partly copied it",
+        _ => "drew it anew",
+    };
 }

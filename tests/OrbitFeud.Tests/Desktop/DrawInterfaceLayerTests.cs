@@ -54,6 +54,50 @@ public sealed partial class DrawInterfaceLayerTests : IDisposable
 
     private static bool Holds(PixelRect r, int x, int y) => x >= r.Left && x < r.Right && y >= r.Top && y < r.Bottom;
 
+    private static readonly PixelRect Plate = new(0, 0, 40, 20);
+    private static readonly PixelRect Button = new(0, 40, 20, 60);
+    private static readonly PixelRect Gauge = new(2, 42, 18, 58);
+    private static readonly PixelRect Count = new(10, 52, 20, 60);
+    private static readonly PixelRect Marker = new(18, 36, 26, 44);
+    private static readonly PixelRect NextButton = new(30, 40, 50, 60);
+
+    public static TheoryData<PixelRect[], PixelRect[], bool[], bool[]> Changes() => new()
+    {
+        // Nothing changed: everything is copied.
+        { [Plate, Button, Gauge, Count], [Plate, Button, Gauge, Count], [false, false, false, false], [false, false, false, false] },
+        // A sweeping gauge: its button, the count over it and the marker on the button's corner are drawn with it; the plate is copied.
+        { [Plate, Button, Gauge, Count, Marker], [Plate, Button, Gauge, Count, Marker], [false, false, true, false, false], [false, true, true, true, true] },
+        // A label that moved away from a button: the button still shows the label's old pixels in the picture.
+        { [Button, Count with { Left = 2, Right = 12 }, NextButton], [Button, Count with { Left = 32, Right = 42 }, NextButton], [false, true, false], [true, true, true] },
+        // Overlaps reach on: the marker meets the button only through the gauge's button.
+        { [Marker, Button, Gauge, Plate], [Marker, Button, Gauge, Plate], [false, false, true, false], [true, true, true, false] },
+        // Only touching edges: the neighbour is copied.
+        { [Button, NextButton with { Left = 20 }], [Button, NextButton with { Left = 20 }], [true, false], [true, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AFewChangedWidgets_AreDrawnWithTheOnesTheyMeet_AndTheRestIsCopiedOnce(PixelRect[] recorded, PixelRect[] now, bool[] changed, bool[] drawn)
+    {
+        var redraw = changed.ToList();
+        var copied = new List<PixelRect>();
+
+        KeptPictureRepair.Plan(recorded.ToList(), now.ToList(), redraw, [], copied);
+
+        Assert.Equal(drawn, redraw);
+        for (var y = -5; y < 65; y++)
+        {
+            for (var x = -5; x < 55; x++)
+            {
+                var copies = copied.Count(r => Holds(r, x, y));
+                var kept = now.Where((_, i) => !drawn[i]).Any(r => Holds(r, x, y));
+                var stale = now.Concat(recorded).Where((_, i) => drawn[i % now.Length]).Any(r => Holds(r, x, y));
+                Assert.True(copies == (kept ? 1 : 0), $"pixel ({x}, {y}) is copied {copies} times");
+                Assert.False(stale && copies > 0, $"pixel ({x}, {y}) of a widget drawn anew is copied");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0f, 50f, 39, 18, 61, 22)]
     [InlineData(90f, 50f, 48, 9, 52, 31)]
@@ -77,7 +121,7 @@ public sealed partial class DrawInterfaceLayerTests : IDisposable
         var counts = Counts().Match(kept.Log);
         Assert.True(counts.Success && int.Parse(counts.Groups[1].Value) > 0 && counts.Groups[2].Value == "copied it",
             $"the last frame did not copy the kept picture\n{kept.Log}");
-        Assert.Contains("copied from its kept picture in 0;", redrawn.Log);
+        Assert.Contains("copied from its kept picture in 0 and partly copied in 0;", redrawn.Log);
         Assert.Equal((kept.Picture.Width, kept.Picture.Height), (redrawn.Picture.Width, redrawn.Picture.Height));
         // Blending once onto the field what was blended onto clear rounds a little otherwise than blending each widget
         // there; and the stars twinkle on the wall clock, so a few pixels of the field differ between any two runs.
@@ -112,6 +156,6 @@ public sealed partial class DrawInterfaceLayerTests : IDisposable
         return most;
     }
 
-    [GeneratedRegex(@"copied from its kept picture in (\d+); the last frame (copied it|drew it anew)")]
+    [GeneratedRegex(@"copied from its kept picture in (\d+) and partly copied in \d+; the last frame (copied it|partly copied it|drew it anew)")]
     private static partial Regex Counts();
 }
