@@ -26,7 +26,9 @@ public sealed class ClipBaker : Component
         if (Render is not { } render) return;
         var clips = Clips;
         var queue = Scene.ServiceQueue;
-        Task.Run(() =>
+        // A thread of its own: making every clip takes seconds, and the pool's threads are wanted for
+        // short work meanwhile (the network's answers among it).
+        new Thread(() =>
         {
             foreach (var clip in clips)
             {
@@ -41,6 +43,7 @@ public sealed class ClipBaker : Component
                     queue.Post(() => GameDefine.DebugString(EDebugType.Error, $"Sound {clip.Name} could not be made and stays silent: {e.Message}"));
                 }
             }
-        });
+        })
+        { IsBackground = true, Name = "Clip baker" }.Start();
     }
 }
