@@ -32,14 +32,17 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, boo
     {
         var hasGraph = Collect(canvas);
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!keepStill || hasGraph || screen != lastScreen) layer.Forget();
-        else if (ShouldRecord())
+        var keepable = keepStill && !hasGraph && screen == lastScreen;
+        if (!keepable) layer.Forget();
+        var holds = layer.Holds(commands);
+        if (keepable && !holds && ShouldRecord())
         {
             layer.BeginRecording();
             Execute(canvas, only: null);
             layer.EndRecording(commands);
+            holds = true;
         }
-        if (layer.Holds(commands))
+        if (holds)
         {
             layer.Draw();
             Counts = Counts.After(EInterfaceFrame.Copied);
@@ -59,16 +62,13 @@ public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, boo
     }
 
     /// <summary>
-    /// Whether to record this frame: when it looks as the last one and the picture holds another look,
-    /// or when it draws the same widgets as the last one and the picture holds other widgets, so that
-    /// an interface in which something never stops moving is still mostly copied.
+    /// Whether to record this frame, which the picture does not hold: when it looks as the last one, or
+    /// when it draws the same widgets as the last one and the picture holds other widgets, so that an
+    /// interface in which something never stops moving is still mostly copied.
     /// </summary>
-    private bool ShouldRecord()
-    {
-        if (layer.Holds(commands)) return false;
-        if (CanvasCommand.SameLook(commands, lastFrame)) return true;
-        return !layer.HoldsWidgetsOf(commands) && CanvasCommand.SameWidgets(commands, lastFrame);
-    }
+    private bool ShouldRecord() =>
+        CanvasCommand.SameLook(commands, lastFrame)
+        || (!layer.HoldsWidgetsOf(commands) && CanvasCommand.SameWidgets(commands, lastFrame));
 
     /// <summary>Notes this frame's commands, in draw order; true when a graph is among them.</summary>
     private bool Collect(Canvas canvas)
