@@ -1,8 +1,7 @@
-using System.Data.Common;
-using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Leaderboard.Api;
 using OrbitFeud.Leaderboard.Security;
@@ -71,6 +70,8 @@ public static class BoardServer
         builder.Services.AddSingleton(new ReachedClock(TimeProvider.System));
         builder.Services.AddOpenApi(PlayerTokenScheme.Describe);
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
+        builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.AddExceptionHandler<StoreOutageHandler>();
         builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
 
         var app = builder.Build();
@@ -117,7 +118,7 @@ public static class BoardServer
             readiness.MarkReady();
             return true;
         }
-        catch (Exception error) when (IsStoreOutage(error))
+        catch (Exception error) when (StoreOutageHandler.IsOutage(error))
         {
             log.LogWarning("The {Store} store is not answering ({Reason}); the board answers 503 until it does.", readiness.StoreName, error.Message);
             return false;
@@ -132,7 +133,6 @@ public static class BoardServer
         var request = context.HttpContext.Request;
         context.ProblemDetails.Detail = context.HttpContext.Response.StatusCode switch
         {
-            StatusCodes.Status503ServiceUnavailable => "The leaderboard store is not answering; try again shortly.",
             StatusCodes.Status404NotFound => $"There is no route {request.Method} {request.Path}.",
             StatusCodes.Status405MethodNotAllowed => $"{request.Path} does not take {request.Method}.",
             StatusCodes.Status415UnsupportedMediaType => "Send the body as application/json.",
@@ -172,14 +172,8 @@ public static class BoardServer
             : RateLimitPartition.GetNoLimiter(address);
     }
 
-    // Never a stack trace in an answer: a store outage is a 503, anything else a bare 500 (and logged).
-    static int StatusFor(Exception error) => error switch
-    {
-        BadHttpRequestException badRequest => badRequest.StatusCode,
-        _ when IsStoreOutage(error) => StatusCodes.Status503ServiceUnavailable,
-        _ => StatusCodes.Status500InternalServerError,
-    };
-
-    static bool IsStoreOutage(Exception error) =>
-        error is DbException or TimeoutException or SocketException or InvalidOperationException { InnerException: DbException or SocketException };
+    // Never a stack trace in an answer: store outages are answered by StoreOutageHandler, anything else is
+    // a bare 500 (and logged).
+    static int StatusFor(Exception error) =>
+        error is BadHttpRequestException badRequest ? badRequest.StatusCode : StatusCodes.Status500InternalServerError;
 }

@@ -58,9 +58,13 @@ public sealed class BoardHost : IAsyncDisposable
         return await StartWithArgsAsync([.. args], folder);
     }
 
-    public static async Task<BoardHost> StartWithArgsAsync(string[] args, BoardFolder? folder = null)
+    public static async Task<BoardHost> StartWithArgsAsync(string[] args, BoardFolder? folder = null, Action<WebApplicationBuilder>? configure = null)
     {
-        var app = BoardServer.Build(args, builder => builder.WebHost.UseTestServer());
+        var app = BoardServer.Build(args, builder =>
+        {
+            builder.WebHost.UseTestServer();
+            configure?.Invoke(builder);
+        });
         await BoardServer.PrepareStoreAsync(app);
         await app.StartAsync();
         return new BoardHost(app, folder);

@@ -1,3 +1,6 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using OrbitFeud.Leaderboard.Api;
 using OrbitFeud.Leaderboard.Store;
 
 namespace OrbitFeud.Leaderboard.Tests;
@@ -96,6 +99,32 @@ public sealed class StoreTests
         await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/leaderboards/stage/top"), 503, "top");
         await ProblemAssert.IsProblemAsync(await host.Client.PostAsync("/players",
             System.Net.Http.Json.JsonContent.Create(new { name = "Waiting" })), 503, "register");
+    }
+
+    [Fact]
+    public async Task An_outage_is_logged_as_a_line_now_and_then_not_a_stack_trace_per_request()
+    {
+        var log = new RecordedLog();
+        var clock = new SteppedClock();
+        await using var host = await BoardHost.StartWithArgsAsync(["--store", "postgres", "--connection", "Host=127.0.0.1;Port=1;Username=x;Timeout=1"],
+            configure: builder =>
+            {
+                builder.Logging.AddProvider(log);
+                builder.Services.AddSingleton<TimeProvider>(clock);
+            });
+        string[] OutageLines() => [.. log.Lines.Where(line => line.Category.EndsWith(nameof(StoreOutageHandler))).Select(line => line.Text)];
+
+        for (var i = 0; i < 12; i++)
+            await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/leaderboards/stage/top"), 503, "top");
+        clock.Advance(StoreOutageHandler.LogInterval);
+        await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/leaderboards/stage/top"), 503, "top after the interval");
+
+        var lines = OutageLines();
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("(1 request(s) turned away", lines[0]);
+        Assert.Contains("(12 request(s) turned away", lines[1]);
+        Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Error);
+        Assert.DoesNotContain(log.Lines, line => line.Text.Contains("   at "));
     }
 
     [PostgresFact]
