@@ -1,4 +1,4 @@
-using OrbitFeud.Leaderboard.Api;
+using OrbitFeud.Engine.Text;
 
 namespace OrbitFeud.Leaderboard.Tests;
 

@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Text;
 using OrbitFeud.Leaderboard.Contracts;
 using OrbitFeud.Leaderboard.Security;
 using OrbitFeud.Leaderboard.Store;

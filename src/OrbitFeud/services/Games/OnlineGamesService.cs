@@ -2,7 +2,7 @@ using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
-using OrbitFeud.Leaderboard.Api;
+using OrbitFeud.Engine.Text;
 
 namespace OrbitFeud.Services.Games;
 

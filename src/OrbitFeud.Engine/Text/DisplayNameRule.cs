@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace OrbitFeud.Leaderboard.Api;
+namespace OrbitFeud.Engine.Text;
 
 /// <summary>
 /// What a display name may hold: 1 to 24 characters (as a reader counts them) of letters, digits, marks
