@@ -67,10 +67,10 @@ public static class BoardServer
         builder.Services.AddSingleton<CredentialCache>();
         builder.Services.AddSingleton(new BoardReadiness(settings.Store));
         builder.Services.AddSingleton(_ => new ReportLimits(settings.RateLimit));
-        builder.Services.AddSingleton(new ReachedClock(TimeProvider.System));
         builder.Services.AddOpenApi(PlayerTokenScheme.Describe);
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
-        builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
+        builder.Services.AddSingleton<ReachedClock>();
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
         builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
 
