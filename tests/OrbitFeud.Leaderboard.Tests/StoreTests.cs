@@ -112,14 +112,13 @@ public sealed class StoreTests
                 builder.Logging.AddProvider(log);
                 builder.Services.AddSingleton<TimeProvider>(clock);
             });
-        string[] OutageLines() => [.. log.Lines.Where(line => line.Category.EndsWith(nameof(StoreOutageHandler))).Select(line => line.Text)];
 
         for (var i = 0; i < 12; i++)
             await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/leaderboards/stage/top"), 503, "top");
         clock.Advance(StoreOutageHandler.LogInterval);
         await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/leaderboards/stage/top"), 503, "top after the interval");
 
-        var lines = OutageLines();
+        string[] lines = [.. log.Lines.Where(line => line.Category.EndsWith(nameof(StoreOutageHandler))).Select(line => line.Text)];
         Assert.Equal(2, lines.Length);
         Assert.Contains("(1 request(s) turned away", lines[0]);
         Assert.Contains("(12 request(s) turned away", lines[1]);

@@ -13,8 +13,7 @@ public sealed class StoreOutageHandler(BoardReadiness readiness, TimeProvider cl
     public static readonly TimeSpan LogInterval = TimeSpan.FromSeconds(10);
 
     readonly Lock gate = new();
-    long lastLineAt;
-    bool loggedBefore;
+    long? lastLineAt;
     int turnedAwaySinceLine;
 
     /// <summary>Whether <paramref name="error"/> says the store did not answer, rather than that the
@@ -38,12 +37,11 @@ public sealed class StoreOutageHandler(BoardReadiness readiness, TimeProvider cl
         {
             turnedAwaySinceLine++;
             var now = clock.GetTimestamp();
-            if (loggedBefore && clock.GetElapsedTime(lastLineAt, now) < LogInterval)
+            if (lastLineAt is { } last && clock.GetElapsedTime(last, now) < LogInterval)
                 return;
             turnedAway = turnedAwaySinceLine;
             turnedAwaySinceLine = 0;
             lastLineAt = now;
-            loggedBefore = true;
         }
         log.LogWarning("The {Store} store is not answering ({Reason}); the board answers 503 until it does ({Count} request(s) turned away since the last such line).",
             readiness.StoreName, error.Message, turnedAway);
