@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Desktop;
 

@@ -1,4 +1,7 @@
 using OrbitFeud.Game;
+using OrbitFeud.Battle;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.StageAuthoring;
 

@@ -1,3 +1,5 @@
+using OrbitFeud.Players;
+
 namespace OrbitFeud.StageAuthoring;
 
 /// <summary>One broken rule of one stage, with what breaks it.</summary>

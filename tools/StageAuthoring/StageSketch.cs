@@ -1,5 +1,7 @@
 using System.Text;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.StageAuthoring;
 

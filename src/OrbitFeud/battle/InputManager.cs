@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Battle;
 

@@ -1,4 +1,5 @@
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Game;
 

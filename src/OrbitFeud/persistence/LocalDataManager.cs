@@ -1,6 +1,7 @@
 using OrbitFeud.Engine.Storage;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Persistence;
 

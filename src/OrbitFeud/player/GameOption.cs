@@ -1,5 +1,6 @@
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Players;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Game;
+using OrbitFeud.Content.Sounds;
 
 namespace OrbitFeud.Presentation;
 

@@ -1,4 +1,5 @@
 using OrbitFeud.Content;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.UI;
 

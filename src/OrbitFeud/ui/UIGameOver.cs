@@ -6,6 +6,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 using OrbitFeud.Services;
+using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 

@@ -7,6 +7,7 @@ using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
+using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 

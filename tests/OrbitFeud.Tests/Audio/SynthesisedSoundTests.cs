@@ -1,5 +1,6 @@
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Presentation;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Audio;
 

@@ -2,6 +2,7 @@ using OrbitFeud.Content;
 using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Engine;
 

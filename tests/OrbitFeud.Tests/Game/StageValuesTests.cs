@@ -4,6 +4,8 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Game;
 

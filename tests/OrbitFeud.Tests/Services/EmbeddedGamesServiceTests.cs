@@ -5,6 +5,8 @@ using OrbitFeud.Game;
 using OrbitFeud.LeaderboardProbe;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Services;
 

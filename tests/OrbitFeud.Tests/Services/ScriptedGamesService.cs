@@ -1,5 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Services;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Services;
 

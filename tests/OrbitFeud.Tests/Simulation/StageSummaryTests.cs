@@ -1,5 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.MatchSim;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Simulation;
 

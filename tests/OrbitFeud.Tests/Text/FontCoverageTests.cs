@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Text;
 

@@ -3,6 +3,7 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using static OrbitFeud.Tests.Text.FontFixture;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Text;
 

@@ -9,6 +9,8 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.UI;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Text;
 

@@ -8,6 +8,7 @@ using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

@@ -10,6 +10,7 @@ using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

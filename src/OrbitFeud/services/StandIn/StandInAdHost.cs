@@ -1,5 +1,6 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Services.StandIn;
 

@@ -1,4 +1,5 @@
 using OrbitFeud.Content;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Services.StandIn;
 
