@@ -6,6 +6,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
 using OrbitFeud.Setup;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.MatchSim;
 

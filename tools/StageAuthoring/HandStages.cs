@@ -2,6 +2,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Battle;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.StageAuthoring;
 

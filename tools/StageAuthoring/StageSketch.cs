@@ -2,6 +2,7 @@ using System.Text;
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.StageAuthoring;
 

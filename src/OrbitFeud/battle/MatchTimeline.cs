@@ -17,7 +17,7 @@ public sealed class MatchTimeline : Component
     private const int OwnerSlots = (int)EPlayer.End;
 
     /// <summary>The battlefield the timeline reads; set with the scene.</summary>
-    public PlayManager? Play;
+    public IBattlefield? Play;
 
     private readonly float[] times;
     private readonly int[] planets;
@@ -91,7 +91,7 @@ public sealed class MatchTimeline : Component
 
     protected override void Update()
     {
-        var state = GameManager.instance.GameState;
+        var state = Play?.GameState ?? EGameState.None;
         switch (state)
         {
             case EGameState.LoadStage:

@@ -1,4 +1,5 @@
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Defs;
 

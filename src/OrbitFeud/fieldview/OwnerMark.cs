@@ -2,7 +2,6 @@ using OrbitFeud.Battle;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.FieldView;
 
@@ -35,6 +34,6 @@ public sealed class OwnerMark : Component
         if (Planet is null || Rim is null || Planet.owner == shown) return;
         shown = Planet.owner;
         Rim.Sprite = BattlefieldLook.RimSprite(shown);
-        Rim.Color = GameManager.instance.GetPlanetColor(shown);
+        Rim.Color = Planet.Manager!.Play!.OwnerColor(shown);
     }
 }

@@ -2,7 +2,6 @@ using OrbitFeud.Battle;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.FieldView;
 
@@ -51,6 +50,6 @@ public sealed class PathHighlight : Component
         shownFor += Time.UnscaledDeltaTime;
         var breath = 0.5f - 0.5f * MathF.Cos(shownFor * BattlefieldLook.HighlightPulseRate * MathF.Tau);
         var alpha = BattlefieldLook.HighlightAlphaLow + (BattlefieldLook.HighlightAlphaHigh - BattlefieldLook.HighlightAlphaLow) * breath;
-        Glow.Color = GameDefine.GetLineColor(GameManager.instance.player!.Color).WithAlpha(alpha);
+        Glow.Color = GameDefine.GetLineColor(input!.Play!.User.Color).WithAlpha(alpha);
     }
 }

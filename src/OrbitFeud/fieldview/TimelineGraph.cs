@@ -2,7 +2,6 @@ using System.Numerics;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Battle;
 
 namespace OrbitFeud.FieldView;
@@ -45,7 +44,7 @@ public sealed class TimelineGraph : Component
         }
         for (var series = 0; series < Bands.SeriesCount; series++)
         {
-            Bands.SetSeriesColor(series, GameManager.instance.GetPlanetColor(owners[series]));
+            Bands.SetSeriesColor(series, Timeline.Play!.OwnerColor(owners[series]));
         }
         PlaceMarks(owners);
     }
@@ -68,7 +67,7 @@ public sealed class TimelineGraph : Component
             mark.SceneObject.SetActive(shown);
             if (!shown) continue;
             mark.SpriteName = BattlefieldLook.RimSprite(owners[i]);
-            mark.Color = GameManager.instance.GetPlanetColor(owners[i]);
+            mark.Color = Timeline!.Play!.OwnerColor(owners[i]);
             var middle = rect.Min.Y + (bands.GetTop(last, i) + bands.GetBottom(last, i)) * 0.5f * bands.Height;
             var y = Math.Max(middle, lowest);
             lowest = y + mark.Height;

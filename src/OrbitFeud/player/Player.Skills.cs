@@ -1,10 +1,8 @@
 using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Timing;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
-using OrbitFeud.UI;
 using TolvikUtility;
 
 namespace OrbitFeud.Players;
@@ -33,7 +31,14 @@ public sealed partial class Player
 
     public bool Frozen => frozen;
 
-    private PlanetManager? Planets => GameManager.IsValid ? GameManager.instance.PlayMgr?.PlanetMgr : null;
+    /// <summary>The planets the skills work on; handed in with the scene.</summary>
+    public PlanetManager? Planets;
+
+    /// <summary>The interface's notices of items received; handed in with the interface.</summary>
+    public IRewardNotices? Notices;
+
+    /// <summary>A timed skill's remaining fraction, every frame it runs: the heads-up display's gauge follows it.</summary>
+    public event Action<EPlayerSkill, float>? SkillCooling;
 
     /// <summary>
     /// Starts a paid-for skill. Requesting one that already runs starts a second, independent run:
@@ -142,10 +147,7 @@ public sealed partial class Player
     private bool IsMeteorTarget(Planet planet) => planet.active && planet.owner != EPlayer.None && planet.owner != Color;
 
     /// <summary>The remaining fraction of a timed skill, to its gauge on the heads-up display.</summary>
-    private static void ShowCooling(EPlayerSkill skill, float fraction)
-    {
-        if (UIManager.IsValid) UIManager.instance.InGame?.Skill?.ChangeCooling(skill, fraction);
-    }
+    private void ShowCooling(EPlayerSkill skill, float fraction) => SkillCooling?.Invoke(skill, fraction);
 
     /// <summary>The interface sound of a timed skill's start.</summary>
     private static void PlaySkillSound(EPlayerSkill skill) =>
@@ -155,6 +157,5 @@ public sealed partial class Player
     private static void PlayExplosionSound() => SoundManager.instance.PlayRandomExplosionSound();
 
     /// <summary>The interface's notice of the skill items just received.</summary>
-    private static void ShowSkillReward(EPlayerSkill skill, ulong count) =>
-        UIEffectManager.Current?.SkillIcon(skill, (int)Math.Min(count, int.MaxValue));
+    private void ShowSkillReward(EPlayerSkill skill, ulong count) => Notices?.SkillIcon(skill, (int)Math.Min(count, int.MaxValue));
 }

@@ -46,7 +46,7 @@ public static class GameSetup
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         new SceneObject(scene, "TimeManager").AddComponent<TimeManager>();
         new SceneObject(scene, "Utility").AddComponent<Utility>();
-        new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
+        var store = new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
         var videoNetworks = BuildAdvertising(scene, settings.Ads);
         SoundSetup.Build(scene);
 
@@ -57,14 +57,22 @@ public static class GameSetup
         root.AddComponent<Language>();
         game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, settings.GamesService, options.LeaderboardUrl, Environment.UserName);
         game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
+        store.Profile = game;
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
-        game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows });
+        game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
+        game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows, buyer = game.player });
+        game.player.Planets = game.PlayMgr.PlanetMgr;
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
         var ui = UiLayout.Build(scene, settings);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         ui.TutorialMgr!.FieldCamera = camera;
+        game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;
+        game.Screens = ui;
+        game.player.Notices = ui.EffectMgr;
+        if (ui.InGame?.Skill is { } skills) game.player.SkillCooling += skills.ChangeCooling;
+        game.PlayMgr.playData.PlayEnded += ui.TutorialMgr.OnPlayEnded;
         game.shareSystem = UiLayoutShare.Build(root, ui.Layout!);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options, camera, game.PlayMgr);

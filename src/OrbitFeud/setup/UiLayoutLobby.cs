@@ -7,6 +7,7 @@ using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;
 using OrbitFeud.Content;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Setup;
 

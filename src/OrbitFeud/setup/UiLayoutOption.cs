@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
+using OrbitFeud.Content;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
@@ -14,12 +15,6 @@ namespace OrbitFeud.Setup;
 /// </summary>
 internal static class UiLayoutOption
 {
-    private static readonly ELanguage[] ListedLanguages =
-    [
-        ELanguage.Korean, ELanguage.Japanese, ELanguage.English, ELanguage.SimplifiedChinese, ELanguage.TraditionalChinese,
-        ELanguage.Spanish, ELanguage.Portuguese, ELanguage.Russian, ELanguage.German, ELanguage.French,
-    ];
-
     public static UIOption Build(SceneObject layout)
     {
         var root = UiLayoutParts.Cover(layout, "Option", OptionDim, Dim, OptionDepth).SceneObject;
@@ -56,7 +51,7 @@ internal static class UiLayoutOption
     private static SceneObject BuildLanguageList(SceneObject root, UIOption option)
     {
         var pitch = LanguageButtonSize.Y + OptionButtonGap * 0.5f;
-        var size = new Vector2(OptionPanelSize.X, (ListedLanguages.Length + 1) * pitch + OptionButtonGap * 2f);
+        var size = new Vector2(OptionPanelSize.X, (LanguageTable.Rows.Count + 1) * pitch + OptionButtonGap * 2f);
         var panel = UiLayoutParts.Sprite(root, "Languages", LanguagePanel, SolidPanel, Anchor.At(0.5f, 0.5f), size);
         panel.Depth = OptionDepth;
         panel.BlocksInput = true;
@@ -64,7 +59,7 @@ internal static class UiLayoutOption
         var grid = list.SceneObject.AddComponent<UIGrid>();
         grid.CellSize = new Vector2(LanguageButtonSize.X, pitch);
         grid.Columns = 1;
-        foreach (var language in ListedLanguages)
+        foreach (var language in LanguageTable.All)
         {
             var entry = list.SceneObject.CreateChild(language.ToString()).AddComponent<UILanguageButton>();
             entry.language = language;

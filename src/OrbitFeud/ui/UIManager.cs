@@ -14,7 +14,7 @@ namespace OrbitFeud.UI;
 /// screen (again whenever its width changes), routes the back key through the screens over the game's
 /// state and the pop-up stack, and hands out the battlefield touch.
 /// </summary>
-public sealed class UIManager : SceneSingleton<UIManager>
+public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 {
     /// <summary>Height of the virtual canvas.</summary>
     public const float fDefaultHeight = Canvas.ReferenceHeight;
@@ -115,6 +115,27 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public Color GetUIColor(EUIColor eColor) => (uint)eColor < (uint)colors.Length ? colors[(int)eColor] : Color.White;
 
     /// <summary>Opens the end-of-game result for a win or a loss.</summary>
+    void IGameScreens.ShowLoading(bool show) => Loading?.SetActive(show);
+
+    void IGameScreens.ShowLobby(bool show)
+    {
+        if (show) lobby?.Init();
+        else lobby?.Close();
+    }
+
+    void IGameScreens.ShowStage(bool loaded)
+    {
+        if (loaded) InGame?.Init();
+        else InGame?.Clear();
+    }
+
+    void IGameScreens.RefreshScores()
+    {
+        lobby?.scoreMgr?.RefreshScore();
+        if (GameOver is { IsShowing: true } result) result.RefreshScore();
+        if (Leaderboard is { IsShowing: true } board) board.Refresh();
+    }
+
     public void OpenGameOver(bool bWin)
     {
         GameDefine.DebugString(EDebugType.Normal, bWin ? "Game over: win" : "Game over: lose");

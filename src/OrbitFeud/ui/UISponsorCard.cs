@@ -1,4 +1,4 @@
-using System.Globalization;
+using OrbitFeud.Services.StandIn;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
@@ -11,7 +11,7 @@ namespace OrbitFeud.UI;
 /// while it shows (time scale 0, the previous scale restored after) and the countdown runs on real
 /// time. Whatever hides the card ends its video, so a network never waits on a card nobody sees.
 /// </summary>
-public sealed class UISponsorCard : Component
+public sealed class UISponsorCard : Component, ISponsorCard
 {
     /// <summary>Real seconds from opening to the reward.</summary>
     public float Seconds = 5f;
@@ -108,6 +108,6 @@ public sealed class UISponsorCard : Component
         var second = (int)MathF.Ceiling(remaining);
         if (second == shownSecond || Countdown is null) return;
         shownSecond = second;
-        Countdown.Text = string.Format(CultureInfo.CurrentCulture, TextTable.Get("SponsorCountdown"), second);
+        Countdown.Text = string.Format(TextTable.Numbers, TextTable.Get("SponsorCountdown"), second);
     }
 }

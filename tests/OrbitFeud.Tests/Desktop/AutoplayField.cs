@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Desktop;
 

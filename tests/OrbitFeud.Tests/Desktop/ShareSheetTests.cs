@@ -3,6 +3,7 @@ using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Desktop;
 

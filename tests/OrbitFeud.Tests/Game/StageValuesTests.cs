@@ -6,6 +6,7 @@ using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Game;
 

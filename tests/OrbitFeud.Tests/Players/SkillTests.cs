@@ -5,6 +5,7 @@ using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Players;
 

@@ -7,6 +7,7 @@ using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Services;
 

@@ -2,6 +2,7 @@ using OrbitFeud.Game;
 using OrbitFeud.MatchSim;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Simulation;
 

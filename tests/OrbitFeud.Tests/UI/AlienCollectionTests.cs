@@ -9,6 +9,7 @@ using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

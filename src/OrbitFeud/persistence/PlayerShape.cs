@@ -1,8 +1,6 @@
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
-namespace OrbitFeud.Players;
+namespace OrbitFeud.Persistence;
 
 /// <summary>The colour the player plays and the alien crew drawn in the player's ships.</summary>
 public sealed class PlayerShape : IRecord<PlayerShape>

@@ -1,4 +1,4 @@
-namespace OrbitFeud.UI;
+namespace OrbitFeud.Services.StandIn;
 
 /// <summary>How a sponsor card went away.</summary>
 public enum SponsorCardEnd

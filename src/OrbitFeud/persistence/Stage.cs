@@ -1,7 +1,6 @@
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
-namespace OrbitFeud.Players;
+namespace OrbitFeud.Persistence;
 
 /// <summary>Stored stage progress: the number of the stage the player plays next.</summary>
 public sealed class Stage : IRecord<Stage>

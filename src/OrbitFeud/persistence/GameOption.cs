@@ -1,8 +1,6 @@
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
-namespace OrbitFeud.Players;
+namespace OrbitFeud.Persistence;
 
 /// <summary>The player's stored options.</summary>
 public sealed class GameOption : IRecord<GameOption>

@@ -1,8 +1,6 @@
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
-namespace OrbitFeud.Players;
+namespace OrbitFeud.Persistence;
 
 /// <summary>The free-gold record: the moment of the last daily reset and the claims since then.</summary>
 public sealed class FreeGold : IRecord<FreeGold>

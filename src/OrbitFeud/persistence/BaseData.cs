@@ -1,8 +1,6 @@
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
-namespace OrbitFeud.Players;
+namespace OrbitFeud.Persistence;
 
 /// <summary>One currency's stored counts; the balance is what was received minus what was spent.</summary>
 public sealed class BaseData : IRecord<BaseData>

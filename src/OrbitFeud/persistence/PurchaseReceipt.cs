@@ -1,7 +1,6 @@
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
-namespace OrbitFeud.Players;
+namespace OrbitFeud.Persistence;
 
 /// <summary>An owned product and how many times it was obtained.</summary>
 public sealed class PurchaseReceipt : IRecord<PurchaseReceipt>
