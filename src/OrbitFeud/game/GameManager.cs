@@ -31,6 +31,11 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>Sign-in and the stage leaderboard; made with the game manager, its games service given by the scene set-up.</summary>
     public readonly GameLoginSystem LoginSystem;
 
+    /// <summary>The only writer of the time scale.</summary>
+    public TimeScaleOwner TimeScale => timeScale ??= new TimeScaleOwner(Time);
+
+    private TimeScaleOwner? timeScale;
+
     /// <summary>The screens the flow opens and closes; handed in with the interface.</summary>
     public IGameScreens? Screens;
 
@@ -284,7 +289,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 Screens?.ShowLobby(false);
                 break;
             case EGameState.EndGame:
-                Time.TimeScale = 1f;
+                TimeScale.Run();
                 StopTask(offlineResultWait);
                 break;
         }
@@ -301,19 +306,19 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 Screens?.ShowLobby(true);
                 break;
             case EGameState.LoadStage:
-                Time.TimeScale = 1f;
+                TimeScale.Run();
                 StartTask(ProcessLoadStage());
                 break;
             case EGameState.PlayGame:
                 Play.PlayStage();
                 break;
             case EGameState.EndGame:
-                Time.TimeScale = 0f;
+                TimeScale.Stop();
                 SaveResult();
                 ProcessEndGame();
                 break;
             case EGameState.ForceToLobby:
-                Time.TimeScale = 1f;
+                TimeScale.Run();
                 StartTask(ProcessToLobby());
                 break;
         }

@@ -70,6 +70,8 @@ public static class GameSetup
         ui.TutorialMgr!.FieldCamera = camera;
         game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;
         game.Screens = ui;
+        game.TimeScale.OtherScreenKeepsPause = ui.OtherScreenKeepsPause;
+        game.TimeScale.PlayCovered = () => ui.IsPlayCovered;
         game.player.Notices = ui.EffectMgr;
         if (ui.InGame?.Skill is { } skills) game.player.SkillCooling += skills.ChangeCooling;
         game.PlayMgr.playData.PlayEnded += ui.TutorialMgr.OnPlayEnded;

@@ -109,12 +109,19 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || Leaderboard is { IsShowing: true } ||
         PopUp?.GetLastPopUp() is not null;
 
+    /// <summary>
+    /// Whether a screen other than <paramref name="asker"/> keeps play paused: over the quit question,
+    /// the options or the result; over the options, the quit question opened on top of them.
+    /// </summary>
+    public bool OtherScreenKeepsPause(object asker) => asker is PopUpABB
+        ? GameOver is { IsShowing: true } || option is { IsShowing: true }
+        : PopUp?.popups.OfType<PopUpABB>().Any() == true;
+
     /// <summary>A rewarded video covers the game; keys wait until it is gone, as the video takes them on a phone.</summary>
     public static bool IsVideoShowing => AdvertisementManager.IsValid && AdvertisementManager.instance.IsADShow;
 
     public Color GetUIColor(EUIColor eColor) => (uint)eColor < (uint)colors.Length ? colors[(int)eColor] : Color.White;
 
-    /// <summary>Opens the end-of-game result for a win or a loss.</summary>
     void IGameScreens.ShowLoading(bool show) => Loading?.SetActive(show);
 
     void IGameScreens.ShowLobby(bool show)
@@ -136,6 +143,7 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
         if (Leaderboard is { IsShowing: true } board) board.Refresh();
     }
 
+    /// <summary>Opens the end-of-game result for a win or a loss.</summary>
     public void OpenGameOver(bool bWin)
     {
         GameDefine.DebugString(EDebugType.Normal, bWin ? "Game over: win" : "Game over: lose");

@@ -1,3 +1,4 @@
+using OrbitFeud.Game;
 using OrbitFeud.Services.StandIn;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
@@ -29,7 +30,6 @@ public sealed class UISponsorCard : Component, ISponsorCard
 
     private float remaining;
     private int shownSecond = -1;
-    private float pausedTimeScale = 1f;
     private Action? rewardReached;
     private Action<SponsorCardEnd>? ended;
 
@@ -53,8 +53,7 @@ public sealed class UISponsorCard : Component, ISponsorCard
         remaining = Seconds;
         shownSecond = -1;
         IsPlaying = true;
-        pausedTimeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+        if (GameManager.IsValid) GameManager.instance.TimeScale.HoldForVideo();
         Rewarded?.SetActive(false);
         Countdown?.SceneObject.SetActive(true);
         if (CountdownBar is not null) CountdownBar.FillAmount = 1f;
@@ -93,8 +92,7 @@ public sealed class UISponsorCard : Component, ISponsorCard
     private void End(SponsorCardEnd how)
     {
         IsPlaying = false;
-        // A fast-forward is a hold, and the card took the hold away: play comes back at normal speed.
-        Time.TimeScale = MathF.Min(pausedTimeScale, 1f);
+        if (GameManager.IsValid) GameManager.instance.TimeScale.ReleaseAfterVideo();
         var done = ended;
         ended = null;
         rewardReached = null;
