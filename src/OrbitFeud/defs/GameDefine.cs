@@ -76,20 +76,11 @@ public static class GameDefine
         _ => 0,
     };
 
-    public static ECurrency GetCurrencyFromSkill(EPlayerSkill skill) => skill switch
-    {
-        EPlayerSkill.Frozen => ECurrency.Frozen,
-        EPlayerSkill.Speed => ECurrency.Speed,
-        EPlayerSkill.Meteor => ECurrency.Meteor,
-        _ => ECurrency.End,
-    };
+    /// <summary>The currency that counts <paramref name="skill"/>'s items; <see cref="ECurrency.End"/> for a value that is no skill.</summary>
+    public static ECurrency GetCurrencyFromSkill(EPlayerSkill skill) => SkillTable.Find(skill)?.Currency ?? ECurrency.End;
 
-    public static string GetUISkillSpriteName(EPlayerSkill skill) => skill switch
-    {
-        EPlayerSkill.Meteor => "item_meteor",
-        EPlayerSkill.Speed => "item_speed",
-        _ => "item_ice",
-    };
+    /// <summary>The picture of <paramref name="skill"/>; a value that is no skill shows the first skill's, as the interface always has.</summary>
+    public static string GetUISkillSpriteName(EPlayerSkill skill) => (SkillTable.Find(skill) ?? SkillTable.Rows[0]).Icon;
 
     public static EAlien GetAlienFromPurchaseProduct(EProduct product) =>
         product is >= EProduct.Alien_1 and <= EProduct.Alien_9 ? (EAlien)(product - EProduct.Alien_1) : EAlien.A;

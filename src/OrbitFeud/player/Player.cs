@@ -42,7 +42,7 @@ public sealed partial class Player : Component, IFieldUser
     /// <summary>How many items of a skill the user holds; 0 for anything but the three skills.</summary>
     public ulong GetCurrency(EPlayerSkill skill) => skill switch
     {
-        EPlayerSkill.Frozen or EPlayerSkill.Speed or EPlayerSkill.Meteor => data.GetCurrency(GameDefine.GetCurrencyFromSkill(skill)),
+        _ when SkillTable.Find(skill) is { } row => data.GetCurrency(row.Currency),
         _ => 0,
     };
 

@@ -145,13 +145,7 @@ public sealed class PurchaseManager : Component
     }
 
     /// <summary>The skill a skill item grants; none for the aliens, whose receipt is all they grant.</summary>
-    private static EPlayerSkill? SkillOf(EProduct product) => product switch
-    {
-        EProduct.item_1 => EPlayerSkill.Frozen,
-        EProduct.item_2 => EPlayerSkill.Speed,
-        EProduct.item_3 => EPlayerSkill.Meteor,
-        _ => null,
-    };
+    private static EPlayerSkill? SkillOf(EProduct product) => SkillTable.OfProduct(product)?.Skill;
 
     /// <summary>A balance changed by a purchase reaches the disk at once, so a crash cannot take it back.</summary>
     private static void SaveProfile() => LocalDataManager.instance.SaveProfileNow();

@@ -18,9 +18,8 @@ internal static class UiLayoutInGame
     /// <summary>Canvas height the skill bar takes at the bottom edge, a margin above it included; the field stays clear of it.</summary>
     public const float SkillBarReach = SkillButtonSize + 2f * HudMargin;
 
-    private static readonly Color FrozenTint = new(0.45f, 0.80f, 1.00f, 0.85f);
-    private static readonly Color SpeedTint = new(1.00f, 0.86f, 0.25f, 0.85f);
-    private static readonly Color MeteorTint = new(1.00f, 0.45f, 0.20f, 0.85f);
+    /// <summary>A skill's mark on its button lets the button's face show through.</summary>
+    private const float SkillMarkAlpha = 0.85f;
 
     public static UIInGame Build(SceneObject layout)
     {
@@ -68,9 +67,11 @@ internal static class UiLayoutInGame
     {
         var bar = UiLayoutParts.Group(root, "Skill", Anchor.At(0.5f, 0f, 0f, HudMargin + SkillButtonSize * 0.5f)).SceneObject;
         var skill = bar.AddComponent<UISkill>();
-        skill.Frozen = SkillButton(bar, EPlayerSkill.Frozen, FrozenTint, -1);
-        skill.Speed = SkillButton(bar, EPlayerSkill.Speed, SpeedTint, 0);
-        skill.Meteor = SkillButton(bar, EPlayerSkill.Meteor, MeteorTint, 1);
+        var middle = (SkillTable.Rows.Count - 1) * 0.5f;
+        skill.Buttons = SkillTable.Rows.Select((row, i) => SkillButton(bar, row, i - middle)).ToArray();
+        skill.Frozen = skill.ButtonOf(EPlayerSkill.Frozen);
+        skill.Speed = skill.ButtonOf(EPlayerSkill.Speed);
+        skill.Meteor = skill.ButtonOf(EPlayerSkill.Meteor);
         return skill;
     }
 
@@ -78,15 +79,17 @@ internal static class UiLayoutInGame
     /// A plate with the skill's mark, the gauge that sweeps round over it while the skill runs, the count
     /// of items held in the lower right corner and the video marker in the upper right one.
     /// </summary>
-    private static UISkillButton SkillButton(SceneObject bar, EPlayerSkill kind, Color tint, int place)
+    private static UISkillButton SkillButton(SceneObject bar, SkillRow row, float place)
     {
+        var kind = row.Skill;
+        var tint = row.Tint with { A = SkillMarkAlpha };
         var size = new Vector2(SkillButtonSize, SkillButtonSize);
         var x = place * (SkillButtonSize + SkillGap);
         var face = UiLayoutParts.Sprite(bar, kind.ToString(), UiLayoutPictures.SkillButton, Panel, Anchor.At(0.5f, 0.5f, x, 0f), size);
         var plate = face.SceneObject;
         var button = plate.AddComponent(new UISkillButton { skill = kind });
         plate.AddComponent<Button>().OnClick = button.ButtonEvent_Skill;
-        UiLayoutParts.Sprite(plate, "Mark", GameDefine.GetUISkillSpriteName(kind), tint, Anchor.At(0.5f, 0.5f), size * 0.3f);
+        UiLayoutParts.Sprite(plate, "Mark", row.Icon, tint, Anchor.At(0.5f, 0.5f), size * 0.3f);
         var gauge = UiLayoutParts.Sprite(plate, "Gauge", SkillGauge, tint with { A = 0.45f }, Anchor.At(0.5f, 0.5f), size * 0.86f);
         gauge.FillDirection = FillDirection.Radial;
         gauge.FillAmount = 0f;

@@ -23,13 +23,6 @@ internal static class UiLayoutShop
     private static readonly Vector2 BuyButtonSize = new(130f, 130f);
     public static readonly Vector2 CloseButtonSize = new(300f, 84f);
 
-    private static readonly (EProduct Product, EPlayerSkill Skill, Color Tint)[] Shelf =
-    [
-        (EProduct.item_1, EPlayerSkill.Frozen, new(0.45f, 0.80f, 1.00f)),
-        (EProduct.item_2, EPlayerSkill.Speed, new(1.00f, 0.86f, 0.25f)),
-        (EProduct.item_3, EPlayerSkill.Meteor, new(1.00f, 0.45f, 0.20f)),
-    ];
-
     public static UIShop Build(SceneObject layout)
     {
         var root = UiLayoutParts.Cover(layout, "Shop", ShopDim, Dim, 0).SceneObject;
@@ -44,7 +37,7 @@ internal static class UiLayoutShop
         grid.CellSize = BoxSize + new Vector2(0f, BoxGap);
         grid.Columns = 1;
         shop.grid = grid;
-        shop.items = Shelf.Select(row => ProductBox(shelf, row.Product, row.Skill, row.Tint)).ToArray();
+        shop.items = SkillTable.Rows.Select(row => ProductBox(shelf, row)).ToArray();
 
         CloseButton(panel, PanelSize, shop.OnBtnEvent_Close);
         root.SetActive(false);
@@ -69,16 +62,16 @@ internal static class UiLayoutShop
         return close;
     }
 
-    private static UIShopItem ProductBox(SceneObject shelf, EProduct product, EPlayerSkill skill, Color tint)
+    private static UIShopItem ProductBox(SceneObject shelf, SkillRow skill)
     {
-        var box = UiLayoutParts.Sprite(shelf, product.ToString(), ShopItemBox, Panel, Anchor.At(0.5f, 0.5f), BoxSize);
+        var box = UiLayoutParts.Sprite(shelf, skill.Product.ToString(), ShopItemBox, Panel, Anchor.At(0.5f, 0.5f), BoxSize);
         // The grid places the boxes.
         box.Anchor = null;
         var face = box.SceneObject;
-        var item = face.AddComponent(new UIShopItem { currency = GameDefine.GetCurrencyFromSkill(skill) });
+        var item = face.AddComponent(new UIShopItem { currency = skill.Currency });
 
-        UiLayoutParts.Sprite(face, "Icon", GameDefine.GetUISkillSpriteName(skill), tint, Anchor.At(0f, 0.5f, 70f, 0f), new Vector2(90f, 90f));
-        UiLayoutParts.Words(face, "Name", $"Skill.{skill}", 34f, tint, Anchor.At(0.5f, 0.5f, -16f, 30f), 176);
+        UiLayoutParts.Sprite(face, "Icon", skill.Icon, skill.Tint, Anchor.At(0f, 0.5f, 70f, 0f), new Vector2(90f, 90f));
+        UiLayoutParts.Words(face, "Name", skill.NameKey, 34f, skill.Tint, Anchor.At(0.5f, 0.5f, -16f, 30f), 176);
         item.countLabel = UiLayoutParts.Text(face, "Owned", 26f, Text, Anchor.At(0.5f, 0.5f, -16f, -28f), 176);
 
         var buy = UiLayoutParts.Sprite(face, "Buy", BuyButton, Accent, Anchor.At(1f, 0.5f, -BuyButtonSize.X * 0.5f - 20f, 0f), BuyButtonSize).SceneObject;
@@ -87,7 +80,7 @@ internal static class UiLayoutShop
         UiLayoutParts.Words(buy, "Caption", "Buy", 30f, TextOnAccent, Anchor.At(0.5f, 0.5f, 0f, 30f), (int)(BuyButtonSize.X * 0.86f));
         UiLayoutParts.Sprite(buy, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 0.5f, -38f, -26f), new Vector2(28f, 28f));
         var price = UiLayoutParts.Text(buy, "Price", 30f, TextOnAccent, Anchor.At(0.5f, 0.5f, 14f, -26f), 76);
-        buy.AddComponent(new PurchaseObject { eProduct = product, txtPrice = price.label });
+        buy.AddComponent(new PurchaseObject { eProduct = skill.Product, txtPrice = price.label });
         return item;
     }
 }
