@@ -201,7 +201,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
         if (Decode(name, read) is not { } result)
         {
             GameDefine.DebugString(EDebugType.Error, $"SaveData_Get<{name}> Exception");
-            KeepAside(name);
+            GameDefine.DebugString(EDebugType.Warning, $"SaveData_Get<{name}>: the stored value cannot be read; it is kept as {KeepAside(name)} and the default is used");
             return false;
         }
         if (result.DroppedEntries.Count > 0)
