@@ -12,7 +12,7 @@ namespace OrbitFeud.Persistence;
 /// (<see cref="SaveProfileNow"/>), since a desktop process can die without a pause notice.
 /// A stored value that cannot be read is kept aside under its key's name with a ".corrupt" suffix.
 /// When the store's file is missing or damaged, the store starts from the save before it
-/// (<see cref="ProfileFromPreviousSave"/>).
+/// (<see cref="ProfileFromPreviousSave"/>), which the lobby tells the player.
 /// </summary>
 public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 {
