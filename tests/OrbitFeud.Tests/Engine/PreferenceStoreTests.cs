@@ -19,6 +19,16 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private PreferenceStore Open() => new(folder, log);
 
+    /// <summary>A store saved with A = 1, then with A = 2.</summary>
+    private void SavedTwice()
+    {
+        var store = Open();
+        store.SetString("A", "1");
+        store.Save();
+        store.SetString("A", "2");
+        store.Save();
+    }
+
     private string[] FilesInFolder() => Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order().ToArray()!;
 
     [Fact]
@@ -84,15 +94,12 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void NoTemporaryFileIsLeftBehind_AndOneLeftByACrashIsIgnoredAndRemoved()
     {
-        var store = Open();
-        store.SetString("A", "1");
-        store.Save();
-        store.SetString("A", "2");
-        store.Save();
+        SavedTwice();
         string[] generations = [PreferenceStore.DefaultFileName, PreferenceStore.DefaultFileName + ".previous"];
         Assert.Equal(generations, FilesInFolder());
 
         File.WriteAllText(StorePath + ".tmp", "{\"A\": \"half wri");
+        File.WriteAllText(PreviousPath + ".tmp", "{\"A\": \"1\"");
         Assert.Equal("2", Open().GetString("A"));
         Assert.Equal(generations, FilesInFolder());
     }
@@ -163,11 +170,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void AMissingFile_BesideAPreviousGeneration_StartsFromThePreviousGeneration()
     {
-        var store = Open();
-        store.SetString("A", "1");
-        store.Save();
-        store.SetString("A", "2");
-        store.Save();
+        SavedTwice();
         File.Delete(StorePath);
 
         var reopened = Open();
