@@ -11,4 +11,5 @@ public enum EPopUp
     FreeSkill = 2,
     ABB = 3,
     Review = 4,
+    ProfileRestored = 5,
 }
