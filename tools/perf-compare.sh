@@ -139,7 +139,7 @@ done
 # ---- report --------------------------------------------------------------------------------------
 # A figure that grows when things get better (frames/s) is turned round, so every "speed-up" above 1
 # means HEAD is better.
-stats() { sort -g | awk '{ v[NR] = $1 } END { if (NR) printf "%s %s %s", (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2), v[1], v[NR] }'; }
+stats() { sort -g | awk '{ v[NR] = $1 } END { if (NR) printf "%s %s %s\n", (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2), v[1], v[NR] }'; }
 printf '\nBASE %s  HEAD %s  (%s rounds, interleaved)\n' "$(git -C "$repo" log -1 --format=%h "$base")" "$(git -C "$repo" log -1 --format=%h "$head")" "$rounds"
 printf '%-34s %-26s %-26s %s\n' figure "BASE median [range]" "HEAD median [range]" "HEAD/BASE speed-up median [range of rounds]"
 for file in "$work"/*.head; do
