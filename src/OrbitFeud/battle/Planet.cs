@@ -52,13 +52,19 @@ public sealed class Planet : Pool
 
     private TaskHandle growth;
 
+    /// <summary>The row of slot marks, kept upright on the screen below the planet.</summary>
+    private UprightOnScreen? slotRow;
+
     private IBattlefield Play => Manager?.Play ?? throw new InvalidOperationException("Planet has no play controller.");
+
+    protected override void Awake() => slotRow = GetComponentInChildren<UprightOnScreen>(includeInactive: true);
 
     public void Init(EPlayer owner, int count, Vector3 position, Quaternion rotation)
     {
         this.owner = owner;
         this.count = count;
         Transform.SetPositionAndRotation(position, rotation);
+        slotRow?.Straighten();
         planetStep = GetStep();
         ChangeColor(owner);
         ChangeCountText();
@@ -76,6 +82,9 @@ public sealed class Planet : Pool
         if (owner != EPlayer.None) StartGrowth();
         planetAI?.StartUpdate();
     }
+
+    /// <summary>Turns the slot marks upright again after the camera turned.</summary>
+    public void StraightenSlots() => slotRow?.Straighten();
 
     public override void Clear()
     {

@@ -37,6 +37,9 @@ public sealed class Ship : Pool
     /// <summary>Where the ship stood, in its parent's space, before its move of the current frame.</summary>
     private Vector3 frameStart;
 
+    /// <summary>The crew, kept upright on the screen while the hull turns to the course.</summary>
+    private UprightOnScreen? crew;
+
     public void Init(Port port)
     {
         var home = port.Home!;
@@ -106,6 +109,11 @@ public sealed class Ship : Pool
 
     public EShip GetShipType() => shipType;
 
+    /// <summary>Turns the crew upright again after the camera turned.</summary>
+    public void StraightenCrew() => crew?.Straighten();
+
+    protected override void Awake() => crew = GetComponentInChildren<UprightOnScreen>(includeInactive: true);
+
     public CircleCollider2D? GetCollider2D() => body;
 
     /// <summary>
@@ -129,5 +137,6 @@ public sealed class Ship : Pool
         Dir = Dest > SamePlace ? course / Dest : Vector3.Zero;
         localDir = Transform.Parent is { } parent ? Vector3.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
         if (Dir != Vector3.Zero) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(Dir.Y, Dir.X));
+        crew?.Straighten();
     }
 }
