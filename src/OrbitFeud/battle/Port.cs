@@ -16,7 +16,7 @@ public sealed class Port : Component
 
     public Planet? Home;
     public Planet? Goal;
-    public readonly Queue<Ship> Ships = new(MaxShips);
+    public readonly ShipQueue Ships = new(MaxShips);
     public bool launched;
 
     /// <summary>True while the home planet is frozen: the timer runs on but no ship is made.</summary>
@@ -58,15 +58,11 @@ public sealed class Port : Component
         Goal?.OnEventComingEnd?.Invoke(Home!);
     }
 
-    /// <summary>Moves every ship, oldest first; if any has arrived, the front ship lands.</summary>
+    /// <summary>Moves every ship the frame's step, oldest first; if any has arrived, the front ship lands.</summary>
     public void MoveShips()
     {
-        var arrived = false;
-        foreach (var ship in Ships)
-        {
-            if (!ship.Move()) arrived = true;
-        }
-        if (!arrived) return;
+        if (Ships.Count == 0) return;
+        if (!Ships.Move(Owner!.Manager!.Play!.ShipSpeed * Time.DeltaTime)) return;
         var front = Ships.Dequeue();
         if (Goal!.IncomingShip(front)) front.Clear();
     }
@@ -75,7 +71,7 @@ public sealed class Port : Component
     public void AddShip(Ship ship)
     {
         if (Ships.Count >= MaxShips) ship.Clear();
-        else Ships.Enqueue(ship);
+        else ship.Queue(Ships);
     }
 
     /// <summary>Takes the front ship off the queue; whether it is <paramref name="ship"/>.</summary>
