@@ -99,6 +99,13 @@ public sealed class Ship : Pool, IPositionKeeper
         Clear();
     }
 
+    /// <summary>In use, and the fleet learns that this place is taken.</summary>
+    public override void initialize()
+    {
+        base.initialize();
+        Fleet?.Taken(this);
+    }
+
     /// <summary>Back to the pool, and the fleet learns that this place is free again.</summary>
     public override void Clear()
     {
