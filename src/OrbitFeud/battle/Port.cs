@@ -1,5 +1,5 @@
-using System.Collections;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.Battle;
@@ -25,6 +25,9 @@ public sealed class Port : Component
     /// <summary>The bridge this port belongs to; set by the bridge when it wakes.</summary>
     public Bridge? Owner;
 
+    /// <summary>The launch task, made with the port and started anew with every flow.</summary>
+    private Launching? launching;
+
     public void Init(Planet home, Planet goal)
     {
         Home = home;
@@ -44,7 +47,7 @@ public sealed class Port : Component
     public void StartLaunching()
     {
         StopAllTasks();
-        StartTask(Launching());
+        StartTask(launching!.Restarted());
         Home?.OnEventGoingStart?.Invoke(Goal!);
         Goal?.OnEventComingStart?.Invoke(Home!);
     }
@@ -94,28 +97,7 @@ public sealed class Port : Component
         hold = false;
     }
 
-    /// <summary>
-    /// The launch task: the first ship is due at once; after each ship the interval is read again,
-    /// so it follows the home planet's count, lines and speed-up. At most one ship per frame.
-    /// </summary>
-    private IEnumerator Launching()
-    {
-        launched = true;
-        var play = Owner!.Manager!.Play!;
-        var interval = play.GetGenTime(Home!);
-        var elapsed = interval;
-        while (true)
-        {
-            elapsed += Time.DeltaTime;
-            if (interval < elapsed)
-            {
-                elapsed -= interval;
-                if (!hold) Launch(play.ShipMgr!);
-                interval = play.GetGenTime(Home!);
-            }
-            yield return null;
-        }
-    }
+    protected override void Awake() => launching = new Launching(this);
 
     private void Launch(ShipManager fleet)
     {
@@ -123,5 +105,36 @@ public sealed class Port : Component
         if (ship is null) return;
         ship.Init(this);
         AddShip(ship);
+    }
+
+    /// <summary>
+    /// The launch task: the first ship is due at once; after each ship the interval is read again,
+    /// so it follows the home planet's count, lines and speed-up. At most one ship per frame.
+    /// </summary>
+    private sealed class Launching(Port port) : RepeatingTask
+    {
+        private IBattlefield? play;
+        private float interval;
+        private float elapsed;
+
+        protected override void Begin()
+        {
+            port.launched = true;
+            play = port.Owner!.Manager!.Play!;
+            interval = play.GetGenTime(port.Home!);
+            elapsed = interval;
+        }
+
+        protected override object? Step()
+        {
+            elapsed += port.Time.DeltaTime;
+            if (interval < elapsed)
+            {
+                elapsed -= interval;
+                if (!port.hold) port.Launch(play!.ShipMgr!);
+                interval = play!.GetGenTime(port.Home!);
+            }
+            return null;
+        }
     }
 }
