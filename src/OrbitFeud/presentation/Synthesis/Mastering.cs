@@ -1,31 +1,13 @@
 namespace OrbitFeud.Presentation.Synthesis;
 
-/// <summary>The last touches of a finished sound: level, edges and measurements of loudness and peak.</summary>
+/// <summary>The last touches of a finished sound: its level, its edges, its peak.</summary>
 public static class Mastering
 {
-    /// <summary>Seconds of the window the loudness of a short sound is measured over.</summary>
-    public const float LoudnessWindow = 0.1f;
-
     public static float Peak(float[] samples)
     {
         var peak = 0f;
         foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
-    }
-
-    /// <summary>The root-mean-square level of the loudest <see cref="LoudnessWindow"/> of the sound.</summary>
-    public static float Loudness(float[] samples, int sampleRate, int channels)
-    {
-        var window = Math.Max(1, (int)(LoudnessWindow * sampleRate)) * channels;
-        var sum = 0.0;
-        var loudest = 0.0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            sum += samples[i] * (double)samples[i];
-            if (i >= window) sum -= samples[i - window] * (double)samples[i - window];
-            if (i >= window - 1 || i == samples.Length - 1) loudest = Math.Max(loudest, sum);
-        }
-        return (float)Math.Sqrt(Math.Max(loudest, 0.0) / Math.Min(window, samples.Length));
     }
 
     public static void Scale(float[] samples, float gain)
@@ -34,15 +16,16 @@ public static class Mastering
     }
 
     /// <summary>
-    /// Brings the sound to <paramref name="loudness"/> (see <see cref="Loudness"/>), but never above
-    /// <paramref name="peakLimit"/> at its highest sample.
+    /// Brings the sound to <paramref name="lufs"/> as <see cref="LoudnessMeter.OfClip"/> hears it, but
+    /// never above <paramref name="peakLimit"/> at its highest sample.
     /// </summary>
-    public static void Level(float[] samples, int sampleRate, int channels, float loudness, float peakLimit)
+    public static void Level(float[] samples, int sampleRate, int channels, double lufs, float peakLimit)
     {
-        var measured = Loudness(samples, sampleRate, channels);
+        var measured = LoudnessMeter.OfClip(samples, sampleRate, channels);
         var peak = Peak(samples);
-        if (measured <= 0f || peak <= 0f) return;
-        Scale(samples, MathF.Min(loudness / measured, peakLimit / peak));
+        if (measured <= LoudnessMeter.Silence || peak <= 0f) return;
+        var gain = (float)Math.Pow(10.0, (lufs - measured) / 20.0);
+        Scale(samples, MathF.Min(gain, peakLimit / peak));
     }
 
     /// <summary>Fades the first and last moments in and out, so the clip starts and stops without a click.</summary>
