@@ -82,10 +82,7 @@ public sealed class MasterLimiter
     /// <summary>The gain that brings a peak onto the soft knee's curve: 1 below the threshold, never reaching the ceiling.</summary>
     private float Wanted(float peak)
     {
-        if (peak <= threshold) return 1f;
-        var room = ceiling - threshold;
-        var eased = threshold + room * MathF.Tanh((peak - threshold) / room);
-        return eased / peak;
+        return peak <= threshold ? 1f : SoftKnee.Apply(peak, threshold, ceiling) / peak;
     }
 
     /// <summary>Adds this frame's wanted gain to the queue and drops what has fallen out of the look-ahead.</summary>

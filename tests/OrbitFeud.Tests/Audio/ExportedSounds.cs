@@ -1,8 +1,12 @@
 using OrbitFeud.Desktop.Audio;
+using OrbitFeud.Engine.Audio;
 
 namespace OrbitFeud.Tests.Audio;
 
-/// <summary>Every clip of the game, made once and written by the sound export, read back from its files.</summary>
+/// <summary>
+/// Every clip of the game, made once for the whole test run and written by the sound export, read
+/// back from its files. Making them takes seconds, so every test class that hears real sounds shares them.
+/// </summary>
 public sealed class ExportedSounds : IDisposable
 {
     public ExportedSounds()
@@ -21,5 +25,18 @@ public sealed class ExportedSounds : IDisposable
 
     public Dictionary<string, WaveReader> Waves { get; } = new();
 
+    /// <summary>Gives a game clip the samples of its exported file, so a test plays it without making it again.</summary>
+    public void Fill(AudioClip clip)
+    {
+        var wave = Waves[clip.Name];
+        clip.SetSamples(Array.ConvertAll(wave.Pcm, s => s / 32768f));
+    }
+
     public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
+
+[CollectionDefinition(Name)]
+public sealed class ExportedSoundsCollection : ICollectionFixture<ExportedSounds>
+{
+    public const string Name = "Exported sounds";
 }

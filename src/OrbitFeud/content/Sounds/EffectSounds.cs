@@ -128,14 +128,14 @@ public static class EffectSounds
             var t = f / (float)rate;
             if ((f & 15) == 0) roar.SetCutoff((300f + 1900f * MathF.Exp(-t * 4f)) * tone);
             var attack = MathF.Min(1f, t / 0.004f);
-            var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 5f);
-            var body = floor.HighPass(roar.LowPass(noise.Next())) * MathF.Exp(-t * 3f) * 1.7f;
+            var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 9f);
+            var body = floor.HighPass(roar.LowPass(noise.Next())) * MathF.Exp(-t * 2.6f) * 3f;
             // The debris: short sparks, thinning as the blast dies.
             if (gate.Next() > 1f - 0.003f * MathF.Exp(-t * 2f)) grain = 1f;
             grain *= 0.998f;
             var crackle = debris.BandPass(noise.Next()) * grain * 0.9f * MathF.Exp(-t * 1.5f);
-            sheet[f] += MathF.Tanh((thump * 1.8f + body + crackle) * attack * 1.4f) * MathF.Min(1f, (canvas.Seconds - t) / 0.3f);
-            phase += (55f + 95f * MathF.Exp(-t * 10f)) * pitch / rate;
+            sheet[f] += MathF.Tanh((thump * 0.9f + body + crackle) * attack * 1.4f) * MathF.Min(1f, (canvas.Seconds - t) / 0.3f);
+            phase += (70f + 110f * MathF.Exp(-t * 8f)) * pitch / rate;
         }
     }
 

@@ -1,8 +1,15 @@
+using OrbitFeud.Engine.Audio;
+
 namespace OrbitFeud.Presentation.Synthesis;
 
 /// <summary>The last touches of a finished sound: its level, its edges, its peak.</summary>
 public static class Mastering
 {
+    private const int LevelPasses = 4;
+
+    /// <summary>Where the knee that rounds off a clip's peaks begins, as a share of the peak limit.</summary>
+    private const float KneeStart = 0.7f;
+
     public static float Peak(float[] samples)
     {
         var peak = 0f;
@@ -16,16 +23,25 @@ public static class Mastering
     }
 
     /// <summary>
-    /// Brings the sound to <paramref name="lufs"/> as <see cref="LoudnessMeter.OfClip"/> hears it, but
-    /// never above <paramref name="peakLimit"/> at its highest sample.
+    /// Brings the sound to <paramref name="lufs"/> as <see cref="LoudnessMeter.OfClip"/> hears it. A peak
+    /// that would then pass <paramref name="peakLimit"/> is rounded off onto a soft knee below it and the
+    /// sound measured again, a few times over; what still stands out is brought under the limit by level.
     /// </summary>
     public static void Level(float[] samples, int sampleRate, int channels, double lufs, float peakLimit)
     {
-        var measured = LoudnessMeter.OfClip(samples, sampleRate, channels);
+        for (var pass = 0; pass < LevelPasses; pass++)
+        {
+            var measured = LoudnessMeter.OfClip(samples, sampleRate, channels);
+            if (measured <= LoudnessMeter.Silence) return;
+            Scale(samples, (float)Math.Pow(10.0, (lufs - measured) / 20.0));
+            if (Peak(samples) <= peakLimit) return;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = MathF.CopySign(SoftKnee.Apply(MathF.Abs(samples[i]), peakLimit * KneeStart, peakLimit), samples[i]);
+            }
+        }
         var peak = Peak(samples);
-        if (measured <= LoudnessMeter.Silence || peak <= 0f) return;
-        var gain = (float)Math.Pow(10.0, (lufs - measured) / 20.0);
-        Scale(samples, MathF.Min(gain, peakLimit / peak));
+        if (peak > peakLimit) Scale(samples, peakLimit / peak);
     }
 
     /// <summary>Fades the first and last moments in and out, so the clip starts and stops without a click.</summary>
