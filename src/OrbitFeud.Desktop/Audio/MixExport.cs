@@ -27,12 +27,13 @@ public static class MixExport
     private static readonly EPlayerSkill[] SkillOrder = [EPlayerSkill.Meteor, EPlayerSkill.Frozen, EPlayerSkill.Speed];
 
     /// <summary>Exit codes as the program's: 0 written, 1 the file could not be written.</summary>
-    public static int Run(string path, float seconds, int seed, int? stage)
+    /// <param name="render">How a clip's samples are made; the game's recipes unless given.</param>
+    public static int Run(string path, float seconds, int seed, int? stage, Func<AudioClip, float[]>? render = null)
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), "OrbitFeud-mix-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var samples = Play(seconds, seed, stage ?? DefaultStage, dataFolder, out var log);
+            var samples = Play(seconds, seed, stage ?? DefaultStage, dataFolder, render ?? SoundCatalogue.Render, out var log);
             var clip = new AudioClip("Mix", RaylibAudio.SampleRate, AudioMixer.Channels, samples.Length / AudioMixer.Channels);
             clip.SetSamples(samples);
             WaveFile.Write(path, clip);
@@ -52,7 +53,7 @@ public static class MixExport
         }
     }
 
-    private static float[] Play(float seconds, int seed, int stage, string dataFolder, out LogBook log)
+    private static float[] Play(float seconds, int seed, int stage, string dataFolder, Func<AudioClip, float[]> render, out LogBook log)
     {
         var device = DeviceServices.CreateHeadless(seed, dataFolder);
         log = (LogBook)device.Log;
@@ -61,7 +62,7 @@ public static class MixExport
         var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = true, StartStage = stage });
         var sound = SoundManager.instance;
         AudioClip[] clips = [.. sound.EffectSounds.OfType<AudioClip>(), .. sound.BattleSounds.SelectMany(v => v).OfType<AudioClip>(), .. sound.BGMSounds.OfType<AudioClip>()];
-        Parallel.ForEach(clips, clip => clip.SetSamples(SoundCatalogue.Render(clip)));
+        Parallel.ForEach(clips, clip => clip.SetSamples(render(clip)));
 
         var framesPerStep = (int)(RaylibAudio.SampleRate * FrameTime);
         var steps = (int)MathF.Ceiling(seconds / FrameTime);

@@ -73,13 +73,14 @@ public sealed class MasterLimiter
             delayed[slot * 2] = mix[i];
             delayed[slot * 2 + 1] = mix[i + 1];
             wanted[slot] = gain;
-            mix[i] = outLeft * applied;
-            mix[i + 1] = outRight * applied;
+            // The gain already holds the peak at the ceiling; the clamp only catches the last bit of rounding.
+            mix[i] = Math.Clamp(outLeft * applied, -ceiling, ceiling);
+            mix[i + 1] = Math.Clamp(outRight * applied, -ceiling, ceiling);
             frame++;
         }
     }
 
-    /// <summary>The gain that brings a peak onto the soft knee's curve: 1 below the threshold, never reaching the ceiling.</summary>
+    /// <summary>The gain that brings a peak onto the soft knee's curve: 1 below the threshold, never past the ceiling.</summary>
     private float Wanted(float peak)
     {
         return peak <= threshold ? 1f : SoftKnee.Apply(peak, threshold, ceiling) / peak;

@@ -2,7 +2,7 @@ namespace OrbitFeud.Engine.Audio;
 
 /// <summary>
 /// The curve that bends a level softly onto a ceiling: untouched up to the threshold, then eased so it
-/// nears the ceiling without reaching it. Used on gains, where it limits without bending the waveform,
+/// nears the ceiling and never passes it. Used on gains, where it limits without bending the waveform,
 /// and on the rare peaks of a clip, where it rounds them off.
 /// </summary>
 public static class SoftKnee

@@ -1,5 +1,4 @@
 using OrbitFeud.Desktop.Audio;
-using OrbitFeud.Engine.Audio;
 
 namespace OrbitFeud.Tests.Audio;
 
@@ -25,12 +24,8 @@ public sealed class ExportedSounds : IDisposable
 
     public Dictionary<string, WaveReader> Waves { get; } = new();
 
-    /// <summary>Gives a game clip the samples of its exported file, so a test plays it without making it again.</summary>
-    public void Fill(AudioClip clip)
-    {
-        var wave = Waves[clip.Name];
-        clip.SetSamples(Array.ConvertAll(wave.Pcm, s => s / 32768f));
-    }
+    /// <summary>The samples of a clip's exported file, so a test plays the clip without making it again.</summary>
+    public float[] Samples(string name) => Array.ConvertAll(Waves[name].Pcm, s => s / 32768f);
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }
