@@ -9,8 +9,8 @@ using OrbitFeud.StoreKillProbe;
 // "--check" follows) saves a changing profile as fast as it can until it is killed. The crash-safety
 // test kills it at random moments and checks what the next run finds.
 //
-// Lines written: "loaded <generation> <mismatched keys or 'whole'> <store errors>", then "saved <generation>"
-// after every save that has returned.
+// Lines written: "loaded <generation> <mismatched keys or 'whole'> <store errors> <'previous' when read from the
+// previous save, else 'last'>", then "saved <generation>" after every save that has returned.
 if (args.Length is < 1 or > 2)
 {
     Console.Error.WriteLine("usage: StoreKillProbe <data folder> [--check]");
@@ -23,10 +23,10 @@ device.Log = log;
 var profile = StartUp(device);
 var mismatch = GenerationProfile.Mismatch(profile);
 var storeErrors = log.Lines.Count(l => l.Level != LogLevel.Info && (l.Text.Contains("SaveData_Get") || l.Text.Contains("Preferences")));
-Console.WriteLine($"loaded {profile.stage.id} {(mismatch.Length == 0 ? "whole" : mismatch)} {storeErrors}");
+var store = LocalDataManager.instance;
+Console.WriteLine($"loaded {profile.stage.id} {(mismatch.Length == 0 ? "whole" : mismatch)} {storeErrors} {(store.ProfileFromPreviousSave ? "previous" : "last")}");
 if (args.Length == 2) return 0;
 
-var store = LocalDataManager.instance;
 for (var generation = profile.stage.id + 1; ; generation++)
 {
     GenerationProfile.Apply(profile, generation);

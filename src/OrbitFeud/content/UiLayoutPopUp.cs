@@ -13,7 +13,8 @@ namespace OrbitFeud.Content;
 /// <summary>
 /// The layers over every screen: the pop-ups and the interface's effects, each empty at start. The
 /// pop-ups are templates the pop-up layer clones when one opens: a dimmed cover that catches every
-/// touch, a panel with a heading, a sentence and two buttons (leave on the left, the offer on the right).
+/// touch, a panel with a heading, a sentence and two buttons (leave on the left, the offer on the right),
+/// or one in the middle for a notice that is only read.
 /// </summary>
 internal static class UiLayoutPopUp
 {
@@ -46,6 +47,7 @@ internal static class UiLayoutPopUp
         store.Register(PathOf(EPopUp.FreeGold), BuildFreeGold);
         store.Register(PathOf(EPopUp.FreeSkill), BuildFreeSkill);
         store.Register(PathOf(EPopUp.Review), root => BuildReview(root, reviewLink));
+        store.Register(PathOf(EPopUp.ProfileRestored), BuildProfileRestored);
     }
 
     /// <summary>Where the pop-up layer looks for the template of <paramref name="kind"/>.</summary>
@@ -92,6 +94,15 @@ internal static class UiLayoutPopUp
         OnTop(root);
     }
 
+    private static void BuildProfileRestored(SceneObject root)
+    {
+        var notice = root.AddComponent<PopUpProfileRestored>();
+        var panel = Frame(root, "ProfileRestored.Title");
+        Message(panel, "ProfileRestored.Message", null, 0f);
+        FootButton(panel, ("Close", notice.OnClick_Close), Accent, TextOnAccent, 0f);
+        OnTop(root);
+    }
+
     /// <summary>The dimmed cover on <paramref name="root"/> and the panel with its heading; returns the panel.</summary>
     public static SceneObject Frame(SceneObject root, string headingKey)
     {
@@ -123,11 +134,16 @@ internal static class UiLayoutPopUp
     public static void Buttons(SceneObject panel, (string Key, Action OnClick) leave, (string Key, Action OnClick) offer)
     {
         var dx = ButtonSize.X * 0.5f + Margin * 0.5f;
+        FootButton(panel, leave, Muted, Text, -dx);
+        FootButton(panel, offer, Accent, TextOnAccent, dx);
+    }
+
+    /// <summary>A button along the panel's foot, <paramref name="dx"/> right of its middle, with its caption.</summary>
+    private static void FootButton(SceneObject panel, (string Key, Action OnClick) button, Color face, Color caption, float dx)
+    {
         var y = Margin + ButtonSize.Y * 0.5f;
-        var left = UiLayoutParts.Button(panel, leave.Key, PopUpButton, Muted, Anchor.At(0.5f, 0f, -dx, y), ButtonSize, leave.OnClick);
-        UiLayoutParts.Caption(left, leave.Key, ButtonCaptionSize, Text);
-        var right = UiLayoutParts.Button(panel, offer.Key, PopUpButton, Accent, Anchor.At(0.5f, 0f, dx, y), ButtonSize, offer.OnClick);
-        UiLayoutParts.Caption(right, offer.Key, ButtonCaptionSize, TextOnAccent);
+        var widget = UiLayoutParts.Button(panel, button.Key, PopUpButton, face, Anchor.At(0.5f, 0f, dx, y), ButtonSize, button.OnClick);
+        UiLayoutParts.Caption(widget, button.Key, ButtonCaptionSize, caption);
     }
 
     /// <summary>Every widget of the pop-up draws on the pop-up layer's level, above the screens.</summary>

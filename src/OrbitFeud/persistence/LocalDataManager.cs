@@ -11,6 +11,8 @@ namespace OrbitFeud.Persistence;
 /// paused or quits, when a stage ends and when a purchase or a reward changes a balance
 /// (<see cref="SaveProfileNow"/>), since a desktop process can die without a pause notice.
 /// A stored value that cannot be read is kept aside under its key's name with a ".corrupt" suffix.
+/// When the store's file is missing or damaged, the store starts from the save before it
+/// (<see cref="ProfileFromPreviousSave"/>), which the lobby tells the player.
 /// </summary>
 public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 {
@@ -42,6 +44,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
     /// <summary>A won stage the profile in memory has not booked yet; see <see cref="SaveWonStageNow"/>.</summary>
     private WonStage? unbookedWin;
+
+    /// <summary>True when the last save was missing or could not be read and the profile comes from the save before it.</summary>
+    public bool ProfileFromPreviousSave => Store.StartedFromPrevious;
 
     /// <summary>The preference store behind the keys, opened on first use.</summary>
     internal PreferenceStore Store => store ??= new PreferenceStore(Device.DataFolder, Device.Log);
@@ -196,7 +201,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
         if (Decode(name, read) is not { } result)
         {
             GameDefine.DebugString(EDebugType.Error, $"SaveData_Get<{name}> Exception");
-            KeepAside(name);
+            GameDefine.DebugString(EDebugType.Warning, $"SaveData_Get<{name}>: the stored value cannot be read; it is kept as {KeepAside(name)} and the default is used");
             return false;
         }
         if (result.DroppedEntries.Count > 0)

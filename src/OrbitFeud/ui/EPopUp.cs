@@ -8,4 +8,5 @@ public enum EPopUp
     FreeSkill = 2,
     ABB = 3,
     Review = 4,
+    ProfileRestored = 5,
 }

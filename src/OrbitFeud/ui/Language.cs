@@ -97,7 +97,7 @@ public sealed class Language : Component
     {
         var stored = Options.language;
         if (stored == ELanguage.None) ChangeLanguage(ELanguage.None);
-        else Select(RememberedTableName() ?? GetTableName(stored));
+        else Select(RememberedTableName(GetTableName(stored)));
         yield return null;
     }
 
@@ -106,11 +106,20 @@ public sealed class Language : Component
 
     private static LocalizationTable Table => TextTable.Table;
 
-    /// <summary>The table's selection of an earlier run, when it names a language the table has.</summary>
-    private static string? RememberedTableName()
+    /// <summary>
+    /// The table's selection of an earlier run, when it names a language the table has; otherwise
+    /// <paramref name="fallback"/>, with a line saying so when a language was remembered (one a later
+    /// version speaks, or a damaged value).
+    /// </summary>
+    private static string RememberedTableName(string fallback)
     {
         var remembered = LocalDataManager.instance.SaveData_Get(LocalDataManager.Key.Language);
-        return Table.HasLanguage(remembered) ? remembered : null;
+        if (Table.HasLanguage(remembered)) return remembered;
+        if (remembered.Length > 0)
+        {
+            GameDefine.DebugString(EDebugType.Warning, $"Stored language \"{remembered}\" is not one the game speaks; using \"{fallback}\"");
+        }
+        return fallback;
     }
 
     private static void Select(string tableName)

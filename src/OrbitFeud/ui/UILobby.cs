@@ -1,17 +1,21 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.UI;
 
 /// <summary>
 /// The lobby: the stage the player plays next, the start button, the ways to the shop, the alien
 /// collection, the options and more games, and the places the convoy and the leaderboard box fill.
-/// When the game's stages could not be loaded, a notice says so in place of the start button.
+/// When the game's stages could not be loaded, a notice says so in place of the start button; when the
+/// profile had to be read from the save before the last one, a pop-up says so the first time it shows.
 /// </summary>
 public sealed class UILobby : UIScreen
 {
     private int shownStage = -1;
+
+    private bool restoreNoticeShown;
 
     public Button? StartButton;
 
@@ -45,6 +49,7 @@ public sealed class UILobby : UIScreen
         Convoy?.Init();
         Open();
         ShowNextStage();
+        ShowRestoreNotice();
     }
 
     /// <summary>Hides the lobby; the state machine calls it on leaving the lobby.</summary>
@@ -94,6 +99,13 @@ public sealed class UILobby : UIScreen
     protected override void Update()
     {
         if (GameManager.IsValid && GameManager.instance.player is { } player && player.GetCurStageID() != shownStage) ShowNextStage();
+    }
+
+    private void ShowRestoreNotice()
+    {
+        if (restoreNoticeShown || !LocalDataManager.instance.ProfileFromPreviousSave) return;
+        restoreNoticeShown = true;
+        UIManager.instance.PopUp?.OpenProfileRestored();
     }
 
     private void ShowNextStage()

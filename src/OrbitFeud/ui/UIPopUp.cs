@@ -57,6 +57,12 @@ public sealed class UIPopUp : Component
         Add(review);
     }
 
+    /// <summary>The notice that the profile was read from the save before the last one.</summary>
+    public void OpenProfileRestored()
+    {
+        if (Clone<PopUpProfileRestored>(EPopUp.ProfileRestored) is { } notice) Add(notice);
+    }
+
     /// <summary>
     /// The free-skill offer before a retry; <paramref name="callback"/> runs however the offer is left.
     /// Without its template the offer cannot show, so the callback runs at once.

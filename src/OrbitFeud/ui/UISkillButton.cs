@@ -1,14 +1,15 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;
 
 /// <summary>
 /// One skill of the HUD: the gauge of its remaining time, the number of its items held, and the video
-/// marker shown when none is held. A press pays one item and starts the skill, or, with none held, asks
-/// for a rewarded video that starts it for free.
+/// marker shown when none is held. A press pays one item, saves at once (so a crash cannot give the item
+/// back) and starts the skill, or, with none held, asks for a rewarded video that starts it for free.
 /// </summary>
 public sealed class UISkillButton : Component
 {
@@ -48,6 +49,7 @@ public sealed class UISkillButton : Component
             return;
         }
         if (!GameManager.instance.PayCurrency(GameDefine.GetCurrencyFromSkill(skill), 1)) return;
+        LocalDataManager.instance.SaveProfileNow();
         player.RequestPlayerSkill(skill);
         Init();
     }

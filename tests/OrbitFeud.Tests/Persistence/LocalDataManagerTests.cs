@@ -109,6 +109,7 @@ public class LocalDataManagerTests
         var (game, log) = StartGame(folder);
         Assert.True(log.Contains(LogLevel.Error, "SaveData_Get<Currency> Exception"));
         Assert.True(log.Contains(LogLevel.Error, "SaveData_Get<Stage> Exception"));
+        Assert.True(log.Contains(LogLevel.Warning, "SaveData_Get<Currency>: the stored value cannot be read; it is kept as Currency.corrupt and the default is used"));
         Assert.Equal(6, game.player!.data.currency.Count);
         Assert.Equal(0ul, game.player.data.GetCurrency(ECurrency.Gold));
         Assert.Equal(0ul, game.player.data.stage.id);

@@ -71,13 +71,17 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
             {
                 refused++;
                 Assert.True(untouched, $"case {i} replaced the default: {text}");
-                Assert.Equal(new LogLine(LogLevel.Error, $"SaveData_Get<{key}> Exception"), Assert.Single(logged));
+                Assert.Equal(
+                    [new LogLine(LogLevel.Error, $"SaveData_Get<{key}> Exception"), new LogLine(LogLevel.Warning, KeptAsideLine(key))],
+                    logged);
             }
-            Assert.Equal(logged.Count == 1 ? text : "", store.Store.GetString($"{key}.corrupt"));
+            Assert.Equal(logged.Count > 0 ? text : "", store.Store.GetString($"{key}.corrupt"));
             store.Store.DeleteKey($"{key}.corrupt");
         }
         return (read, refused, dropped);
     }
+
+    private static string KeptAsideLine(Key key) => $"SaveData_Get<{key}>: the stored value cannot be read; it is kept as {key}.corrupt and the default is used";
 
     /// <summary>The seven values of a profile with something in every field, as the store writes them.</summary>
     private static Dictionary<Key, string> SampleValues(LocalDataManager store)

@@ -31,10 +31,10 @@ public sealed class UiDriver
 
     public Canvas Canvas => Scene.FindObjectOfType<Canvas>(includeInactive: true)!;
 
-    /// <summary>The whole game, started and stepped to the lobby.</summary>
-    public static UiDriver Game(int seed = 7)
+    /// <summary>The whole game, started and stepped to the lobby; over an earlier game's <paramref name="dataFolder"/> when one is given.</summary>
+    public static UiDriver Game(int seed = 7, string? dataFolder = null)
     {
-        var world = new GameWorld(seed);
+        var world = new GameWorld(seed, dataFolder: dataFolder);
         var driver = new UiDriver(world.Scene, world);
         driver.StepSeconds(0.1f);
         return driver;

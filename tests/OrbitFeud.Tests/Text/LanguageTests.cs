@@ -117,19 +117,26 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("German", TextTable.Table.CurrentLanguage);
     }
 
-    [Fact]
-    public void WithoutARememberedSelection_TheStoredOptionIsApplied()
+    [Theory]
+    [InlineData(ELanguage.TraditionalChinese, "Traditional Chinese")]
+    [InlineData(ELanguage.English, "English")]
+    public void AnUnknownRememberedSelection_IsLogged_AndTheStoredOptionIsApplied(ELanguage option, string tableName)
     {
-        var (game, _) = Start(systemLanguage: "English");
-        game.language!.ChangeLanguage(ELanguage.TraditionalChinese);
+        var (game, _) = Start(systemLanguage: "Japanese");
+        game.language!.ChangeLanguage(option);
         game.Scene.NotifyPause(true);
         var store = StoreOnDisk();
         store.SetString(nameof(LocalDataManager.Key.Language), "Klingon");
         store.Save();
 
-        Start(systemLanguage: "English");
+        var (next, device) = Start(systemLanguage: "Japanese");
 
-        Assert.Equal("Traditional Chinese", TextTable.Table.CurrentLanguage);
+        Assert.Equal(tableName, TextTable.Table.CurrentLanguage);
+        var line = $"Stored language \"Klingon\" is not one the game speaks; using \"{tableName}\"";
+        Assert.True(((LogBook)device.Log).Contains(LogLevel.Warning, line));
+        next.Scene.NotifyPause(true);
+        var (_, again) = Start(systemLanguage: "Japanese");
+        Assert.False(((LogBook)again.Log).Contains(LogLevel.Warning, line));
     }
 
     private PreferenceStore StoreOnDisk() => new(folder, new LogBook());
