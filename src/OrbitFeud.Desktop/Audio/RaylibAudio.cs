@@ -68,7 +68,6 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             log.Write(LogLevel.Warning, "No audio device: the game runs without sound");
             return audio;
         }
-        audio.StartStream();
         return audio;
     }
 
@@ -79,6 +78,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (open && fault is { } e) Fail($"the mix failed: {e.Message}");
         if (open && !Raylib.IsAudioDeviceReady()) Fail("the audio device stopped");
         mixer.Advance(unscaledDelta);
+        // The device's stream opens once there is something to hear: opening it takes a moment that start-up need not wait for.
+        if (open && !streaming && mixer.HasSound) StartStream();
     }
 
     public void Dispose()

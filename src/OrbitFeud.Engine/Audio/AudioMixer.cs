@@ -36,6 +36,22 @@ public sealed class AudioMixer : IAudioBackend
 
     public bool WantsSamples => true;
 
+    /// <summary>Whether any voice plays a clip whose samples are there: whether a render would be more than silence.</summary>
+    public bool HasSound
+    {
+        get
+        {
+            lock (sync)
+            {
+                foreach (var voice in voices)
+                {
+                    if (voice.IsAudible) return true;
+                }
+                return false;
+            }
+        }
+    }
+
     public IAudioVoice CreateVoice()
     {
         lock (sync)
@@ -76,6 +92,9 @@ public sealed class AudioMixer : IAudioBackend
         private float gain;
         private float targetGain;
         private float fade = 1f;
+
+        /// <summary>Sounding with its samples made; read with the mixer locked.</summary>
+        public bool IsAudible => sounding && clip is { IsReady: true };
 
         /// <summary>Real seconds since the last start, on the scene's time.</summary>
         public float Elapsed { get; set; }

@@ -69,8 +69,10 @@ public class AudioMixerTests
         var late = new AudioClip("Late", Rate, 1, 4);
         mixer.CreateVoice().Play(late, loop: true, gain: 1f);
         Assert.All(Render(mixer, 200), s => Assert.Equal(0f, s));
+        Assert.False(mixer.HasSound);
 
         late.SetSamples([1f, 1f, 1f, 1f]);
+        Assert.True(mixer.HasSound);
         var output = Render(mixer, Rate * 2);
         Assert.InRange(output[0], 0f, 0.01f);
         Assert.InRange(output[Rate], 0.17f, 0.19f); // half way: the fade's square, a quarter
