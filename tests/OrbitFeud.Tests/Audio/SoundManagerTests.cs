@@ -206,15 +206,19 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void PlayingAnEffect_OnAWarmPool_AllocatesNothing()
+    public void PlayingAnEffectOrASoundOfPlay_OnAWarmPool_AllocatesNothing()
     {
         for (var i = 0; i < 3; i++) Sound.PlayUI(ESound_UI.Button);
         StepSeconds(0.5f);
+
+        for (var i = 0; i < 3; i++) Sound.PlayBattle((ESound_Battle)i);
+        StepSeconds(1f);
 
         var allocated = Allocations.Least(() =>
         {
             Sound.PlayUI(ESound_UI.Button);
             Sound.PlayUI(ESound_UI.Button);
+            Sound.PlayBattle(ESound_Battle.Launch);
             world.Step(10);
         });
 
