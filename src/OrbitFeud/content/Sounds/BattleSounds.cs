@@ -59,16 +59,7 @@ public static class BattleSounds
         EffectSounds.Place(canvas, 0f, note => Instruments.Bell(note, 0.08f, Pitch.Note("C5"), ring: 4f), 0.45f);
         EffectSounds.Place(canvas, 0.13f, note => Instruments.Bell(note, 0.25f, Pitch.Note("A4"), ring: 3f), 0.5f);
         EffectSounds.Place(canvas, 0f, note => Instruments.Tom(note, Pitch.Note("A2")), 0.5f);
-        var rate = canvas.SampleRate;
-        var noise = new NoiseSource(97);
-        var fall = new StateVariableFilter(rate, 1500f, 1.2f);
-        var sheet = canvas.Sheet(0, canvas.FrameCount);
-        for (var f = 0; f < sheet.Length; f++)
-        {
-            var t = f / (float)rate;
-            if ((f & 15) == 0) fall.SetCutoff(250f + 1400f * MathF.Exp(-t * 4f));
-            sheet[f] += fall.BandPass(noise.Next()) * MathF.Min(1f, t / 0.02f) * MathF.Exp(-t * 4f) * 0.3f;
-        }
+        EffectSounds.Rush(canvas, seed: 97, from: 1650f, to: 250f, settle: 4f, resonance: 1.2f, attack: 0.02f, decay: 4f, gain: 0.3f);
     }
 
     /// <summary>The stage is won: plucks running up A minor to A5, then a ringing C major chord with a D on top, and a sparkle.</summary>

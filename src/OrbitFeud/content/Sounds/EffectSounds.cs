@@ -36,17 +36,7 @@ public static class EffectSounds
         {
             Ring(canvas, i * 0.045f, Pitch.Frequency(Pitch.Note(partials[i])), 0.22f, 2.6f + i * 0.35f, tremolo: 7f + i);
         }
-        var rate = canvas.SampleRate;
-        var noise = new NoiseSource(23);
-        var breath = new StateVariableFilter(rate, 5000f, 0.8f);
-        var sheet = canvas.Sheet(0, canvas.FrameCount);
-        for (var f = 0; f < sheet.Length; f++)
-        {
-            var t = f / (float)rate;
-            if ((f & 15) == 0) breath.SetCutoff(1200f + 3800f * MathF.Exp(-t * 2.5f));
-            var level = MathF.Min(1f, t / 0.08f) * MathF.Exp(-t * 3.2f);
-            sheet[f] += breath.BandPass(noise.Next()) * level * 0.22f;
-        }
+        Rush(canvas, seed: 23, from: 5000f, to: 1200f, settle: 2.5f, resonance: 0.8f, attack: 0.08f, decay: 3.2f, gain: 0.22f);
         // A low glass note under the partials gives the frost a body on small speakers.
         Place(canvas, 0f, note => Instruments.Bell(note, 0.2f, Pitch.Note("A5"), ring: 2.2f), 0.35f);
     }
@@ -152,6 +142,24 @@ public static class EffectSounds
             var shimmer = tremolo > 0f ? 0.8f + 0.2f * MathF.Sin(t * 2f * MathF.PI * tremolo) : 1f;
             sheet[f] += Oscillator.Sine(phase) * MathF.Min(1f, t / 0.003f) * MathF.Exp(-t * decay) * shimmer * amplitude;
             phase += frequency / rate;
+        }
+    }
+
+    /// <summary>
+    /// A rush of noise through a band that sinks from <paramref name="from"/> towards <paramref name="to"/> Hz
+    /// (<paramref name="settle"/> per second), rising over <paramref name="attack"/> seconds and dying at <paramref name="decay"/> per second.
+    /// </summary>
+    public static void Rush(SoundCanvas canvas, uint seed, float from, float to, float settle, float resonance, float attack, float decay, float gain)
+    {
+        var rate = canvas.SampleRate;
+        var noise = new NoiseSource(seed);
+        var band = new StateVariableFilter(rate, from, resonance);
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++)
+        {
+            var t = f / (float)rate;
+            if ((f & 15) == 0) band.SetCutoff(to + (from - to) * MathF.Exp(-t * settle));
+            sheet[f] += band.BandPass(noise.Next()) * MathF.Min(1f, t / attack) * MathF.Exp(-t * decay) * gain;
         }
     }
 
