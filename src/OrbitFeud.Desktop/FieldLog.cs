@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Desktop;
 

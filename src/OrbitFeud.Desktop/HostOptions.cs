@@ -1,5 +1,7 @@
 using System.Globalization;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Desktop;
 

@@ -1,5 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Defs;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.StoreKillProbe;
 

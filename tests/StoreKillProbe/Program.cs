@@ -40,9 +40,10 @@ for (var generation = profile.stage.id + 1; ; generation++)
 static PlayerData StartUp(DeviceServices device)
 {
     var scene = new Scene(device);
-    new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
+    var store = new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
     var root = new SceneObject(scene, "GameManager");
     var game = root.AddComponent<GameManager>();
+    store.Profile = game;
     game.player = root.CreateChild("Player").AddComponent<Player>();
     game.player.LoadPlayerData();
     game.init = true;

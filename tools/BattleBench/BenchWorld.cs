@@ -4,6 +4,8 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.BattleBench;
 

@@ -1,4 +1,5 @@
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.MatchSim;
 

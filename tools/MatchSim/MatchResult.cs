@@ -1,4 +1,7 @@
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.MatchSim;
 

@@ -3,6 +3,10 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Setup;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.MatchSim;
 

@@ -1,3 +1,5 @@
+using OrbitFeud.Players;
+
 namespace OrbitFeud.MatchSim;
 
 /// <summary>How a simulated match ended.</summary>

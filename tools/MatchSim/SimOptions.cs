@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.MatchSim;
 

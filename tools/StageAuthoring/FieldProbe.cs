@@ -5,6 +5,8 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.StageAuthoring;
 

@@ -1,4 +1,8 @@
 using OrbitFeud.Game;
+using OrbitFeud.Battle;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.StageAuthoring;
 

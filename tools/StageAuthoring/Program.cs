@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrbitFeud.Game;
+using OrbitFeud.Content;
 using OrbitFeud.StageAuthoring;
 
 // Builds the stage catalogue and writes it as the game's bundled stage file.

@@ -1,5 +1,6 @@
 using System.Text;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.StageAuthoring;
 

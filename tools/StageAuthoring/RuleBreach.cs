@@ -1,3 +1,6 @@
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
+
 namespace OrbitFeud.StageAuthoring;
 
 /// <summary>One broken rule of one stage, with what breaks it.</summary>

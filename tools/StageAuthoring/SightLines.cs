@@ -1,4 +1,6 @@
 using OrbitFeud.Game;
+using OrbitFeud.Battle;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.StageAuthoring;
 

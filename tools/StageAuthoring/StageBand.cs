@@ -1,3 +1,5 @@
+using OrbitFeud.Players;
+
 namespace OrbitFeud.StageAuthoring;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.StageAuthoring;
 

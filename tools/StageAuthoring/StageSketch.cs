@@ -1,5 +1,8 @@
 using System.Text;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.StageAuthoring;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using OrbitFeud.Game;
+using OrbitFeud.Battle;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.StageAuthoring;
 

@@ -1,10 +1,12 @@
 using OrbitFeud.Content;
+using OrbitFeud.Defs;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Setup;
+using OrbitFeud.Content.Sounds.Synthesis;
 
 namespace OrbitFeud.Desktop.Audio;
 

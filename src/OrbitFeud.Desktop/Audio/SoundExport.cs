@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Audio;
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Content.Sounds.Synthesis;
 
 namespace OrbitFeud.Desktop.Audio;
 

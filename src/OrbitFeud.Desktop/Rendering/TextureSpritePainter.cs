@@ -47,7 +47,7 @@ public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer b
 
     private bool TryFind(string sprite, out PictureTexture picture) =>
         library.TryGet(sprite, out picture)
-        || (sprite.StartsWith(PlanetPrefix, StringComparison.Ordinal) && library.TryGet(Content.BattlefieldLook.PlanetSprite(Game.EShip.Normal), out picture));
+        || (sprite.StartsWith(PlanetPrefix, StringComparison.Ordinal) && library.TryGet(Content.BattlefieldLook.PlanetSprite(Defs.EShip.Normal), out picture));
 
     /// <summary>The filled part of an upright sprite: from the left for a horizontal fill, from the bottom for a vertical one.</summary>
     private static void Part(PictureTexture picture, Vector2 centre, Vector2 size, Color tint, SpriteFill fill)

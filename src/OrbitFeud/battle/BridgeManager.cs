@@ -9,7 +9,7 @@ public sealed class BridgeManager : Component
 {
     public readonly List<Bridge> ObjPool = new();
 
-    public PlayManager? Play;
+    public IBattlefield? Play;
 
     /// <summary>The active bridge joining the pair in either direction, else a pooled one set up for it.</summary>
     public Bridge? GetBridge(Planet a, Planet b) => FindBridge(a, b) ?? GetObject(a, b);

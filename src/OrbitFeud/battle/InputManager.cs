@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Battle;
 
@@ -24,11 +25,11 @@ public sealed class InputManager : Component
     /// <summary>The battlefield camera that turns screen points into world points.</summary>
     public Camera? MainCamera;
 
-    public PlayManager? Play;
+    public IBattlefield? Play;
 
     private RayQueries Rays => RayQueries.For(Scene);
 
-    private EPlayer UserColor => GameManager.instance.player!.Color;
+    private EPlayer UserColor => Play!.User.Color;
 
     public void OnTouchEvent(ETouchState state)
     {

@@ -52,7 +52,7 @@ public sealed class Planet : Pool
 
     private TaskHandle growth;
 
-    private PlayManager Play => Manager?.Play ?? throw new InvalidOperationException("Planet has no play controller.");
+    private IBattlefield Play => Manager?.Play ?? throw new InvalidOperationException("Planet has no play controller.");
 
     public void Init(EPlayer owner, int count, Vector3 position, Quaternion rotation)
     {
@@ -97,7 +97,7 @@ public sealed class Planet : Pool
 
     public int GetSetLineCount() => GetMaxLine(GetStep()) - LineCount;
 
-    public bool IsUser() => owner == GameManager.instance.player!.Color;
+    public bool IsUser() => owner == Play.User.Color;
 
     public bool IsOwner(EPlayer value) => owner == value;
 
@@ -201,15 +201,15 @@ public sealed class Planet : Pool
         Parts?.InitParts();
         Parts?.ChangeStep(planetStep);
         LineSlots?.InitSlots(planetStep);
-        var player = GameManager.instance.player!;
+        var player = Play.User;
         if (IsUser())
         {
             SetHold(false);
-            if (player.speedUp) SetSpeedUpEffect(true);
+            if (player.SpeedUp) SetSpeedUpEffect(true);
         }
         else
         {
-            if (player.frozen) SetHold(true);
+            if (player.Frozen) SetHold(true);
             SetSpeedUpEffect(false);
         }
         if (countingTask)
@@ -238,7 +238,7 @@ public sealed class Planet : Pool
 
     public void ChangeColor(EPlayer owner)
     {
-        var color = GameManager.instance.GetPlanetColor(owner);
+        var color = Play.OwnerColor(owner);
         if (PlanetImg is not null) PlanetImg.Color = color;
         Parts?.ChangeColor(color);
     }

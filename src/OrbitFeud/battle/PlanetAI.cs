@@ -32,7 +32,7 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public bool actsForUser;
 
     /// <summary>The stage play controller that hears of owner changes; set when the planet joins its registry.</summary>
-    private PlayManager? Play => planet?.Manager?.Play;
+    private IBattlefield? Play => planet?.Manager?.Play;
 
     private Planet Me => planet!;
 
@@ -58,7 +58,7 @@ public sealed partial class PlanetAI : Engine.Core.Component
     /// <summary>Play starts: the agent takes the stage's difficulty and starts its clock.</summary>
     public void StartUpdate()
     {
-        if (Play is { } play) level = play.aiLevel;
+        if (Play is { } play) level = play.AILevel;
         StartTask(ProcessAI_Update());
     }
 

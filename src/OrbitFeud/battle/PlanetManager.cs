@@ -17,11 +17,11 @@ public sealed class PlanetManager : Component
     public bool IsNoBridge;
 
     /// <summary>The stage play controller this registry belongs to.</summary>
-    public PlayManager? Play;
+    public IBattlefield? Play;
 
     private readonly List<Planet> scratch = new();
 
-    private EPlayer UserColor => GameManager.instance.player!.Color;
+    private EPlayer UserColor => Play!.User.Color;
 
     /// <summary>A free planet of <paramref name="kind"/>, not yet placed; nothing when its template is missing.</summary>
     public Planet? GetPlanet(EShip kind)

@@ -21,7 +21,7 @@ public sealed class ShipManager : Component
     /// <summary>Crew picture of each owner, indexed by the owner's value.</summary>
     public readonly List<string> PlanetAlien = new((int)EPlayer.End);
 
-    public PlayManager? Play;
+    public IBattlefield? Play;
 
     private readonly List<string> candidates = new(9);
 
@@ -63,7 +63,7 @@ public sealed class ShipManager : Component
     /// <summary>The crew drawn in a ship: the user's chosen alien, or the crew dealt to that opponent.</summary>
     public string GetCrewImg(EPlayer owner)
     {
-        var player = GameManager.instance.player!;
+        var player = Play!.User;
         return owner == player.Color ? GetAlienImg(player.Alien) : GetPlayerAlienSprite(owner);
     }
 
@@ -74,7 +74,7 @@ public sealed class ShipManager : Component
     {
         candidates.Clear();
         candidates.AddRange(alienImgs);
-        candidates.Remove(GetAlienImg(GameManager.instance.player!.Alien));
+        candidates.Remove(GetAlienImg(Play!.User.Alien));
         for (var i = 0; i < PlanetAlien.Count; i++)
         {
             var r = Device.Random.Range(0, candidates.Count);

@@ -1,3 +1,6 @@
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
+
 namespace OrbitFeud.Content;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Content;
 

@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Content;
 
@@ -21,7 +19,7 @@ public static class TextTable
     public static string FilePath { get; } = Path.Combine(AppContext.BaseDirectory, "content", FileName);
 
     private static readonly Lazy<LocalizationFile> Loaded =
-        new(() => LocalizationFile.Read(FilePath, Language.TableNames, Language.FallbackTableName));
+        new(() => LocalizationFile.Read(FilePath, LanguageTable.TableNames, LanguageTable.Fallback.TableName));
 
     private static readonly ConditionalWeakTable<Scene, LocalizationTable> ByScene = [];
 
@@ -41,6 +39,9 @@ public static class TextTable
     public static LocalizationTable Table =>
         Scene.CurrentOrNull is { } scene ? ByScene.GetValue(scene, _ => Create(File)) : sceneless ??= Create(File);
 
+    /// <summary>How the current language writes numbers.</summary>
+    public static IFormatProvider Numbers => (LanguageTable.OfTableName(Table.CurrentLanguage) ?? LanguageTable.Fallback).Numbers;
+
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself, with a warning, when the table lacks it.</summary>
     public static string Get(string key) => Table.Get(key);
 
@@ -59,7 +60,7 @@ public static class TextTable
         {
             MissingKey = key => GameDefine.DebugString(EDebugType.Warning, $"Text table has no entry \"{key}\""),
         };
-        table.SetLanguage(Language.FallbackTableName);
+        table.SetLanguage(LanguageTable.Fallback.TableName);
         return table;
     }
 

@@ -6,7 +6,6 @@ using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Game;
 
@@ -15,7 +14,7 @@ namespace OrbitFeud.Game;
 /// sequence and moves the game through its states (start-up, lobby, stage loading, play, end of
 /// game, forced return to the lobby).
 /// </summary>
-public sealed class GameManager : SceneSingleton<GameManager>
+public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 {
     public PlayManager? PlayMgr;
 
@@ -31,6 +30,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     /// <summary>Sign-in and the stage leaderboard; made with the game manager, its games service given by the scene set-up.</summary>
     public readonly GameLoginSystem LoginSystem;
+
+    /// <summary>The only writer of the time scale.</summary>
+    public TimeScaleOwner TimeScale => timeScale ??= new TimeScaleOwner(Time);
+
+    private TimeScaleOwner? timeScale;
+
+    /// <summary>The screens the flow opens and closes; handed in with the interface.</summary>
+    public IGameScreens? Screens;
 
     /// <summary>Shares the game's picture (the options' share button).</summary>
     public ShareSystem? shareSystem;
@@ -77,10 +84,16 @@ public sealed class GameManager : SceneSingleton<GameManager>
         if (mine == 0 || mine == Play.playData.totalPlanet) ChangeGameState(EGameState.EndGame);
     }
 
+    /// <summary>The end of play: outside a tutorial, the game ends (a tutorial's guide takes it instead).</summary>
+    public void OnPlayEnded(bool won)
+    {
+        if (!User.IsTutorial()) CheckEndGame();
+    }
+
     /// <summary>Books a won stage: the gold is added, the stage advances, the profile is saved and the next stage loads.</summary>
     public void RequestNextStage(ulong gold)
     {
-        UIEffectManager.Current?.GoldEffect((int)Math.Min(gold, int.MaxValue));
+        User.Notices?.GoldEffect((int)Math.Min(gold, int.MaxValue));
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
         LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue));
@@ -95,6 +108,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         if (init) User.data.SaveData();
     }
+
+    bool ISavedProfile.IsStarted => init;
+
+    ulong? ISavedProfile.StageId => player?.data.stage.id;
+
+    List<BaseData>? ISavedProfile.Currency => player?.data.currency;
 
     /// <summary>The leaderboard button: signs in when signed out, otherwise shows the board.</summary>
     public void OpenLeaderboard() => LoginSystem.Btn_Game_Leaderboard();
@@ -113,7 +132,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void OpenShare()
     {
         if (shareSystem is null) GameDefine.DebugString(EDebugType.Error, "GameManager has no ShareSystem configured");
-        else shareSystem.Share();
+        else shareSystem.Share(player?.GetCurStageID() ?? 0);
     }
 
     public bool PayCurrency(ECurrency type, ulong price) => User.data.PayCurrency(type, price);
@@ -146,7 +165,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         StartSound();
         StartUpStep(6, "leaderboard rows");
         LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
-        LoginSystem.Games.ScreenRequested = static _ => UIManager.instance.OpenLeaderboardPanel();
+        LoginSystem.Games.ScreenRequested = _ => Screens?.OpenLeaderboardPanel();
         StartUpStep(7, "sign-in");
         yield return CheckLogin();
         StartUpStep(8, "field cleared, lobby");
@@ -176,13 +195,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>After each completed load: the lobby's box, and the result's rows and the board panel when they show.</summary>
-    private static void RefreshLobbyScores()
-    {
-        var ui = UIManager.instance;
-        ui.lobby?.scoreMgr?.RefreshScore();
-        if (ui.GameOver is { IsShowing: true } result) result.RefreshScore();
-        if (ui.Leaderboard is { IsShowing: true } board) board.Refresh();
-    }
+    private void RefreshLobbyScores() => Screens?.RefreshScores();
 
     /// <summary>No planet or wall placed in the scene for stage authoring stays on the field.</summary>
     private void ClearAuthoredObjects()
@@ -199,7 +212,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     {
         ShowLoading(true);
         Play.LoadStage(User.GetCurStageID());
-        UIManager.instance.InGame?.Init();
+        Screens?.ShowStage(true);
         yield return null;
         Play.PlanetMgr!.PlanetsPathFinding();
         yield return TimeManager.instance.Wait0_5SecRealTime;
@@ -209,7 +222,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private IEnumerator ProcessToLobby()
     {
         ShowLoading(true);
-        UIManager.instance.InGame?.Clear();
+        Screens?.ShowStage(false);
         Play.ClearToLobby();
         yield return TimeManager.WaitForRoughTime(1f);
         ChangeGameState(EGameState.Lobby);
@@ -249,8 +262,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private void OpenGameOver()
     {
         var mine = Play.PlanetMgr!.GetPlanetCount(User.Color);
-        if (mine == 0) UIManager.instance.OpenGameOver(false);
-        else if (mine == Play.playData.totalPlanet) UIManager.instance.OpenGameOver(true);
+        if (mine == 0) Screens?.OpenGameOver(false);
+        else if (mine == Play.playData.totalPlanet) Screens?.OpenGameOver(true);
     }
 
     /// <summary>
@@ -273,10 +286,10 @@ public sealed class GameManager : SceneSingleton<GameManager>
                 ShowLoading(false);
                 break;
             case EGameState.Lobby:
-                UIManager.instance.lobby?.Close();
+                Screens?.ShowLobby(false);
                 break;
             case EGameState.EndGame:
-                Time.TimeScale = 1f;
+                TimeScale.Run();
                 StopTask(offlineResultWait);
                 break;
         }
@@ -290,26 +303,26 @@ public sealed class GameManager : SceneSingleton<GameManager>
                 ShowLoading(true);
                 break;
             case EGameState.Lobby:
-                UIManager.instance.lobby?.Init();
+                Screens?.ShowLobby(true);
                 break;
             case EGameState.LoadStage:
-                Time.TimeScale = 1f;
+                TimeScale.Run();
                 StartTask(ProcessLoadStage());
                 break;
             case EGameState.PlayGame:
                 Play.PlayStage();
                 break;
             case EGameState.EndGame:
-                Time.TimeScale = 0f;
+                TimeScale.Stop();
                 SaveResult();
                 ProcessEndGame();
                 break;
             case EGameState.ForceToLobby:
-                Time.TimeScale = 1f;
+                TimeScale.Run();
                 StartTask(ProcessToLobby());
                 break;
         }
     }
 
-    private static void ShowLoading(bool show) => UIManager.instance.Loading?.SetActive(show);
+    private void ShowLoading(bool show) => Screens?.ShowLoading(show);
 }

@@ -1,5 +1,3 @@
-using OrbitFeud.UI;
-
 namespace OrbitFeud.Game;
 
 /// <summary>The play record of the current stage: how many planets there are and how many the player holds.</summary>
@@ -22,26 +20,26 @@ public sealed class PlayData
         myPlanet = planets.GetPlanetCount(GameManager.instance.player!.Color);
     }
 
-    /// <summary>One planet more; holding them all ends the game, or in a tutorial tells the guide.</summary>
+    /// <summary>
+    /// The player has taken every planet (true) or lost the last one (false). The game manager ends the
+    /// game on it, a tutorial's guide tells the player; each listener checks whether the stage is its own.
+    /// </summary>
+    public event Action<bool>? PlayEnded;
+
+    /// <summary>One planet more; holding them all ends play.</summary>
     public void AddMyPlanet()
     {
         myPlanet++;
-        if (myPlanet != totalPlanet) return;
-        if (IsTutorial) UIManager.instance.TutorialMgr?.Win();
-        else GameManager.instance.CheckEndGame();
+        if (myPlanet == totalPlanet) PlayEnded?.Invoke(true);
     }
 
-    /// <summary>One planet less; holding none ends the game, except in a tutorial, which goes on.</summary>
+    /// <summary>One planet less; holding none ends play.</summary>
     public void DelMyPlanet()
     {
         var before = myPlanet;
         myPlanet--;
-        if (before != 1) return;
-        if (IsTutorial) UIManager.instance.TutorialMgr?.Lose();
-        else GameManager.instance.CheckEndGame();
+        if (before == 1) PlayEnded?.Invoke(false);
     }
-
-    private static bool IsTutorial => GameManager.instance.player!.IsTutorial();
 
     public void Reset()
     {

@@ -1,7 +1,8 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Players;
 using OrbitFeud.Presentation;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Game;
 
@@ -9,7 +10,7 @@ namespace OrbitFeud.Game;
 /// The controller of one stage: loads a layout onto the battlefield, starts play, clears the
 /// field, keeps the play record, and gives planets, ports and ships their timing.
 /// </summary>
-public sealed class PlayManager : Component
+public sealed class PlayManager : Component, IBattlefield
 {
     /// <summary>From this stage number on, the stages repeat with the player's start swapped.</summary>
     public const int FirstRepeatedStage = 102;
@@ -59,13 +60,16 @@ public sealed class PlayManager : Component
         playData.Init();
     }
 
+    /// <summary>A tutorial stage starts: its guide takes over from here.</summary>
+    public event Action? TutorialStarted;
+
     /// <summary>
     /// Starts play: a tutorial stage starts its guide, which leads the player at the player's own pace;
     /// any other stage starts every planet growing and every agent's clock.
     /// </summary>
     public void PlayStage()
     {
-        if (GameManager.instance.player!.IsTutorial()) UIManager.instance.TutorialMgr?.Init();
+        if (User.IsTutorial()) TutorialStarted?.Invoke();
         else PlanetMgr!.StartPlanetUpdate();
     }
 
@@ -86,7 +90,7 @@ public sealed class PlayManager : Component
     /// <summary>Every change of a planet's owner, reported once by the planet's agent.</summary>
     public void PlanetChanged(EPlayer from, EPlayer to)
     {
-        var user = GameManager.instance.player!.Color;
+        var user = User.Color;
         if (from == user && to != user) playData.DelMyPlanet();
         else if (from != user && to == user) playData.AddMyPlanet();
     }
@@ -108,6 +112,30 @@ public sealed class PlayManager : Component
         return SpeedUpFactor(planet) * interval;
     }
 
+    private static GameManager Game => GameManager.instance;
+
+    private Player User => Game.player!;
+
+    LineManager? IBattlefield.LineMgr => LineMgr;
+
+    PlanetManager? IBattlefield.PlanetMgr => PlanetMgr;
+
+    BridgeManager? IBattlefield.BridgeMgr => BridgeMgr;
+
+    ShipManager? IBattlefield.ShipMgr => ShipMgr;
+
+    EffectManager? IBattlefield.EffectMgr => EffectMgr;
+
+    float IBattlefield.ShipSpeed => ShipSpeed;
+
+    EAILevel IBattlefield.AILevel => aiLevel;
+
+    EGameState IBattlefield.GameState => Game.GameState;
+
+    IFieldUser IBattlefield.User => User;
+
+    Color IBattlefield.OwnerColor(EPlayer owner) => Game.GetPlanetColor(owner);
+
     protected override void Awake()
     {
         if (PlanetMgr is not null) PlanetMgr.Play = this;
@@ -117,7 +145,7 @@ public sealed class PlayManager : Component
 
     private float SpeedUpFactor(Planet planet)
     {
-        var player = GameManager.instance.player!;
+        var player = User;
         return player.speedUp && planet.owner == player.Color ? 0.5f : 1f;
     }
 

@@ -1,5 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Presentation;
+using OrbitFeud.Content;
 
 namespace OrbitFeud.Game;
 

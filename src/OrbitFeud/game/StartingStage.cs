@@ -1,4 +1,6 @@
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Game;
 

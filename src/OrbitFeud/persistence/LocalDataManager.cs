@@ -1,6 +1,6 @@
 using OrbitFeud.Engine.Storage;
-using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Persistence;
 
@@ -41,6 +41,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     public bool isChanged;
 
     private PreferenceStore? store;
+
+    /// <summary>The profile written before every flush; handed in with the scene (the game manager).</summary>
+    public ISavedProfile? Profile;
 
     /// <summary>A won stage the profile in memory has not booked yet; see <see cref="SaveWonStageNow"/>.</summary>
     private WonStage? unbookedWin;
@@ -140,7 +143,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     /// </summary>
     public void SaveWonStageNow(ulong reward)
     {
-        if (GameManager.instance.player is { } player) unbookedWin = new WonStage(player.data.stage.id, reward);
+        if (Profile?.StageId is { } stage) unbookedWin = new WonStage(stage, reward);
         SaveProfileNow();
     }
 
@@ -158,16 +161,16 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
     private void WriteProfile()
     {
-        var game = GameManager.instance;
-        game.PauseSave();
-        if (!game.init || unbookedWin is not { } win || game.player?.data is not { } profile) return;
-        if (profile.stage.id != win.StageId)
+        if (Profile is not { } profile) return;
+        profile.PauseSave();
+        if (!profile.IsStarted || unbookedWin is not { } win || profile.StageId is not { } stage || profile.Currency is not { } currency) return;
+        if (stage != win.StageId)
         {
             unbookedWin = null;
             return;
         }
         Stage_Set(new Stage { id = win.StageId + 1 });
-        if (win.Reward > 0) Currency_Set(WithGold(profile.currency, win.Reward));
+        if (win.Reward > 0) Currency_Set(WithGold(currency, win.Reward));
     }
 
     /// <summary>A copy of the balances with <paramref name="reward"/> more gold received.</summary>

@@ -1,10 +1,8 @@
 using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Timing;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
-using OrbitFeud.UI;
 using TolvikUtility;
 
 namespace OrbitFeud.Players;
@@ -33,7 +31,14 @@ public sealed partial class Player
 
     public bool Frozen => frozen;
 
-    private PlanetManager? Planets => GameManager.IsValid ? GameManager.instance.PlayMgr?.PlanetMgr : null;
+    /// <summary>The planets the skills work on; handed in with the scene.</summary>
+    public PlanetManager? Planets;
+
+    /// <summary>The interface's notices of items received; handed in with the interface.</summary>
+    public IRewardNotices? Notices;
+
+    /// <summary>A timed skill's remaining fraction, every frame it runs: the heads-up display's gauge follows it.</summary>
+    public event Action<EPlayerSkill, float>? SkillCooling;
 
     /// <summary>
     /// Starts a paid-for skill. Requesting one that already runs starts a second, independent run:
@@ -41,19 +46,17 @@ public sealed partial class Player
     /// </summary>
     public void RequestPlayerSkill(EPlayerSkill skill)
     {
-        switch (skill)
-        {
-            case EPlayerSkill.Frozen:
-                StartTask(ProcessSkill_Frozen());
-                break;
-            case EPlayerSkill.Speed:
-                StartTask(ProcessSkill_Speed());
-                break;
-            case EPlayerSkill.Meteor:
-                StartTask(ProcessSkill_Meteor());
-                break;
-        }
+        if (SkillTable.Find(skill) is { } row && FieldEffects.TryGetValue(skill, out var effect)) StartTask(effect(this, row));
     }
+
+    /// <summary>What each skill of the skill table does on the battlefield, as a timed task of the player.</summary>
+    internal static readonly IReadOnlyDictionary<EPlayerSkill, Func<Player, SkillRow, IEnumerator>> FieldEffects =
+        new Dictionary<EPlayerSkill, Func<Player, SkillRow, IEnumerator>>
+        {
+            [EPlayerSkill.Frozen] = static (player, row) => player.ProcessTimedSkill(row, player.SwitchFrozen),
+            [EPlayerSkill.Speed] = static (player, row) => player.ProcessTimedSkill(row, player.SwitchSpeedUp),
+            [EPlayerSkill.Meteor] = static (player, _) => player.ProcessSkill_Meteor(),
+        };
 
     /// <summary>Stops every running skill and clears its marks; runs while each stage loads, so nothing carries over.</summary>
     public void InitSkill()
@@ -73,42 +76,36 @@ public sealed partial class Player
         ShowSkillReward(skill, GameDefine.FreeSkillCount);
     }
 
-    private IEnumerator ProcessSkill_Frozen() => ProcessTimedSkill(EPlayerSkill.Frozen, GameDefine.FrozenSkillTime);
-
-    private IEnumerator ProcessSkill_Speed() => ProcessTimedSkill(EPlayerSkill.Speed, GameDefine.SpeedSkillTime);
-
     /// <summary>
     /// A timed skill: switched on, then one countdown step per frame, the first in the frame of the
     /// request, so the gauge starts just below full and reaches 0 in the frame the time runs out;
     /// the planets are released one frame later.
     /// </summary>
-    private IEnumerator ProcessTimedSkill(EPlayerSkill skill, float time)
+    private IEnumerator ProcessTimedSkill(SkillRow row, Action<bool> switchOn)
     {
-        PlaySkillSound(skill);
-        SwitchTimedSkill(skill, true);
-        var total = time;
-        var remaining = time;
+        if (row.StartSound is { } sound) SoundManager.instance.PlayUI(sound);
+        switchOn(true);
+        var total = row.Seconds;
+        var remaining = row.Seconds;
         while (remaining > 0f)
         {
             var fraction = Utility.instance.WaitingTime(total, ref remaining);
-            ShowCooling(skill, Math.Clamp(fraction, 0f, 1f));
+            ShowCooling(row.Skill, Math.Clamp(fraction, 0f, 1f));
             yield return null;
         }
-        SwitchTimedSkill(skill, false);
+        switchOn(false);
     }
 
-    private void SwitchTimedSkill(EPlayerSkill skill, bool on)
+    private void SwitchFrozen(bool on)
     {
-        if (skill == EPlayerSkill.Frozen)
-        {
-            frozen = on;
-            Planets?.SetFrozenPlanets(on);
-        }
-        else
-        {
-            speedUp = on;
-            Planets?.SetSpeedUpPlanets(on);
-        }
+        frozen = on;
+        Planets?.SetFrozenPlanets(on);
+    }
+
+    private void SwitchSpeedUp(bool on)
+    {
+        speedUp = on;
+        Planets?.SetSpeedUpPlanets(on);
     }
 
     /// <summary>
@@ -142,19 +139,11 @@ public sealed partial class Player
     private bool IsMeteorTarget(Planet planet) => planet.active && planet.owner != EPlayer.None && planet.owner != Color;
 
     /// <summary>The remaining fraction of a timed skill, to its gauge on the heads-up display.</summary>
-    private static void ShowCooling(EPlayerSkill skill, float fraction)
-    {
-        if (UIManager.IsValid) UIManager.instance.InGame?.Skill?.ChangeCooling(skill, fraction);
-    }
-
-    /// <summary>The interface sound of a timed skill's start.</summary>
-    private static void PlaySkillSound(EPlayerSkill skill) =>
-        SoundManager.instance.PlayUI(skill == EPlayerSkill.Speed ? ESound_UI.Speed : ESound_UI.Frozen);
+    private void ShowCooling(EPlayerSkill skill, float fraction) => SkillCooling?.Invoke(skill, fraction);
 
     /// <summary>One of the three explosion sounds, at each meteor strike.</summary>
     private static void PlayExplosionSound() => SoundManager.instance.PlayRandomExplosionSound();
 
     /// <summary>The interface's notice of the skill items just received.</summary>
-    private static void ShowSkillReward(EPlayerSkill skill, ulong count) =>
-        UIEffectManager.Current?.SkillIcon(skill, (int)Math.Min(count, int.MaxValue));
+    private void ShowSkillReward(EPlayerSkill skill, ulong count) => Notices?.SkillIcon(skill, (int)Math.Min(count, int.MaxValue));
 }

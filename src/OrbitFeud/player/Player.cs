@@ -1,3 +1,4 @@
+using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
@@ -9,7 +10,7 @@ namespace OrbitFeud.Players;
 /// The user: the profile with its currencies, free gold and stored moments, and the three skills
 /// with the flags the battlefield reads while a timed skill runs.
 /// </summary>
-public sealed partial class Player : Component
+public sealed partial class Player : Component, IFieldUser
 {
     public PlayerData data = new();
 
@@ -41,7 +42,7 @@ public sealed partial class Player : Component
     /// <summary>How many items of a skill the user holds; 0 for anything but the three skills.</summary>
     public ulong GetCurrency(EPlayerSkill skill) => skill switch
     {
-        EPlayerSkill.Frozen or EPlayerSkill.Speed or EPlayerSkill.Meteor => data.GetCurrency(GameDefine.GetCurrencyFromSkill(skill)),
+        _ when SkillTable.Find(skill) is { } row => data.GetCurrency(row.Currency),
         _ => 0,
     };
 
@@ -114,5 +115,5 @@ public sealed partial class Player : Component
     }
 
     /// <summary>The interface's notice of <paramref name="gold"/> gold won; the gold itself is already booked.</summary>
-    private static void ShowGoldReward(ulong gold) => UIEffectManager.Current?.GoldEffect((int)Math.Min(gold, int.MaxValue));
+    private void ShowGoldReward(ulong gold) => Notices?.GoldEffect((int)Math.Min(gold, int.MaxValue));
 }

@@ -12,7 +12,7 @@ namespace OrbitFeud.Players;
 public sealed class PlayerData
 {
     /// <summary>Number of currency entries the profile keeps, one per currency value 0 to 5.</summary>
-    private const int CurrencySlots = 6;
+    private const int CurrencySlots = (int)ECurrency.End;
 
     public Stage stage = new();
     public List<BaseData> currency = new();

@@ -101,19 +101,23 @@ public sealed class PurchaseManager : Component
     {
         var row = GetData(productName);
         if (row is null) return;
-        var game = GameManager.instance;
-        if (row.productType == EProductType.NonConsumable && game.IsPurchased(row.product)) return;
-        game.AddPurchaseReciption(row.product);
-        if (SkillOf(row.product) is { } skill) game.player!.AddCurrency(GameDefine.GetCurrencyFromSkill(skill), 1);
+        if (row.productType == EProductType.NonConsumable && Buyer.data.IsPurchased(row.product)) return;
+        Buyer.data.AddPurchaseReciption(row.product);
+        if (SkillOf(row.product) is { } skill) Buyer.AddCurrency(GameDefine.GetCurrencyFromSkill(skill), 1);
         SaveProfile();
         StartTask(ProcessOnConsumeEffect(row.product));
     }
 
     protected override void OnStart() => Init();
 
+    /// <summary>The player who pays and receives; handed in with the scene.</summary>
+    public Player? buyer;
+
+    private Player Buyer => buyer ?? throw new InvalidOperationException("PurchaseManager has no Player configured.");
+
     private void BuyWithGold(PurchaseData row, Action<EPurchaseResult>? callback)
     {
-        if (GameManager.instance.PayCurrency(ECurrency.Gold, row.price))
+        if (Buyer.data.PayCurrency(ECurrency.Gold, row.price))
         {
             OnConsumeProcess(row.product.ToString());
             callback?.Invoke(EPurchaseResult.Purchased);
@@ -134,31 +138,21 @@ public sealed class PurchaseManager : Component
         callback?.Invoke(EPurchaseResult.Purchased);
     }
 
-    private static IEnumerator ProcessOnConsumeEffect(EProduct product)
+    private IEnumerator ProcessOnConsumeEffect(EProduct product)
     {
         if (SkillOf(product) is { } skill) ShowSkillIconReward(skill, 1);
         yield return null;
     }
 
     /// <summary>The skill a skill item grants; none for the aliens, whose receipt is all they grant.</summary>
-    private static EPlayerSkill? SkillOf(EProduct product) => product switch
-    {
-        EProduct.item_1 => EPlayerSkill.Frozen,
-        EProduct.item_2 => EPlayerSkill.Speed,
-        EProduct.item_3 => EPlayerSkill.Meteor,
-        _ => null,
-    };
+    private static EPlayerSkill? SkillOf(EProduct product) => SkillTable.OfProduct(product)?.Skill;
 
-    /// <summary>
-    /// A changed balance or owned list is written at once, so a purchase is never lost to a crash
-    /// before the next pause; the save store flushes it at the end of this frame.
-    /// </summary>
     /// <summary>A balance changed by a purchase reaches the disk at once, so a crash cannot take it back.</summary>
     private static void SaveProfile() => LocalDataManager.instance.SaveProfileNow();
 
     /// <summary>The interface's warning notice, such as not enough gold.</summary>
-    private static void ShowNotEnoughCurrencyWarning(string text) => UIEffectManager.Current?.WarningEffect(text);
+    private void ShowNotEnoughCurrencyWarning(string text) => Buyer.Notices?.WarningEffect(text);
 
     /// <summary>The interface's notice of a skill item bought: its icon and the count.</summary>
-    private static void ShowSkillIconReward(EPlayerSkill skill, int count) => UIEffectManager.Current?.SkillIcon(skill, count);
+    private void ShowSkillIconReward(EPlayerSkill skill, int count) => Buyer.Notices?.SkillIcon(skill, count);
 }

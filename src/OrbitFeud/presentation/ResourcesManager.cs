@@ -1,6 +1,8 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Game;
+using OrbitFeud.Battle;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Presentation;
 

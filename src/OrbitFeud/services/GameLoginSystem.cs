@@ -1,6 +1,7 @@
 using System.Text;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Services;
 

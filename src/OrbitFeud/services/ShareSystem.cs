@@ -2,7 +2,6 @@ using System.Collections;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services;
 
@@ -43,8 +42,8 @@ public sealed class ShareSystem : Component
 
     protected override void OnStart() => path = ShareFolder();
 
-    /// <summary>Shares the picture: written on the first share, reused as it is afterwards.</summary>
-    public void Share()
+    /// <summary>Shares the picture of <paramref name="stage"/>, the player's stage: written on the first share, reused as it is afterwards.</summary>
+    public void Share(int stage)
     {
         if (sharing) return;
         if (path.Length == 0) path = ShareFolder();
@@ -52,7 +51,6 @@ public sealed class ShareSystem : Component
         bShare = true;
         ShareText = TextTable.Get("GameShare");
         var file = path + filename;
-        var stage = GameManager.instance.player?.GetCurStageID() ?? 0;
         OffFrame(() => File.Exists(file), exists => Deliver(file, exists ? null : PaintCard(stage)));
     }
 

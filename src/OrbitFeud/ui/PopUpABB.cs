@@ -10,7 +10,7 @@ public sealed class PopUpABB : PopUp
 {
     public void Init()
     {
-        if (IsPlaying) Time.TimeScale = 0f;
+        if (GameManager.IsValid) GameManager.instance.TimeScale.Pause();
     }
 
     public void OnClick_Cancle()
@@ -24,12 +24,8 @@ public sealed class PopUpABB : PopUp
 
     public override void Close()
     {
-        if (IsPlaying && !IsPauseScreenShowing) Time.TimeScale = 1f;
+        if (GameManager.IsValid) GameManager.instance.TimeScale.Resume(this);
         base.Close();
     }
 
-    private static bool IsPlaying => GameManager.IsValid && GameManager.instance.GameState == EGameState.PlayGame;
-
-    private static bool IsPauseScreenShowing =>
-        UIManager.IsValid && (UIManager.instance.GameOver is { IsShowing: true } || UIManager.instance.option is { IsShowing: true });
 }

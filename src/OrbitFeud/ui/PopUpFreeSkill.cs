@@ -11,7 +11,7 @@ namespace OrbitFeud.UI;
 /// </summary>
 public sealed class PopUpFreeSkill : PopUp
 {
-    private static readonly EPlayerSkill[] Offered = [EPlayerSkill.Frozen, EPlayerSkill.Speed, EPlayerSkill.Meteor];
+    private static readonly EPlayerSkill[] Offered = SkillTable.Rows.Select(row => row.Skill).ToArray();
 
     public UISprite? skillIcon;
     public UILabelFixedSize? countLabel;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
@@ -46,7 +45,7 @@ public sealed class PopUpPurchaseAlien : PopUp
                 adObj?.SetActive(false);
                 goldObj?.SetActive(true);
                 // The offer states the exact sum, without group separators.
-                if (goldText is not null) goldText.text = Catalogue.GetPriceValue(product).ToString(CultureInfo.InvariantCulture);
+                if (goldText is not null) goldText.text = Catalogue.GetPriceValue(product).ToString(TextTable.Numbers);
                 break;
         }
     }

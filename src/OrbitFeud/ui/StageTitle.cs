@@ -1,4 +1,6 @@
 using OrbitFeud.Content;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.UI;
 

@@ -1,5 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
+using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 
 namespace OrbitFeud.UI;
@@ -9,7 +10,7 @@ namespace OrbitFeud.UI;
 /// never scaled with them. Notices are pooled: a free one of the wanted kind is reused, and a new one
 /// is cloned from the kind's template ("UI/Fx" and the kind's name) only while notices overlap.
 /// </summary>
-public sealed class UIEffectManager : Component
+public sealed class UIEffectManager : Component, IRewardNotices
 {
     /// <summary>Every notice made so far, in creation order.</summary>
     public readonly List<UIEffect> ObjPool = new();

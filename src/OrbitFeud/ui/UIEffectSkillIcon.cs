@@ -18,5 +18,5 @@ public sealed class UIEffectSkillIcon : UIEffect
 
     /// <summary>The icons of the three skills that come as items; any other leaves the icon as it is.</summary>
     private static string? SpriteOf(EPlayerSkill skill) =>
-        skill is EPlayerSkill.Meteor or EPlayerSkill.Speed or EPlayerSkill.Frozen ? GameDefine.GetUISkillSpriteName(skill) : null;
+        SkillTable.Find(skill)?.Icon;
 }

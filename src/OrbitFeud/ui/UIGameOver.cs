@@ -1,11 +1,12 @@
 using System.Collections;
-using System.Globalization;
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 using OrbitFeud.Services;
+using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 
@@ -96,7 +97,7 @@ public sealed class UIGameOver : UIScreen
         rewardGold = 10 * Device.Random.Range(1, 10) + 10;
         // A win saved at the result already counts its plain reward.
         LocalDataManager.instance.SaveWonStageNow((ulong)rewardGold);
-        var shown = rewardGold.ToString(CultureInfo.InvariantCulture);
+        var shown = rewardGold.ToString(TextTable.Numbers);
         if (normalGold is not null) normalGold.text = shown;
         if (adGold is not null) adGold.text = shown;
         LuckyBoxBtn?.SetActive(true);
@@ -116,7 +117,7 @@ public sealed class UIGameOver : UIScreen
     public void ChangeLuckyBoxObject(int iNum)
     {
         for (var i = 0; i < luckyBoxObjs.Length; i++) luckyBoxObjs[i].SetActive(i == iNum);
-        if (adGold is not null) adGold.text = (rewardGold * LuckyValue[iNum]).ToString(CultureInfo.InvariantCulture);
+        if (adGold is not null) adGold.text = (rewardGold * LuckyValue[iNum]).ToString(TextTable.Numbers);
     }
 
     /// <summary>The own row, then row i from entry i of the board, the player's own highlighted.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
@@ -47,9 +48,8 @@ public sealed class UILabelFixedSize : Component
         bInit = true;
     }
 
-    /// <summary>The font slot for <paramref name="language"/>: the second font for Japanese and Russian, the first for every other.</summary>
-    public static EFont FontFor(ELanguage language) =>
-        language is ELanguage.Japanese or ELanguage.Russian ? EFont.SecondaryMedium : EFont.PrimaryBold;
+    /// <summary>The font slot for <paramref name="language"/>, from its row of the language table.</summary>
+    public static EFont FontFor(ELanguage language) => LanguageTable.Of(language).Font;
 
     protected override void OnStart()
     {

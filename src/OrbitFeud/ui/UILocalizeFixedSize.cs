@@ -1,6 +1,7 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
+using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 

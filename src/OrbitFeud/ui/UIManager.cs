@@ -14,7 +14,7 @@ namespace OrbitFeud.UI;
 /// screen (again whenever its width changes), routes the back key through the screens over the game's
 /// state and the pop-up stack, and hands out the battlefield touch.
 /// </summary>
-public sealed class UIManager : SceneSingleton<UIManager>
+public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 {
     /// <summary>Height of the virtual canvas.</summary>
     public const float fDefaultHeight = Canvas.ReferenceHeight;
@@ -109,10 +109,39 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || Leaderboard is { IsShowing: true } ||
         PopUp?.GetLastPopUp() is not null;
 
+    /// <summary>
+    /// Whether a screen other than <paramref name="asker"/> keeps play paused: over the quit question,
+    /// the options or the result; over the options, the quit question opened on top of them.
+    /// </summary>
+    public bool OtherScreenKeepsPause(object asker) => asker is PopUpABB
+        ? GameOver is { IsShowing: true } || option is { IsShowing: true }
+        : PopUp?.popups.OfType<PopUpABB>().Any() == true;
+
     /// <summary>A rewarded video covers the game; keys wait until it is gone, as the video takes them on a phone.</summary>
     public static bool IsVideoShowing => AdvertisementManager.IsValid && AdvertisementManager.instance.IsADShow;
 
     public Color GetUIColor(EUIColor eColor) => (uint)eColor < (uint)colors.Length ? colors[(int)eColor] : Color.White;
+
+    void IGameScreens.ShowLoading(bool show) => Loading?.SetActive(show);
+
+    void IGameScreens.ShowLobby(bool show)
+    {
+        if (show) lobby?.Init();
+        else lobby?.Close();
+    }
+
+    void IGameScreens.ShowStage(bool loaded)
+    {
+        if (loaded) InGame?.Init();
+        else InGame?.Clear();
+    }
+
+    void IGameScreens.RefreshScores()
+    {
+        lobby?.scoreMgr?.RefreshScore();
+        if (GameOver is { IsShowing: true } result) result.RefreshScore();
+        if (Leaderboard is { IsShowing: true } board) board.Refresh();
+    }
 
     /// <summary>Opens the end-of-game result for a win or a loss.</summary>
     public void OpenGameOver(bool bWin)

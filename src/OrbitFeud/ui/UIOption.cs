@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.UI;
 
@@ -35,7 +36,7 @@ public sealed class UIOption : UIScreen
     public override void Open()
     {
         var playing = IsPlaying;
-        if (playing) Time.TimeScale = 0f;
+        if (GameManager.IsValid) GameManager.instance.TimeScale.Pause();
         Tint(retry, playing);
         Tint(continuous, playing);
         var option = Option;
@@ -48,8 +49,7 @@ public sealed class UIOption : UIScreen
 
     public override void Close()
     {
-        // The quit question opened over the pause menu keeps play paused until it is answered.
-        if (IsPlaying && UIManager.instance.PopUp?.popups.OfType<PopUpABB>().Any() != true) Time.TimeScale = 1f;
+        if (GameManager.IsValid) GameManager.instance.TimeScale.Resume(this);
         language?.SetActive(false);
         base.Close();
     }

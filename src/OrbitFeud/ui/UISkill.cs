@@ -10,33 +10,35 @@ public sealed class UISkill : Component
     public UISkillButton? Speed;
     public UISkillButton? Meteor;
 
+    /// <summary>Every skill's button, in the skill table's order; the three named ones are among them.</summary>
+    public UISkillButton[] Buttons = [];
+
+    /// <summary>The button of <paramref name="skill"/>; null when the bar has none.</summary>
+    public UISkillButton? ButtonOf(EPlayerSkill skill)
+    {
+        foreach (var button in Buttons)
+        {
+            if (button.skill == skill) return button;
+        }
+        return null;
+    }
+
     /// <summary>A stage is loading: running skills stop, every gauge empties and the counts are read again.</summary>
     public void Init()
     {
         if (GameManager.IsValid) GameManager.instance.player?.InitSkill();
         CoolingClear();
-        Frozen?.Init();
-        Speed?.Init();
-        Meteor?.Init();
+        foreach (var button in Buttons) button.Init();
     }
 
     public void CoolingClear()
     {
-        Frozen?.SetGauge(0f);
-        Speed?.SetGauge(0f);
-        Meteor?.SetGauge(0f);
+        foreach (var button in Buttons) button.SetGauge(0f);
     }
 
     /// <summary>The remaining fraction of a skill's time, from 1 towards 0; any other skill value is ignored.</summary>
     public void ChangeCooling(EPlayerSkill eSkill, float fVal)
     {
-        var button = eSkill switch
-        {
-            EPlayerSkill.Frozen => Frozen,
-            EPlayerSkill.Speed => Speed,
-            EPlayerSkill.Meteor => Meteor,
-            _ => null,
-        };
-        button?.SetGauge(fVal);
+        ButtonOf(eSkill)?.SetGauge(fVal);
     }
 }

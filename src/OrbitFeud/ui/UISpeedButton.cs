@@ -1,4 +1,5 @@
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 
@@ -13,7 +14,6 @@ public sealed class UISpeedButton : Component
 
     public void OnPress(bool bPress)
     {
-        if (bPress) Time.TimeScale = Speed;
-        else if (!UIManager.instance.IsPlayCovered) Time.TimeScale = 1f;
+        GameManager.instance.TimeScale.FastForward(bPress, Speed);
     }
 }

@@ -7,6 +7,7 @@ using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
+using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 
@@ -77,6 +78,14 @@ public sealed class UITutorialManager : Component
 
     /// <summary>Ends the current wait; given to every card and to the guided bridge.</summary>
     public void OnCallback_Next() => Wait = false;
+
+    /// <summary>The end of play: in a tutorial, taking every planet wins; losing the last one goes on.</summary>
+    public void OnPlayEnded(bool won)
+    {
+        if (!GameManager.instance.player!.IsTutorial()) return;
+        if (won) Win();
+        else Lose();
+    }
 
     /// <summary>The player holds every planet: ends the battle of the second tutorial, nothing in the first.</summary>
     public void Win()

@@ -1,8 +1,9 @@
 using OrbitFeud.Content.Sounds;
+using OrbitFeud.Defs;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Presentation;
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Content.Sounds.Synthesis;
 using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Audio;

@@ -1,4 +1,4 @@
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Content.Sounds.Synthesis;
 
 namespace OrbitFeud.Tests.Audio;
 

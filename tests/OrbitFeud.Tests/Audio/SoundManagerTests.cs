@@ -3,6 +3,7 @@ using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Audio;
 

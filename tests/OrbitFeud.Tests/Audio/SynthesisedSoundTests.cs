@@ -1,6 +1,7 @@
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Presentation;
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Content.Sounds.Synthesis;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Audio;
 

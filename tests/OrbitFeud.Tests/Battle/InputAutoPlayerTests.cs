@@ -3,6 +3,9 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Battle;
 

@@ -3,6 +3,8 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Battle;
 

@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Battle;
 

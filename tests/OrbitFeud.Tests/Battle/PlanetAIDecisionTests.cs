@@ -1,5 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Battle;
 

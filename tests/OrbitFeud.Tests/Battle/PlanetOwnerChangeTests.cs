@@ -1,6 +1,7 @@
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Battle;
 

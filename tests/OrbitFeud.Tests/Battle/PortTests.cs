@@ -1,6 +1,7 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Battle;
 

@@ -3,6 +3,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Battle;
 

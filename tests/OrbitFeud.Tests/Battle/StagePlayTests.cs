@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitFeud.Battle;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Battle;
 

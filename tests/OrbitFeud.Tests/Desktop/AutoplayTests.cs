@@ -1,5 +1,7 @@
 using OrbitFeud.Desktop;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Desktop;
 

@@ -5,6 +5,7 @@ using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Desktop;
 

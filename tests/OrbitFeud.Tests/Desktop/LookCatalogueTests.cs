@@ -4,6 +4,8 @@ using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+using OrbitFeud.Presentation;
 
 namespace OrbitFeud.Tests.Desktop;
 

@@ -1,4 +1,6 @@
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Desktop;
 

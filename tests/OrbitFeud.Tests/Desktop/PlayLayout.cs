@@ -5,6 +5,8 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Desktop;
 

@@ -2,6 +2,8 @@ using OrbitFeud.Content;
 using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Desktop;
 

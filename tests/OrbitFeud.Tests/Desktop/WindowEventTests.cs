@@ -7,6 +7,7 @@ using OrbitFeud.Tests.Battle;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using Raylib_cs;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Desktop;
 

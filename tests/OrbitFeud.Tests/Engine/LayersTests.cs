@@ -1,4 +1,5 @@
 using OrbitFeud.Engine.Physics;
+using OrbitFeud.Battle;
 
 namespace OrbitFeud.Tests.Engine;
 

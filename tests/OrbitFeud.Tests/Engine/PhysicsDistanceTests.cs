@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Physics;
+using OrbitFeud.Battle;
 
 namespace OrbitFeud.Tests.Engine;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Battle;
 
 namespace OrbitFeud.Tests.Engine;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Physics;
+using OrbitFeud.Battle;
 
 namespace OrbitFeud.Tests.Engine;
 

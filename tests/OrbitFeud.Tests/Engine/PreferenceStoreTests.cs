@@ -1,5 +1,7 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Engine;
 

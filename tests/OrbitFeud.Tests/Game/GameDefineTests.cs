@@ -3,6 +3,7 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

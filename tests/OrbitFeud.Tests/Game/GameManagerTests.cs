@@ -1,6 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

@@ -7,6 +7,9 @@ using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.FieldView;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Game;
 

@@ -1,6 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.StageAuthoring;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

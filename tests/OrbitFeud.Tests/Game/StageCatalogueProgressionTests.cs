@@ -1,5 +1,6 @@
 using OrbitFeud.Game;
 using OrbitFeud.StageAuthoring;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

@@ -1,5 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.StageAuthoring;
+using OrbitFeud.Battle;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

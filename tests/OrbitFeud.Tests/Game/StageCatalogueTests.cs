@@ -1,6 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.StageAuthoring;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

@@ -3,6 +3,7 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 
@@ -77,7 +78,7 @@ public class StageManagerTests : IDisposable
         stages.stagedatas = FullCatalogue();
         var path = world.StageFolder + StageManager.DataFileName;
         if (kind == "damaged") world.PlaceStageFile(StageManager.DataFileName, [0, 1, 0, 0, 0, 255]);
-        if (kind == "single stage") world.PlaceStageFile(StageManager.DataFileName, RecordStreams.Of(s => OrbitFeud.Persistence.RecordCodec.Write(s, new StageData())));
+        if (kind == "single stage") world.PlaceStageFile(StageManager.DataFileName, RecordStreams.Of(s => OrbitFeud.Records.RecordCodec.Write(s, new StageData())));
 
         Assert.False(stages.LoadCatalogue(path));
 

@@ -4,6 +4,9 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Game;
 

@@ -2,6 +2,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;
 

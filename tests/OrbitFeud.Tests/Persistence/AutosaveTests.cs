@@ -2,6 +2,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Persistence;
 

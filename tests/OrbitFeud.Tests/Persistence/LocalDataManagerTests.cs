@@ -4,6 +4,9 @@ using OrbitFeud.Engine.Storage;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
+using OrbitFeud.Defs;
+using OrbitFeud.Records;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Persistence;
 

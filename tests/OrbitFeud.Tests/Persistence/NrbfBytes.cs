@@ -1,4 +1,5 @@
 using System.Text;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Persistence;
 

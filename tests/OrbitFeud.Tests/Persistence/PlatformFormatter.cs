@@ -2,6 +2,7 @@
 using System.Runtime.Serialization.Formatters.Binary;
 using System.Text;
 using OrbitFeud.Persistence;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -4,6 +4,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -4,6 +4,7 @@ using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using Xunit.Abstractions;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -5,6 +5,8 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Tests.Game;
 using Xunit.Abstractions;
+using OrbitFeud.Defs;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

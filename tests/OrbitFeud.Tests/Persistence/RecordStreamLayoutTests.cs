@@ -2,6 +2,8 @@ using System.Formats.Nrbf;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Tests.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -1,5 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
+using OrbitFeud.Defs;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

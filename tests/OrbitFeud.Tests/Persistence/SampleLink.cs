@@ -1,4 +1,5 @@
 using OrbitFeud.Persistence;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -3,6 +3,8 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

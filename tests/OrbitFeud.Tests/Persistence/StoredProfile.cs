@@ -3,6 +3,8 @@ using OrbitFeud.Engine.Storage;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
+using OrbitFeud.Defs;
+using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -6,6 +6,7 @@ using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using Xunit.Abstractions;
 using Key = OrbitFeud.Persistence.LocalDataManager.Key;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Persistence;
 

@@ -3,6 +3,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Players;
 

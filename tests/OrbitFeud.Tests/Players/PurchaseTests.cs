@@ -7,6 +7,7 @@ using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Services;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Players;
 

@@ -4,6 +4,8 @@ using OrbitFeud.Game;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Players;
 

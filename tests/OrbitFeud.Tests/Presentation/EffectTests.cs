@@ -2,6 +2,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Presentation;
 

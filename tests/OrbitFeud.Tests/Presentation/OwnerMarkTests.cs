@@ -4,6 +4,8 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+using OrbitFeud.FieldView;
 
 namespace OrbitFeud.Tests.Presentation;
 

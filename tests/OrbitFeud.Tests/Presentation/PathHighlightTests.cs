@@ -1,6 +1,7 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Battle;
+using OrbitFeud.FieldView;
 
 namespace OrbitFeud.Tests.Presentation;
 

@@ -5,6 +5,9 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Tests.Presentation;
 

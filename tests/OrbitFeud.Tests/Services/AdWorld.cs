@@ -5,6 +5,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Services;
 

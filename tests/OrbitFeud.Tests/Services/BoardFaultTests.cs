@@ -7,6 +7,7 @@ using OrbitFeud.Game;
 using OrbitFeud.LeaderboardProbe;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Services;
 

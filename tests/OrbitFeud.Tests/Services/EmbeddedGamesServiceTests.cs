@@ -5,6 +5,9 @@ using OrbitFeud.Game;
 using OrbitFeud.LeaderboardProbe;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Services;
 

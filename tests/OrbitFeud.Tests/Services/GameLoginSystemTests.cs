@@ -4,6 +4,7 @@ using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Services;
 

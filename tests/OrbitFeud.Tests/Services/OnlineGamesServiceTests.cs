@@ -7,6 +7,8 @@ using OrbitFeud.Players;
 using OrbitFeud.Services;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Battle;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Services;
 

@@ -1,5 +1,7 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Services;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Services;
 

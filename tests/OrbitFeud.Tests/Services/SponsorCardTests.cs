@@ -1,6 +1,7 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Services.StandIn;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Tests.Services;
 

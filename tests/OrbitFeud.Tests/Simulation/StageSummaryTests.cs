@@ -1,5 +1,8 @@
 using OrbitFeud.Game;
 using OrbitFeud.MatchSim;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Simulation;
 

@@ -7,6 +7,8 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Support;
 

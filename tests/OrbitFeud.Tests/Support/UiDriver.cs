@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Support;
 
@@ -47,7 +48,7 @@ public sealed class UiDriver
         var world = driver.World!;
         world.Player.data.stage.id = (ulong)stage;
         driver.Click(driver.Ui.lobby!.StartButton!);
-        if (!world.StepUntil(() => world.Game.GameState == OrbitFeud.Game.EGameState.PlayGame, 120)) throw new InvalidOperationException("the stage did not start");
+        if (!world.StepUntil(() => world.Game.GameState == OrbitFeud.Defs.EGameState.PlayGame, 120)) throw new InvalidOperationException("the stage did not start");
         return driver;
     }
 

@@ -1,5 +1,6 @@
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Support;
 

@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Text;
 
@@ -20,7 +21,7 @@ public sealed class FontCoverageTests : IDisposable
     public static TheoryData<string, EFont> LanguagesAndFonts()
     {
         var data = new TheoryData<string, EFont>();
-        foreach (var language in Language.TableNames)
+        foreach (var language in LanguageTable.TableNames)
         {
             foreach (var font in Enum.GetValues<EFont>()) data.Add(language, font);
         }
@@ -29,10 +30,10 @@ public sealed class FontCoverageTests : IDisposable
 
     public static TheoryData<string, string> RegionalLanguages => new()
     {
-        { "Korea", GameFonts.Korean },
-        { "Japanese", GameFonts.Japanese },
-        { "Simplified Chinese", GameFonts.SimplifiedChinese },
-        { "Traditional Chinese", GameFonts.TraditionalChinese },
+        { "Korea", LanguageTable.KoreanFace },
+        { "Japanese", LanguageTable.JapaneseFace },
+        { "Simplified Chinese", LanguageTable.SimplifiedChineseFace },
+        { "Traditional Chinese", LanguageTable.TraditionalChineseFace },
     };
 
     [Theory]
@@ -40,7 +41,7 @@ public sealed class FontCoverageTests : IDisposable
     public void EveryCharacterOfALanguage_TheDigitsAndTheLanguageList_AreCoveredByItsChain(string language, EFont font)
     {
         var chain = fonts.For(language)[(int)font];
-        var missing = TextTable.TextsOf(language).Append("0123456789%+x/()").Concat(Language.All.Select(Language.GetLanguageName))
+        var missing = TextTable.TextsOf(language).Append("0123456789%+x/()").Concat(LanguageTable.All.Select(Language.GetLanguageName))
             .SelectMany(text => text.EnumerateRunes(), (text, rune) => (text, rune))
             // A line break is laid out by the pen, never drawn, so it needs no glyph.
             .Where(use => use.rune.Value != '\n' && !chain.HasGlyph(use.rune.Value))
@@ -59,7 +60,7 @@ public sealed class FontCoverageTests : IDisposable
     {
         var chain = fonts.For(language)[0];
         // The language list shows the other languages' names in their own faces.
-        var otherNames = Language.All.Where(other => Language.GetTableName(other) != language).Select(Language.GetLanguageName).ToHashSet();
+        var otherNames = LanguageTable.All.Where(other => Language.GetTableName(other) != language).Select(Language.GetLanguageName).ToHashSet();
         var elsewhere = TextTable.TextsOf(language)
             .Where(text => !otherNames.Contains(text))
             .SelectMany(text => text.EnumerateRunes())
@@ -75,10 +76,10 @@ public sealed class FontCoverageTests : IDisposable
     public void InTheLanguageList_EachEastAsianName_IsDrawnByItsOwnFace_FromALatinLanguage()
     {
         var chain = fonts.For("English")[0];
-        Assert.EndsWith(GameFonts.Japanese, chain.Resolve('語').Face!.Name);
-        Assert.EndsWith(GameFonts.Korean, chain.Resolve('한').Face!.Name);
-        Assert.EndsWith(GameFonts.SimplifiedChinese, chain.Resolve('简').Face!.Name);
-        Assert.EndsWith(GameFonts.TraditionalChinese, chain.Resolve('體').Face!.Name);
+        Assert.EndsWith(LanguageTable.JapaneseFace, chain.Resolve('語').Face!.Name);
+        Assert.EndsWith(LanguageTable.KoreanFace, chain.Resolve('한').Face!.Name);
+        Assert.EndsWith(LanguageTable.SimplifiedChineseFace, chain.Resolve('简').Face!.Name);
+        Assert.EndsWith(LanguageTable.TraditionalChineseFace, chain.Resolve('體').Face!.Name);
         Assert.EndsWith(GameFonts.Latin, chain.Resolve('Ж').Face!.Name);
     }
 
@@ -94,8 +95,8 @@ public sealed class FontCoverageTests : IDisposable
 
         Assert.NotSame(english, japanese);
         Assert.EndsWith(GameFonts.Latin, english.Primary!.Name);
-        Assert.EndsWith(GameFonts.Japanese, japanese.Primary!.Name);
-        Assert.Same(english.Faces.Single(face => face.Name.EndsWith(GameFonts.Japanese, StringComparison.Ordinal)), japanese.Primary);
+        Assert.EndsWith(LanguageTable.JapaneseFace, japanese.Primary!.Name);
+        Assert.Same(english.Faces.Single(face => face.Name.EndsWith(LanguageTable.JapaneseFace, StringComparison.Ordinal)), japanese.Primary);
         Assert.True(measurer.MeasureWidth("読み込み中…", 0, 32f) > 0f);
     }
 

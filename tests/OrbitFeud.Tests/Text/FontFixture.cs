@@ -11,7 +11,7 @@ internal static class FontFixture
     public const string MainLatin = GameFonts.Latin;
 
     /// <summary>A regional face with Hangul, which the Latin face lacks.</summary>
-    public const string MainCjk = GameFonts.Korean;
+    public const string MainCjk = LanguageTable.KoreanFace;
 
     public static string BundledPath(string file) => Path.Combine(GameFonts.BundledFolder, file);
 

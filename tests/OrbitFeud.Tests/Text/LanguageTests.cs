@@ -9,6 +9,8 @@ using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.UI;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Text;
 
@@ -56,7 +58,7 @@ public sealed class LanguageTests : IDisposable
     [InlineData("en_GB", ELanguage.English)]
     [InlineData("nl_NL", ELanguage.English)]
     public void AFirstStart_PicksTheLanguageOfTheDesktopsLocale(string locale, ELanguage expected) =>
-        Assert.Equal(expected, Language.FromSystemLanguage(SystemLanguages.FromLocale(locale)));
+        Assert.Equal(expected, LanguageTable.FromSystemLanguage(SystemLanguages.FromLocale(locale)));
 
     [Fact]
     public void AFirstStart_StoresTheSystemLanguage_AndSwitchesTheTableToIt()
@@ -96,9 +98,9 @@ public sealed class LanguageTests : IDisposable
         Assert.EndsWith(GameFonts.Latin, measurer.GetChain((int)EFont.PrimaryBold).Primary!.Name);
 
         game.language!.ChangeLanguage(ELanguage.TraditionalChinese);
-        Assert.EndsWith(GameFonts.TraditionalChinese, measurer.GetChain((int)EFont.PrimaryBold).Primary!.Name);
+        Assert.EndsWith(LanguageTable.TraditionalChineseFace, measurer.GetChain((int)EFont.PrimaryBold).Primary!.Name);
         game.language.ChangeLanguage(ELanguage.Japanese);
-        Assert.EndsWith(GameFonts.Japanese, measurer.GetChain((int)EFont.SecondaryMedium).Primary!.Name);
+        Assert.EndsWith(LanguageTable.JapaneseFace, measurer.GetChain((int)EFont.SecondaryMedium).Primary!.Name);
         game.language.ChangeLanguage(ELanguage.Russian);
         Assert.EndsWith(GameFonts.Latin, measurer.GetChain((int)EFont.SecondaryMedium).Primary!.Name);
     }

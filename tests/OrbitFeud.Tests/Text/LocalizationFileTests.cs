@@ -2,6 +2,7 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Text;
 

@@ -4,6 +4,9 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Text;
 
@@ -29,7 +32,7 @@ public partial class TextTableTests
     [Fact]
     public void TheShippedFile_HasEveryLanguage_AndReadsWithoutAProblem()
     {
-        Assert.Equal(Language.TableNames, TextTable.File.Languages);
+        Assert.Equal(LanguageTable.TableNames, TextTable.File.Languages);
         Assert.Empty(TextTable.File.Problems);
     }
 
@@ -61,7 +64,7 @@ public partial class TextTableTests
     [Fact]
     public void TheLanguageListNames_AreTheDisplayNames_InEveryLanguage()
     {
-        foreach (var language in Language.All)
+        foreach (var language in LanguageTable.All)
         {
             var texts = TextTable.File.Rows[$"Language.{language}"];
             Assert.All(texts, text => Assert.Equal(Language.GetLanguageName(language), text));

@@ -8,6 +8,8 @@ using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

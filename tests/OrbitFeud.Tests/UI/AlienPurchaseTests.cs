@@ -10,6 +10,8 @@ using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

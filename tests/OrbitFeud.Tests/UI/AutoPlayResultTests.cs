@@ -3,6 +3,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

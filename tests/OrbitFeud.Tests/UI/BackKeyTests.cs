@@ -5,6 +5,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

@@ -6,6 +6,9 @@ using OrbitFeud.Game;
 using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

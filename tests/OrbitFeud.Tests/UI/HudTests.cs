@@ -3,6 +3,7 @@ using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

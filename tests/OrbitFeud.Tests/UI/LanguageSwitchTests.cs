@@ -4,6 +4,9 @@ using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using Xunit.Abstractions;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 
@@ -60,7 +63,7 @@ public sealed class LanguageSwitchTests(ITestOutputHelper output)
     /// <summary>A text squeezed below this share of its width reads badly: it needs shorter words instead.</summary>
     private const float NarrowestSqueeze = 0.6f;
 
-    public static TheoryData<ELanguage> EveryLanguage() => new(Language.All);
+    public static TheoryData<ELanguage> EveryLanguage() => new(LanguageTable.All);
 
     [Theory]
     [MemberData(nameof(EveryLanguage))]

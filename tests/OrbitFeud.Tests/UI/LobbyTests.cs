@@ -1,6 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

@@ -6,6 +6,7 @@ using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Tests.Services;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 
@@ -198,6 +199,6 @@ public class PopUpTests
         Assert.True(order.IndexOf(top.SceneObject) > order.IndexOf(below.SceneObject));
         var widgets = new List<Widget>();
         top.SceneObject.GetComponentsInChildren(widgets);
-        Assert.All(widgets, w => Assert.True(w.Depth > OrbitFeud.Content.UiLayoutStyle.ResultDepth));
+        Assert.All(widgets, w => Assert.True(w.Depth > OrbitFeud.Setup.UiLayoutStyle.ResultDepth));
     }
 }

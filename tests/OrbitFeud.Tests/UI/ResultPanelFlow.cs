@@ -4,6 +4,7 @@ using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;
 

@@ -7,6 +7,8 @@ using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
+using OrbitFeud.Defs;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.UI;
 

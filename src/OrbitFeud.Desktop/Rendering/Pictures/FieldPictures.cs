@@ -1,5 +1,6 @@
 using System.Numerics;
 using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using OrbitFeud.Battle;
 
 namespace OrbitFeud.Desktop.Rendering.Pictures;
 

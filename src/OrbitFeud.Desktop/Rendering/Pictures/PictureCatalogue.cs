@@ -1,5 +1,7 @@
 using OrbitFeud.Content;
 using OrbitFeud.Game;
+using OrbitFeud.Defs;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Desktop.Rendering.Pictures;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Content;
 using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Desktop.Rendering.Pictures;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Game;
 using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using OrbitFeud.Defs;
 
 namespace OrbitFeud.Desktop.Rendering.Pictures;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Content.Sounds.Synthesis;
 
 namespace OrbitFeud.Content.Sounds;
 

@@ -1,6 +1,6 @@
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Presentation;
-using OrbitFeud.Presentation.Synthesis;
+using OrbitFeud.Content.Sounds.Synthesis;
 
 namespace OrbitFeud.Content.Sounds;
 

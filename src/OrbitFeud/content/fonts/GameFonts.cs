@@ -1,7 +1,5 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
-using OrbitFeud.Game;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Content;
 
@@ -18,23 +16,7 @@ namespace OrbitFeud.Content;
 /// </summary>
 public sealed class GameFonts : IDisposable
 {
-    // Keep these in step with tools/fonts/subset_fonts.py, which makes the files and checks each language's coverage.
-    public const string Latin = "NotoSans-Bold.subset.ttf";
-    public const string Korean = "NotoSansCJKkr-Bold.subset.ttf";
-    public const string Japanese = "NotoSansCJKjp-Bold.subset.ttf";
-    public const string SimplifiedChinese = "NotoSansCJKsc-Bold.subset.ttf";
-    public const string TraditionalChinese = "NotoSansCJKtc-Bold.subset.ttf";
-
-    /// <summary>The regional faces in the order they follow the Latin face.</summary>
-    private static readonly string[] Regional = [Korean, Japanese, SimplifiedChinese, TraditionalChinese];
-
-    private static readonly Dictionary<ELanguage, string> RegionalOf = new()
-    {
-        [ELanguage.Korean] = Korean,
-        [ELanguage.Japanese] = Japanese,
-        [ELanguage.SimplifiedChinese] = SimplifiedChinese,
-        [ELanguage.TraditionalChinese] = TraditionalChinese,
-    };
+    public const string Latin = LanguageTable.LatinFace;
 
     private static readonly FontSource[] SystemLatin =
     [
@@ -78,9 +60,9 @@ public sealed class GameFonts : IDisposable
 
     /// <summary>The bundled files of a language's chain, in chain order, by its localisation table name.</summary>
     public static IReadOnlyList<string> BundledFiles(string language) =>
-        RegionalOf.TryGetValue(Language.FromTableName(language), out var own)
-            ? [own, Latin, .. Regional.Where(file => file != own)]
-            : [Latin, .. Regional];
+        LanguageTable.OfTableName(language)?.Face is { } own
+            ? [own, Latin, .. LanguageTable.RegionalFaces.Where(file => file != own)]
+            : [Latin, .. LanguageTable.RegionalFaces];
 
     /// <summary>
     /// A language's chains read on their own, owning their faces: index the result by <see cref="EFont"/>.
@@ -88,7 +70,7 @@ public sealed class GameFonts : IDisposable
     /// </summary>
     public static FontChain[] LoadChains(ILogSink log, string? bundledFolder = null, SystemFontLocator? systemFonts = null, string? language = null)
     {
-        language ??= Language.FallbackTableName;
+        language ??= LanguageTable.Fallback.TableName;
         var from = bundledFolder ?? BundledFolder;
         var chain = new FontChain(ChainName(language), BundledFiles(language).Select(file => new FontSource(Path.Combine(from, file))),
             SystemFonts(language), systemFonts ?? new SystemFontLocator(SystemFontLocator.UsualFolders()), log);
@@ -136,7 +118,7 @@ public sealed class GameFonts : IDisposable
     private static string ChainName(string language) => $"{language} font";
 
     private static FontSource[] SystemFonts(string language) =>
-        Language.FromTableName(language) == ELanguage.Japanese
+        LanguageTable.OfTableName(language)?.Type == ELanguage.Japanese
             ? [.. SystemJapanese, .. SystemLatin, .. SystemCjk]
             : [.. SystemLatin, .. SystemCjk, .. SystemJapanese];
 }

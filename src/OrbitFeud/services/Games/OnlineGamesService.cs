@@ -3,6 +3,7 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Engine.Text;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.Services.Games;
 

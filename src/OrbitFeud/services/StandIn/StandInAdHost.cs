@@ -28,7 +28,7 @@ public sealed class StandInAdHost : Component
     public StandInFallbackClient Fallback { get; }
 
     /// <summary>Where the stand-ins show their videos; without a card every show fails.</summary>
-    public UISponsorCard? Card { get; set; }
+    public ISponsorCard? Card { get; set; }
 
     /// <summary>Whether the stand-in networks can be reached: as the device's internet.</summary>
     public bool IsReachable => Device.Network.IsReachable;
@@ -42,7 +42,7 @@ public sealed class StandInAdHost : Component
     }
 
     /// <summary>The card, when it is free to show a video.</summary>
-    public UISponsorCard? FreeCard => Card is { IsPlaying: false } card ? card : null;
+    public ISponsorCard? FreeCard => Card is { IsPlaying: false } card ? card : null;
 
     protected override void LateUpdate() => Reports.AdvanceTo(Time.UnscaledTime);
 }

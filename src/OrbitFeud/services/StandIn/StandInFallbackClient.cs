@@ -84,7 +84,7 @@ public sealed class StandInFallbackClient : IFallbackAdClient
         return host.Chance(settings.FillRate) ? null : (FallbackLoadError.NoFill, "No sponsor has a video for this placement.");
     }
 
-    private (FallbackShowError Error, string Message)? ShowFailure(string placementId, UISponsorCard? card)
+    private (FallbackShowError Error, string Message)? ShowFailure(string placementId, ISponsorCard? card)
     {
         if (!initialized) return (FallbackShowError.NotInitialized, "The network is not initialized.");
         bool isLoaded;

@@ -1,7 +1,0 @@
-namespace OrbitFeud.Battle;
-
-/// <summary>The touch-catching widgets of the interface.</summary>
-public enum ETouchObserver
-{
-    Play = 0,
-}

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace OrbitFeud.Content;
+
+/// <summary>One language the game speaks: every fact about it that the options, the fonts, the text table and the system-language pick read.</summary>
+/// <param name="Type">Its value in the options record.</param>
+/// <param name="TableName">Its column in the text table.</param>
+/// <param name="DisplayName">Its name in its own language, for the language list.</param>
+/// <param name="SystemName">The platform's English name of the system language that starts the game in it (null: none does).</param>
+/// <param name="Font">The interface font slot its labels use.</param>
+/// <param name="Face">Its own bundled regional face, first in its font chain (null: the Latin face comes first).</param>
+/// <param name="Numbers">How its numbers are written.</param>
+public sealed record LanguageRow(ELanguage Type, string TableName, string DisplayName, string? SystemName, EFont Font, string? Face, NumberFormatInfo Numbers);
+
+/// <summary>
+/// The languages the game speaks, one row each, in <see cref="ELanguage"/> order and in the order the
+/// language list shows them. Adding a language is a row here and its column in the text table.
+/// </summary>
+public static class LanguageTable
+{
+    // Keep the faces in step with tools/fonts/subset_fonts.py, which makes the files and checks each language's coverage.
+    public const string LatinFace = "NotoSans-Bold.subset.ttf";
+    public const string KoreanFace = "NotoSansCJKkr-Bold.subset.ttf";
+    public const string JapaneseFace = "NotoSansCJKjp-Bold.subset.ttf";
+    public const string SimplifiedChineseFace = "NotoSansCJKsc-Bold.subset.ttf";
+    public const string TraditionalChineseFace = "NotoSansCJKtc-Bold.subset.ttf";
+
+    /// <summary>Every language writes its numbers in plain digits, as the stored texts and scores expect.</summary>
+    private static readonly NumberFormatInfo Digits = NumberFormatInfo.InvariantInfo;
+
+    public static IReadOnlyList<LanguageRow> Rows { get; } =
+    [
+        new(ELanguage.Korean, "Korea", "한국어", "Korean", EFont.PrimaryBold, KoreanFace, Digits),
+        new(ELanguage.Japanese, "Japanese", "日本語", "Japanese", EFont.SecondaryMedium, JapaneseFace, Digits),
+        new(ELanguage.English, "English", "English", null, EFont.PrimaryBold, null, Digits),
+        new(ELanguage.SimplifiedChinese, "Simplified Chinese", "简体中文", "ChineseSimplified", EFont.PrimaryBold, SimplifiedChineseFace, Digits),
+        new(ELanguage.TraditionalChinese, "Traditional Chinese", "繁體中文", "ChineseTraditional", EFont.PrimaryBold, TraditionalChineseFace, Digits),
+        new(ELanguage.Spanish, "Spanish", "Español", "Spanish", EFont.PrimaryBold, null, Digits),
+        new(ELanguage.Portuguese, "Portuguese", "Português", "Portuguese", EFont.PrimaryBold, null, Digits),
+        new(ELanguage.Russian, "Russian", "Русский", "Russian", EFont.SecondaryMedium, null, Digits),
+        new(ELanguage.German, "German", "Deutsch", "German", EFont.PrimaryBold, null, Digits),
+        new(ELanguage.French, "French", "Français", "French", EFont.PrimaryBold, null, Digits),
+    ];
+
+    /// <summary>The language of every value the table does not know, <see cref="ELanguage.None"/> included, and of every system language it does not speak.</summary>
+    public static LanguageRow Fallback { get; } = Rows.First(row => row.Type == ELanguage.English);
+
+    /// <summary>Every language's text table name, in table order: the columns of the text table.</summary>
+    public static IReadOnlyList<string> TableNames { get; } = Rows.Select(row => row.TableName).ToArray();
+
+    /// <summary>The regional faces, in the order they follow the Latin face in a chain.</summary>
+    public static IReadOnlyList<string> RegionalFaces { get; } = Rows.Select(row => row.Face).OfType<string>().ToArray();
+
+    /// <summary>Every language the game speaks, in table order.</summary>
+    public static IEnumerable<ELanguage> All => Rows.Select(row => row.Type);
+
+    /// <summary>The row of <paramref name="type"/>; the fallback's for a value the table does not know.</summary>
+    public static LanguageRow Of(ELanguage type)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Type == type) return row;
+        }
+        return Fallback;
+    }
+
+    /// <summary>The row of a text table name; null for a name the game does not know.</summary>
+    public static LanguageRow? OfTableName(string tableName)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.TableName == tableName) return row;
+        }
+        return null;
+    }
+
+    /// <summary>The language to start in on a machine whose system language is <paramref name="systemName"/> (the platform's English name).</summary>
+    public static ELanguage FromSystemLanguage(string systemName)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.SystemName == systemName) return row.Type;
+        }
+        return Fallback.Type;
+    }
+}

@@ -1,0 +1,9 @@
+namespace OrbitFeud.Defs;
+
+/// <summary>The player's single-use skills.</summary>
+public enum EPlayerSkill
+{
+    Frozen = 0,
+    Speed = 1,
+    Meteor = 2,
+}

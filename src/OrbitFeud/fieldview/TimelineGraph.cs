@@ -1,0 +1,77 @@
+using System.Numerics;
+using OrbitFeud.Content;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.Battle;
+
+namespace OrbitFeud.FieldView;
+
+/// <summary>
+/// The match timeline as a small stacked graph: one band per owner, as high as that owner's ships
+/// (on planets and in flight) over the match's length, in the owner's colour and, at the band's right
+/// end, the owner's rim shape, the cue that does not rely on colour. Filled each time it is shown.
+/// </summary>
+public sealed class TimelineGraph : Component
+{
+    public MatchTimeline? Timeline;
+
+    /// <summary>The bands' render data.</summary>
+    public StackedBands? Bands;
+
+    /// <summary>One shape cue per band, in band order; unused ones are hidden.</summary>
+    public UISprite[] Marks = [];
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Redraws the graph from the timeline: the whole match, resampled to the graph's columns.</summary>
+    public void Refresh()
+    {
+        if (Timeline is null || Bands is null) return;
+        var samples = Timeline.Count;
+        var owners = Timeline.Owners;
+        var columns = Math.Min(Bands.MaxColumns, samples);
+        Bands.Resize(columns >= 2 ? columns : 0, owners.Count);
+        var most = Math.Max(1, Timeline.MostShips);
+        for (var column = 0; column < Bands.ColumnCount; column++)
+        {
+            var sample = Timeline[SampleOfColumn(column, Bands.ColumnCount, samples)];
+            var top = 0;
+            for (var series = 0; series < Bands.SeriesCount; series++)
+            {
+                top += sample.Ships(owners[series]);
+                Bands.SetTop(column, series, top / (float)most);
+            }
+        }
+        for (var series = 0; series < Bands.SeriesCount; series++)
+        {
+            Bands.SetSeriesColor(series, Timeline.Play!.OwnerColor(owners[series]));
+        }
+        PlaceMarks(owners);
+    }
+
+    /// <summary>The sample a column shows: the columns spread evenly from the first sample held to the last.</summary>
+    private static int SampleOfColumn(int column, int columns, int samples) =>
+        (int)MathF.Round(column * (samples - 1) / (float)(columns - 1));
+
+    /// <summary>Each shown mark beside the middle of its band's right end, pushed up where it would cover the one below.</summary>
+    private void PlaceMarks(IReadOnlyList<EPlayer> owners)
+    {
+        var bands = Bands!;
+        var last = bands.ColumnCount - 1;
+        var rect = bands.LocalRect;
+        var lowest = float.MinValue;
+        for (var i = 0; i < Marks.Length; i++)
+        {
+            var mark = Marks[i];
+            var shown = i < bands.SeriesCount && last > 0 && bands.GetTop(last, i) > bands.GetBottom(last, i);
+            mark.SceneObject.SetActive(shown);
+            if (!shown) continue;
+            mark.SpriteName = BattlefieldLook.RimSprite(owners[i]);
+            mark.Color = Timeline!.Play!.OwnerColor(owners[i]);
+            var middle = rect.Min.Y + (bands.GetTop(last, i) + bands.GetBottom(last, i)) * 0.5f * bands.Height;
+            var y = Math.Max(middle, lowest);
+            lowest = y + mark.Height;
+            mark.Transform.LocalPosition = new Vector3(rect.Max.X + mark.Width * 0.5f, y, 0f);
+        }
+    }
+}

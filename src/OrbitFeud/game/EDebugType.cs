@@ -1,9 +1,0 @@
-namespace OrbitFeud.Game;
-
-/// <summary>Level of a log line.</summary>
-public enum EDebugType
-{
-    Normal = 0,
-    Warning = 1,
-    Error = 2,
-}

@@ -1,8 +1,0 @@
-namespace OrbitFeud.Game;
-
-/// <summary>Index into the interface font table.</summary>
-public enum EFont
-{
-    PrimaryBold = 0,
-    SecondaryMedium = 1,
-}

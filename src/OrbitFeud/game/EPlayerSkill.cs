@@ -1,9 +1,0 @@
-namespace OrbitFeud.Game;
-
-/// <summary>The player's single-use skills.</summary>
-public enum EPlayerSkill
-{
-    Frozen = 0,
-    Speed = 1,
-    Meteor = 2,
-}

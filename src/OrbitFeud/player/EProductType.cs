@@ -1,8 +1,0 @@
-namespace OrbitFeud.Players;
-
-/// <summary>Whether a product can be obtained again and again, or only once.</summary>
-public enum EProductType
-{
-    Consumable = 0,
-    NonConsumable = 1,
-}

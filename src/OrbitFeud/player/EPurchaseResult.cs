@@ -1,9 +1,0 @@
-namespace OrbitFeud.Players;
-
-/// <summary>How a purchase ended.</summary>
-public enum EPurchaseResult
-{
-    Purchased = 0,
-    Cancelled = 1,
-    PurchasingUnavailable = 2,
-}

@@ -1,7 +1,0 @@
-namespace OrbitFeud.Presentation;
-
-/// <summary>Background music tracks.</summary>
-public enum ESound_BGM
-{
-    Main = 0,
-}

@@ -1,0 +1,72 @@
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.UI;
+using static OrbitFeud.Setup.UiLayoutStyle;
+using OrbitFeud.Content;
+
+namespace OrbitFeud.Setup;
+
+/// <summary>
+/// Builds the interface: the canvas, its root widget with the battlefield touch widget below every
+/// screen, the top bar, the lobby, the shop, the alien collection, the heads-up display, the options, the result panel, the pop-up,
+/// effect and tutorial layers and the loading overlay, and the <see cref="UIManager"/> that holds them.
+/// The shop and the alien collection lie just over the lobby. Every screen starts hidden; the game's state machine
+/// and the lobby open them.
+/// </summary>
+public static class UiLayout
+{
+    public static UIManager Build(Scene scene, GameSettings? settings = null)
+    {
+        scene.BeginBuild();
+        try
+        {
+            var root = new SceneObject(scene, "UI Root");
+            // Labels are measured with the fonts they are drawn in, those of the current language, so their widths match the screen.
+            var texts = TextTable.Table;
+            root.AddComponent<Canvas>().TextMeasurer = new GameFonts(scene.Device.Log).Measurer(() => texts.CurrentLanguage);
+            var layout = root.CreateChild("Layout").AddComponent<Widget>();
+
+            var playTouch = BuildPlayTouch(layout.SceneObject);
+
+            var top = UiLayoutParts.Group(layout.SceneObject, "Top", Anchor.AcrossAt(1f));
+            top.Pivot = new(0.5f, 1f);
+
+            settings ??= GameSettings.LoadBundled();
+            var manager = root.AddComponent<UIManager>();
+            manager.Layout = layout;
+            manager.Top = top;
+            manager.Observers.Add(playTouch);
+            manager.colors = (Color[])UIColors.Clone();
+            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings);
+            manager.Shop = UiLayoutShop.Build(layout.SceneObject);
+            manager.alienShop = UiLayoutAliens.Build(layout.SceneObject);
+            manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
+            manager.option = UiLayoutOption.Build(layout.SceneObject);
+            manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true));
+            manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject, settings);
+            manager.Leaderboard = UiLayoutBoard.BuildPanel(layout.SceneObject);
+            manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
+            manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
+            manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
+            return manager;
+        }
+        finally
+        {
+            scene.EndBuild();
+        }
+    }
+
+    /// <summary>The battlefield's touch widget: the whole screen, under every screen, reporting press, drag and release.</summary>
+    private static TouchObserver BuildPlayTouch(SceneObject layout)
+    {
+        var area = UiLayoutParts.Group(layout, "PlayTouch", Anchor.Fill);
+        area.Depth = TouchDepth;
+        var observer = area.SceneObject.AddComponent<TouchObserver>();
+        var button = area.SceneObject.AddComponent<Button>();
+        button.OnPress = observer.OnPress;
+        button.OnDrag = observer.OnDrag;
+        return observer;
+    }
+}

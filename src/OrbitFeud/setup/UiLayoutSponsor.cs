@@ -1,0 +1,104 @@
+using System.Numerics;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.Game;
+using OrbitFeud.Services.StandIn;
+using OrbitFeud.UI;
+using static OrbitFeud.Setup.UiLayoutStyle;
+using OrbitFeud.Battle;
+using OrbitFeud.Content;
+
+namespace OrbitFeud.Setup;
+
+/// <summary>
+/// The sponsor card the stand-in video networks show: a full-screen cover over everything but the
+/// loading overlay, and a card with a picture of the speed-up skill at work (a player planet in its
+/// ring, a stream of ships racing to a rival), the pitch, a tip of the game, the countdown to the
+/// reward with its bar, and the close button.
+/// </summary>
+internal static class UiLayoutSponsor
+{
+    /// <summary>Over the result panel, under the loading overlay.</summary>
+    private const int SponsorDepth = LoadingDepth - 100;
+
+    private static readonly Vector2 CardSize = new(520f, 1000f);
+    private static readonly Vector2 CloseButtonSize = new(300f, 96f);
+    private static readonly Vector2 CountdownBarSize = new(400f, 14f);
+    private static readonly Vector2 TipSize = new(490f, 150f);
+
+    /// <summary>Where the ships race from the player's planet to the rival's, in the card's fractions.</summary>
+    private static readonly Vector2 StreamFrom = new(0.34f, 0.66f);
+    private static readonly Vector2 StreamTo = new(0.78f, 0.86f);
+
+    public static UISponsorCard Build(SceneObject layout, float seconds)
+    {
+        var scene = layout.Scene;
+        scene.BeginBuild();
+        try
+        {
+            var root = UiLayoutParts.Cover(layout, "SponsorCard", "sponsor_backdrop", Backdrop, SponsorDepth).SceneObject;
+            var screen = root.AddComponent<UISponsorCard>();
+            screen.Seconds = seconds;
+
+            var card = Part(UiLayoutParts.Sprite(root, "Card", "panel_sponsor", Panel, Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
+            BuildPicture(card);
+
+            Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Text, Anchor.At(0.5f, 0.43f)).label!);
+            var tip = UiLayoutParts.Text(card, "Tip", NoticeTextSize, Text, Anchor.At(0.5f, 0.315f), (int)TipSize.X);
+            tip.SceneObject.AddComponent(new WrappedWords { label = tip, Width = TipSize.X, Key = "SponsorTip" });
+            Part(tip.label!);
+
+            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)).label!);
+            screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,
+                Anchor.At(0.5f, 0.19f)).label!).SceneObject;
+            Part(UiLayoutParts.Sprite(card, "CountdownTrack", "bar_sponsor_track", Muted, Anchor.At(0.5f, 0.15f), CountdownBarSize));
+            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", "bar_sponsor", Accent, Anchor.At(0.5f, 0.15f), CountdownBarSize));
+
+            var close = UiLayoutParts.Button(card, "Close", "button_sponsor_close", Muted, Anchor.At(0.5f, 0.07f), CloseButtonSize, screen.Btn_Close);
+            Part(close.SceneObject.GetComponent<Widget>()!);
+            Part(UiLayoutParts.Caption(close, "SponsorClose", HudTextSize, Text).label!);
+            screen.CloseButton = close;
+
+            root.SetActive(false);
+            return screen;
+        }
+        finally
+        {
+            scene.EndBuild();
+        }
+    }
+
+    /// <summary>The speed-up skill at work: the player's planet in its ring sends a fast stream of ships at a rival.</summary>
+    private static void BuildPicture(SceneObject card)
+    {
+        Part(UiLayoutParts.Sprite(card, "Rival", BattlefieldLook.PlanetSprite(EShip.Normal), PlanetOfRival, At(StreamTo), new Vector2(96f, 96f)));
+        var direction = Vector2.Normalize((StreamTo - StreamFrom) * CardSize);
+        var angle = MathF.Atan2(direction.Y, direction.X);
+        // The lobby's player colour is green: the green fleet's plain hull, the first of the list.
+        var playerHull = BattlefieldLook.ShipSprites()[0];
+        for (var i = 0; i < 4; i++)
+        {
+            var along = Vector2.Lerp(StreamFrom, StreamTo, 0.40f + i * 0.14f);
+            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, "streak_sponsor", WithAlpha(Accent, 0.45f), At(along, -direction * 40f),
+                new Vector2(64f, 6f)));
+            streak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            var ship = Part(UiLayoutParts.Sprite(card, "Ship" + i, playerHull, Color.White, At(along), new Vector2(52f, 52f)));
+            ship.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - MathF.PI / 2f);
+        }
+        Part(UiLayoutParts.Sprite(card, "Ring", BattlefieldLook.ElectricRingSprite, Accent, At(StreamFrom), new Vector2(270f, 270f)));
+        Part(UiLayoutParts.Sprite(card, "Planet", BattlefieldLook.PlanetSprite(EShip.Normal), PlanetOfPlayer, At(StreamFrom), new Vector2(190f, 190f)));
+        Part(UiLayoutParts.Sprite(card, "Crew", BattlefieldLook.AlienSprites()[0], Color.White, At(StreamFrom), new Vector2(84f, 84f)));
+    }
+
+    private static Anchor At(Vector2 fraction, Vector2 offset = default) => Anchor.At(fraction.X, fraction.Y, offset.X, offset.Y);
+
+    private static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, alpha);
+
+    /// <summary>Every part of the card draws at the card's depth, over the cover.</summary>
+    private static T Part<T>(T widget) where T : Widget
+    {
+        widget.Depth = SponsorDepth;
+        return widget;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using OrbitFeud.Engine.Rendering;
+
+namespace OrbitFeud.Setup;
+
+/// <summary>The interface's configured look: colours, type sizes and the sizes of recurring parts, in canvas units.</summary>
+internal static class UiLayoutStyle
+{
+    public static readonly Color Backdrop = new(0.03f, 0.04f, 0.10f);
+    public static readonly Color Accent = new(0.16f, 0.75f, 0.70f);
+    public static readonly Color Panel = new(0.10f, 0.13f, 0.24f, 0.85f);
+    /// <summary>A panel that hides what lies under it.</summary>
+    public static readonly Color SolidPanel = new(0.09f, 0.11f, 0.21f);
+    public static readonly Color Text = Color.White;
+    public static readonly Color TextOnAccent = new(0.04f, 0.06f, 0.12f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color Muted = new(0.22f, 0.27f, 0.42f);
+    public static readonly Color PlanetOfPlayer = new(0.25f, 0.82f, 0.45f);
+    public static readonly Color PlanetOfRival = new(0.90f, 0.32f, 0.30f);
+    public static readonly Color PlanetOfNobody = new(0.55f, 0.58f, 0.66f);
+
+    /// <summary>The interface's colour table, in the order of <see cref="Defs.EUIColor"/>.</summary>
+    public static readonly Color[] UIColors =
+    [
+        new(0.16f, 0.75f, 0.70f), // equipped text
+        new(0.95f, 0.80f, 0.30f), // equipped alien's frame
+        new(0.22f, 0.27f, 0.42f), // frame of an alien not yet owned
+        new(1.00f, 0.82f, 0.25f), // gold
+        new(0.78f, 0.80f, 0.86f), // silver
+        new(0.80f, 0.52f, 0.30f), // bronze
+    ];
+
+    public const float TitleSize = 92f;
+    public const float HeadingSize = 56f;
+    public const float ButtonTextSize = 60f;
+    public const float HudTextSize = 44f;
+    public const float NoticeTextSize = 34f;
+
+    public const float StartButtonWidth = 340f;
+    public const float StartButtonHeight = 116f;
+    public const float HudButtonSize = 88f;
+    public const float HudMargin = 24f;
+
+    /// <summary>Widest a line of text may run on the narrowest canvas laid out at full scale.</summary>
+    public const float LineWidth = 500f;
+
+    public const float MenuTextSize = 34f;
+    public static readonly Vector2 CounterSize = new(200f, 64f);
+    public const float CounterTextSize = 30f;
+    public static readonly Vector2 MenuButtonSize = new(240f, 72f);
+    public const float MenuButtonGap = 16f;
+    public static readonly Vector2 ConvoySize = new(400f, 110f);
+    public static readonly Vector2 ScoreBoxSize = new(520f, 480f);
+
+    public static readonly Vector2 ProgressSize = new(300f, 18f);
+    public const float SkillButtonSize = 96f;
+    public const float SkillGap = 28f;
+    public const float CountTextSize = 30f;
+
+    public static readonly Vector2 OptionPanelSize = new(500f, 960f);
+    public static readonly Vector2 OptionButtonSize = new(400f, 80f);
+    public const float OptionButtonGap = 14f;
+    public static readonly Vector2 LanguageButtonSize = new(380f, 60f);
+    public const float LanguageTextSize = 32f;
+
+    /// <summary>Draw order of the options screen: over the heads-up display, under the result.</summary>
+    public const int OptionDepth = 400;
+
+    /// <summary>Draw order of the pop-up layer: over every screen but the loading overlay.</summary>
+    public const int PopUpDepth = 800;
+
+    public static readonly Vector2 ResultPanelSize = new(520f, 1080f);
+
+    /// <summary>The result panel's match graph; its owner marks stand right of it.</summary>
+    public static readonly Vector2 ResultGraphSize = new(400f, 140f);
+    public const float ResultGraphMarkSize = 36f;
+    public static readonly Vector2 RewardButtonSize = new(440f, 104f);
+    public static readonly Vector2 ClaimButtonSize = new(440f, 84f);
+    public const float LuckyBoxSide = 70f;
+    public const float LuckyBoxGap = 10f;
+    public const float RewardTextSize = 64f;
+    public const float ScoreTextSize = 30f;
+
+    /// <summary>A leaderboard row's height, as a share of its text size.</summary>
+    public const float ScoreRowLeading = 1.35f;
+
+    /// <summary>The box of the top rows over the result panel.</summary>
+    public static readonly Vector2 ResultScoreBoxSize = new(480f, 640f);
+    public static readonly Vector2 BoardPanelSize = new(520f, 820f);
+    public static readonly Vector2 LobbyOwnRowSize = new(460f, 60f);
+
+    /// <summary>Space between the result panel's buttons.</summary>
+    public const float ResultButtonGap = 40f;
+
+    /// <summary>Draw order of the battlefield touch widget: under every screen.</summary>
+    public const int TouchDepth = -1000;
+
+    /// <summary>Draw order of the result panel: over the field and the heads-up display.</summary>
+    public const int ResultDepth = 500;
+
+    /// <summary>Draw order of the loading overlay: over every screen.</summary>
+    public const int LoadingDepth = 1000;
+}

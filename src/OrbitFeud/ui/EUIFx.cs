@@ -1,9 +1,0 @@
-namespace OrbitFeud.UI;
-
-/// <summary>The kinds of interface notice; each name also names the notice's template.</summary>
-public enum EUIFx
-{
-    Gold = 0,
-    SkillIcon = 1,
-    Warning = 2,
-}
