@@ -60,7 +60,7 @@ public class BattleSoundCueTests
         world.Step();
         Assert.Equal(["Lost"], Played.Where(IsPlaySound));
 
-        world.Step(30);
+        world.Step(60); // past the loss's voice rule, which holds a second loss back for a moment
         last.ChangeOwner(EPlayer.Red);
         world.Step();
         Assert.Equal(EGameState.EndGame, world.Game.GameState);

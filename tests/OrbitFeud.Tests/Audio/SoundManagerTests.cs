@@ -232,7 +232,7 @@ public class SoundManagerTests
         var rule = Sound.BattleVoices[(int)ESound_Battle.Launch];
         var launches = Sound.BattleSounds[(int)ESound_Battle.Launch];
         var starts = new List<(double Time, AudioClip Clip)>();
-        for (var frame = 0; frame < 60 * 4; frame++)
+        for (var frame = 0; frame < 60 * 8; frame++)
         {
             // Asked for three times a frame, as a busy field might.
             for (var ask = 0; ask < 3; ask++)
@@ -244,7 +244,7 @@ public class SoundManagerTests
             world.Step();
         }
 
-        Assert.InRange(starts.Count, 4 / rule.MinGap / 2, 4 / rule.MinGap + 1);
+        Assert.InRange(starts.Count, 8 / rule.MinGap / 2, 8 / rule.MinGap + 1);
         for (var i = 1; i < starts.Count; i++)
         {
             Assert.True(starts[i].Time - starts[i - 1].Time >= rule.MinGap - 1e-6, "two launches start too close together");

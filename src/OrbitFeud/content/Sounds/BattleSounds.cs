@@ -38,8 +38,8 @@ public static class BattleSounds
     {
         EffectSounds.Place(canvas, 0f, note => Instruments.Pluck(note, Pitch.Note("E5"), bright: 0.8f), 0.6f);
         EffectSounds.Place(canvas, 0.09f, note => Instruments.Pluck(note, Pitch.Note("A5"), bright: 0.9f), 0.6f);
-        EffectSounds.Place(canvas, 0.09f, note => Instruments.Bell(note, 0.1f, Pitch.Note("A5"), ring: 3.5f), 0.35f);
-        EffectSounds.Ring(canvas, 0.12f, Pitch.Frequency(Pitch.Note("E7")), 0.05f, 8f, tremolo: 9f);
+        EffectSounds.Place(canvas, 0.09f, note => Instruments.Bell(note, 0.1f, Pitch.Note("A5"), ring: 6f), 0.35f);
+        EffectSounds.Ring(canvas, 0.12f, Pitch.Frequency(Pitch.Note("E7")), 0.05f, 10f, tremolo: 9f);
     }
 
     /// <summary>A rival takes a planet: two muted, low plucks falling a fifth, D4 to G3, through a closed filter.</summary>
@@ -57,9 +57,9 @@ public static class BattleSounds
     public static void Lost(SoundCanvas canvas)
     {
         EffectSounds.Place(canvas, 0f, note => Instruments.Bell(note, 0.08f, Pitch.Note("C5"), ring: 4f), 0.45f);
-        EffectSounds.Place(canvas, 0.13f, note => Instruments.Bell(note, 0.25f, Pitch.Note("A4"), ring: 3f), 0.5f);
+        EffectSounds.Place(canvas, 0.13f, note => Instruments.Bell(note, 0.1f, Pitch.Note("A4"), ring: 6f), 0.5f);
         EffectSounds.Place(canvas, 0f, note => Instruments.Tom(note, Pitch.Note("A2")), 0.5f);
-        EffectSounds.Rush(canvas, seed: 97, from: 1650f, to: 250f, settle: 4f, resonance: 1.2f, attack: 0.02f, decay: 4f, gain: 0.3f);
+        EffectSounds.Rush(canvas, seed: 97, from: 1650f, to: 250f, settle: 6f, resonance: 1.2f, attack: 0.02f, decay: 6f, gain: 0.3f);
     }
 
     /// <summary>The stage is won: plucks running up A minor to A5, then a ringing C major chord with a D on top, and a sparkle.</summary>

@@ -35,10 +35,10 @@ public static class SoundCatalogue
     /// <summary>The sounds of play with their variants, by <see cref="ESound_Battle"/>.</summary>
     private static readonly Recipe[][] Battle =
     [
-        Array.ConvertAll(BattleSounds.LaunchNotes, note => new Recipe("Launch" + note, 0.18f, canvas => BattleSounds.Launch(canvas, note))),
-        [new(nameof(ESound_Battle.CaptureByYou), 0.8f, BattleSounds.CaptureByYou)],
-        [new(nameof(ESound_Battle.CaptureByRival), 0.7f, BattleSounds.CaptureByRival)],
-        [new(nameof(ESound_Battle.Lost), 0.9f, BattleSounds.Lost)],
+        Array.ConvertAll(BattleSounds.LaunchNotes, note => new Recipe("Launch" + note, 0.15f, canvas => BattleSounds.Launch(canvas, note))),
+        [new(nameof(ESound_Battle.CaptureByYou), 0.5f, BattleSounds.CaptureByYou)],
+        [new(nameof(ESound_Battle.CaptureByRival), 0.5f, BattleSounds.CaptureByRival)],
+        [new(nameof(ESound_Battle.Lost), 0.55f, BattleSounds.Lost)],
         [new(nameof(ESound_Battle.StageWon), 2.2f, BattleSounds.StageWon)],
         [new(nameof(ESound_Battle.StageLost), 2.2f, BattleSounds.StageLost)],
         [new(nameof(ESound_Battle.WellDone), 1.1f, BattleSounds.WellDone)],

@@ -41,10 +41,10 @@ public static class SoundLevels
     /// <summary>How many of each battle sound may sound at once and how soon one may follow the last, in the order of the sounds of play (launch, capture by you, capture by a rival, lost, stage won, stage lost, well done).</summary>
     public static readonly SoundVoiceRule[] BattleVoices =
     [
-        new(MaxVoices: 2, MinGap: 0.22f), // Launch: a flood of launches becomes a loose run of notes
-        new(MaxVoices: 2, MinGap: 0.15f), // CaptureByYou
-        new(MaxVoices: 1, MinGap: 0.3f), // CaptureByRival
-        new(MaxVoices: 2, MinGap: 0.2f), // Lost
+        new(MaxVoices: 1, MinGap: 0.6f), // Launch: a flood of launches becomes a loose run of notes under the music
+        new(MaxVoices: 1, MinGap: 0.5f), // CaptureByYou
+        new(MaxVoices: 1, MinGap: 0.8f), // CaptureByRival
+        new(MaxVoices: 1, MinGap: 0.6f), // Lost
         new(MaxVoices: 1, MinGap: 1f), // StageWon
         new(MaxVoices: 1, MinGap: 1f), // StageLost
         new(MaxVoices: 1, MinGap: 0.5f), // WellDone
