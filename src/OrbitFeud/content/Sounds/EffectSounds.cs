@@ -71,11 +71,12 @@ public static class EffectSounds
         }
     }
 
-    /// <summary>Two coins: a bright clink, then the music's bell on B5, and again a fourth up on E6.</summary>
+    /// <summary>Two coins: a bright clink, then the music's bell on B5, and again a fourth up on E6; the bell's highest glints are taken off, so the coins shine without a sting.</summary>
     public static void Gold(SoundCanvas canvas)
     {
         Coin(canvas, 0f, "B5");
         Coin(canvas, 0.085f, "E6");
+        Soften(canvas, 8000f);
     }
 
     /// <summary>The meteor boom as it strikes.</summary>
@@ -161,6 +162,14 @@ public static class EffectSounds
             if ((f & 15) == 0) band.SetCutoff(to + (from - to) * MathF.Exp(-t * settle));
             sheet[f] += band.BandPass(noise.Next()) * MathF.Min(1f, t / attack) * MathF.Exp(-t * decay) * gain;
         }
+    }
+
+    /// <summary>Takes what was drawn through a gentle low-pass at <paramref name="cutoff"/> Hz.</summary>
+    public static void Soften(SoundCanvas canvas, float cutoff)
+    {
+        var filter = new StateVariableFilter(canvas.SampleRate, cutoff, 0.6f);
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++) sheet[f] = filter.LowPass(sheet[f]);
     }
 
     /// <summary>Draws one instrument note on a sheet of its own and adds it at <paramref name="at"/> seconds, scaled by <paramref name="gain"/>.</summary>
