@@ -21,7 +21,7 @@ public static class MainTheme
     private const float Beat = 60f / Tempo;
     private const float Eighth = Beat / 2f;
     private const float Sixteenth = Beat / 4f;
-    public const float Bar = Beat * 4f;
+    private const float Bar = Beat * 4f;
 
     /// <summary>The longest a note of a bar rings on past the bar's end.</summary>
     private const float Tail = 3f;
@@ -138,7 +138,7 @@ public static class MainTheme
     private static readonly int[] ArpeggioOrder = [0, 1, 2, 3, 4, 3, 2, 1];
 
     /// <summary>The section that holds <paramref name="bar"/>.</summary>
-    public static Section SectionOf(int bar) => Array.Find(Sections, s => s.Holds(bar)) ?? throw new ArgumentOutOfRangeException(nameof(bar));
+    private static Section SectionOf(int bar) => Array.Find(Sections, s => s.Holds(bar)) ?? throw new ArgumentOutOfRangeException(nameof(bar));
 
     /// <summary>
     /// Makes the 128 s loop, brought to <see cref="SoundLevels.MusicLoudness"/>. The bars are drawn side by
