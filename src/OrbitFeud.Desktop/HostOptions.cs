@@ -103,7 +103,7 @@ public sealed class HostOptions
             foreach (var flag in Flags)
             {
                 var head = flag.Value is null ? flag.Name : $"{flag.Name} {flag.Value}";
-                lines.Add($"  {head,-20} {flag.Help}");
+                lines.Add($"  {head,-25} {flag.Help}");
             }
             return string.Join(Environment.NewLine, lines);
         }
