@@ -18,7 +18,7 @@ public sealed class BoardApiTests
         {
             var player = await host.RegisterAsync($"Pilot {score}");
             players.Add(player);
-            var report = await BoardHost.ReadAsync(await host.ReportAsync(board, player, score));
+            var report = await BoardClient.ReadAsync(await host.ReportAsync(board, player, score));
             Assert.Equal(score, report.GetProperty("best").GetInt64());
             Assert.True(report.GetProperty("improved").GetBoolean());
         }
@@ -51,14 +51,14 @@ public sealed class BoardApiTests
 
         foreach (var (score, best, improved) in new[] { (9L, 9L, true), (5L, 9L, false), (9L, 9L, false), (12L, 12L, true) })
         {
-            var report = await BoardHost.ReadAsync(await host.ReportAsync(board, player, score));
+            var report = await BoardClient.ReadAsync(await host.ReportAsync(board, player, score));
             Assert.Equal(best, report.GetProperty("best").GetInt64());
             Assert.Equal(improved, report.GetProperty("improved").GetBoolean());
         }
 
         Assert.Equal([(1L, "Steady", 12L), (2L, "Other", 3L)], await host.TopAsync(board));
         // The same player on another leaderboard starts from nothing.
-        var elsewhere = await BoardHost.ReadAsync(await host.ReportAsync(BoardHost.NewBoard(), player, 1));
+        var elsewhere = await BoardClient.ReadAsync(await host.ReportAsync(BoardHost.NewBoard(), player, 1));
         Assert.True(elsewhere.GetProperty("improved").GetBoolean());
     }
 
@@ -108,7 +108,7 @@ public sealed class BoardApiTests
             var response = await host.SendReportAsync(board, playerId, token, System.Net.Http.Json.JsonContent.Create(new { score = 99 }));
             Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
             Assert.Equal("Bearer", response.Headers.WwwAuthenticate.Single().Scheme);
-            Assert.False(string.IsNullOrEmpty((await BoardHost.ReadAsync(response)).GetProperty("detail").GetString()));
+            Assert.False(string.IsNullOrEmpty((await BoardClient.ReadAsync(response)).GetProperty("detail").GetString()));
         }
 
         Assert.Equal([(1L, "Owner", 4L)], await host.TopAsync(board));

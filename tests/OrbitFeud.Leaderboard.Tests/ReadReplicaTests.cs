@@ -9,7 +9,9 @@ public sealed class ReadReplicaTests
     public async Task Reads_go_to_the_read_connection_and_writes_to_the_primary()
     {
         // The test cluster stands in for its own replica: what matters is that both connections serve.
-        await using var host = await BoardHost.StartAsync(BoardHost.Postgres, "--read-connection", BoardHost.PostgresConnection!);
+        var schema = await PostgresSchema.CreateAsync();
+        await using var host = await BoardHost.StartWithArgsAsync(
+            ["--store", "postgres", "--connection", schema.Connection, "--read-connection", schema.Connection], schema: schema);
         var board = BoardHost.NewBoard();
         var player = await host.RegisterAsync("Mirrored");
         Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, player, 8)).StatusCode);
