@@ -38,6 +38,6 @@ public sealed class AbortedRequestTests
         server.Kill();
         await using var again = await data.StartServerAsync();
         Assert.Equal([(1L, "Aborter", 1000L), (2L, "Bystander", 3L)], await BoardClient.For(again.Address).TopAsync(board));
-        Assert.DoesNotContain(server.Output, line => line.Contains("   at ") || line.Contains("fail:"));
+        Assert.True(!server.Output.Any(line => line.Contains("   at ") || line.Contains("fail:")), string.Join("\n", server.Output));
     }
 }

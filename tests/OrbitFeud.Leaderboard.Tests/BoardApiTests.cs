@@ -115,6 +115,33 @@ public sealed class BoardApiTests
     }
 
     [Theory, MemberData(nameof(Stores))]
+    public async Task A_player_removed_from_the_database_can_no_longer_write_though_its_token_was_checked_before(string store)
+    {
+        await using var host = await BoardHost.StartAsync(store);
+        var board = BoardHost.NewBoard();
+        var removed = await host.RegisterAsync("Removed");
+        var remaining = await host.RegisterAsync("Remaining");
+        // Both tokens checked once, so the server has seen (and may keep) these credentials.
+        Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, removed, 5)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, remaining, 2)).StatusCode);
+
+        await host.ExecuteAsync($"DELETE FROM scores WHERE player_id = '{removed.Id}'; DELETE FROM players WHERE id = '{removed.Id}'");
+
+        foreach (var attempt in new Func<Task<HttpResponseMessage>>[]
+                 {
+                     () => host.ReportAsync(board, removed, 9), () => host.ReportAsync(BoardHost.NewBoard(), removed, 1),
+                     () => host.RenameAsync(removed, "Back Again"), () => host.ReportAsync(board, removed, 10),
+                 })
+        {
+            var response = await attempt();
+            await ProblemAssert.IsProblemAsync(response, 401, "removed player");
+            Assert.Equal("Bearer", response.Headers.WwwAuthenticate.Single().Scheme);
+        }
+        Assert.Equal([(1L, "Remaining", 2L)], await host.TopAsync(board));
+        Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, remaining, 3)).StatusCode);
+    }
+
+    [Theory, MemberData(nameof(Stores))]
     public async Task Names_with_sql_and_markup_are_kept_and_returned_exactly(string store)
     {
         string[] names =

@@ -18,17 +18,19 @@ public sealed class BoardHost : BoardClient, IAsyncDisposable
     public const string PostgresVariable = "ORBITFEUD_TEST_POSTGRES";
 
     readonly WebApplication app;
-    readonly PostgresSchema? schema;
+    readonly ServerStore? data;
 
-    BoardHost(WebApplication app, BoardFolder? folder, PostgresSchema? schema) : base(new HttpClient { BaseAddress = AddressOf(app) })
+    BoardHost(WebApplication app, ServerStore? data) : base(new HttpClient { BaseAddress = AddressOf(app) })
     {
         this.app = app;
-        this.schema = schema;
-        Folder = folder;
+        this.data = data;
     }
 
     /// <summary>The SQLite folder, removed with the host; null on PostgreSQL.</summary>
-    public BoardFolder? Folder { get; }
+    public BoardFolder? Folder => data?.Folder;
+
+    /// <summary>Changes the store behind the server's back.</summary>
+    public Task ExecuteAsync(string sql) => data!.ExecuteAsync(sql);
 
     public IServiceProvider Services => app.Services;
 
@@ -48,24 +50,18 @@ public sealed class BoardHost : BoardClient, IAsyncDisposable
 
     public static async Task<BoardHost> StartAsync(string store, params string[] settings)
     {
-        var folder = store == Sqlite ? new BoardFolder() : null;
-        var schema = store == Postgres ? await PostgresSchema.CreateAsync() : null;
-        var args = new List<string> { "--store", store };
-        if (folder is not null)
-            args.AddRange(["--data-dir", folder.Path]);
-        else
-            args.AddRange(["--connection", schema?.Connection ?? throw new InvalidOperationException($"{PostgresVariable} is not set.")]);
-        args.AddRange(settings);
-        return await StartWithArgsAsync([.. args], folder, schema: schema);
+        var data = await ServerStore.CreateAsync(store);
+        return await StartWithArgsAsync([.. data.Arguments(withConnection: true), .. settings], data: data);
     }
 
-    public static async Task<BoardHost> StartWithArgsAsync(string[] args, BoardFolder? folder = null, Action<WebApplicationBuilder>? configure = null,
-        PostgresSchema? schema = null)
+    /// <summary>A server with exactly <paramref name="args"/>; <paramref name="data"/>, when given, is
+    /// removed with the host.</summary>
+    public static async Task<BoardHost> StartWithArgsAsync(string[] args, Action<WebApplicationBuilder>? configure = null, ServerStore? data = null)
     {
         var app = BoardServer.Build(["--urls", "http://127.0.0.1:0", .. args], configure);
         await BoardServer.PrepareStoreAsync(app);
         await app.StartAsync();
-        return new BoardHost(app, folder, schema);
+        return new BoardHost(app, data);
     }
 
     /// <summary>A new leaderboard for each test, so tests on a shared database never see each other's rows.</summary>
@@ -79,8 +75,7 @@ public sealed class BoardHost : BoardClient, IAsyncDisposable
         Client.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
-        Folder?.Dispose();
-        if (schema is not null)
-            await schema.DisposeAsync();
+        if (data is not null)
+            await data.DisposeAsync();
     }
 }

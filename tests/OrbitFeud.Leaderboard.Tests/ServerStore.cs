@@ -16,6 +16,18 @@ public sealed class ServerStore : IAsyncDisposable
 
     public string Name { get; }
 
+    /// <summary>The SQLite folder; null on PostgreSQL.</summary>
+    public BoardFolder? Folder => folder;
+
+    /// <summary>The PostgreSQL connection string into the schema; null on SQLite.</summary>
+    public string? Connection => schema?.Connection;
+
+    /// <summary>The server's flags for this store; the PostgreSQL connection string only when
+    /// <paramref name="withConnection"/> (a process gets it through its environment instead).</summary>
+    public string[] Arguments(bool withConnection) => folder is not null
+        ? ["--store", "sqlite", "--data-dir", folder.Path]
+        : withConnection ? ["--store", "postgres", "--connection", schema!.Connection] : ["--store", "postgres"];
+
     public static async Task<ServerStore> CreateAsync(string store) => store == BoardHost.Sqlite
         ? new ServerStore(store, new BoardFolder(), null)
         : new ServerStore(store, null, await PostgresSchema.CreateAsync());
@@ -23,9 +35,8 @@ public sealed class ServerStore : IAsyncDisposable
     /// <summary>Starts a server on this store with <paramref name="settings"/> added to its command line.</summary>
     public Task<ServerProcess> StartServerAsync(params string[] settings)
     {
-        string[] args = folder is not null ? ["--store", "sqlite", "--data-dir", folder.Path] : ["--store", "postgres"];
         var environment = schema is not null ? new Dictionary<string, string> { ["Board__Connection"] = schema.Connection } : null;
-        return ServerProcess.StartAsync([.. args, .. settings], environment);
+        return ServerProcess.StartAsync([.. Arguments(withConnection: false), .. settings], environment);
     }
 
     /// <summary>Changes the store behind the servers' back, as a maintainer would.</summary>

@@ -75,7 +75,8 @@ public static class BoardEndpoints
             return Problems.BadRequest(scoreProblem);
         if (!limits.TryReport(playerId))
             return Problems.TooManyRequests(context, limits.WindowSeconds);
-        var outcome = await store.ReportAsync(leaderboard, playerId, body.Score!.Value, clock.Next(), cancel);
+        if (await store.ReportAsync(leaderboard, playerId, body.Score!.Value, clock.Next(), cancel) is not { } outcome)
+            return Gone(context, playerId, credentials);
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
     }
 
@@ -92,7 +93,14 @@ public static class BoardEndpoints
             return Problems.BadRequest(nameProblem);
         return await store.RenameAsync(playerId, body.Name!, cancel)
             ? TypedResults.Ok(new ProfileResponse(playerId, body.Name!))
-            : Problems.Unauthorized(context, "The token does not belong to this player.");
+            : Gone(context, playerId, credentials);
+    }
+
+    /// <summary>The answer to a write whose player was removed after its token was checked.</summary>
+    static IResult Gone(HttpContext context, string playerId, CredentialCache credentials)
+    {
+        credentials.Forget(playerId);
+        return Problems.Unauthorized(context, "The token does not belong to this player.");
     }
 
     /// <summary>Null when the request carries this player's own token, else the 401 to answer. An unknown

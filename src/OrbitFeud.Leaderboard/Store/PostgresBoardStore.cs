@@ -29,9 +29,11 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     protected override async Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel) =>
         await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancel);
 
-    protected override async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel)
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => RunAsync(work).WaitAsync(cancel);
+
+    async Task<T> RunAsync<T>(Func<DbConnection, Task<T>> work)
     {
-        await using var connection = await dataSource.OpenConnectionAsync(cancel);
+        await using var connection = await dataSource.OpenConnectionAsync();
         return await work(connection);
     }
 
