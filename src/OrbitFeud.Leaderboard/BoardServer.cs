@@ -56,10 +56,11 @@ public static class BoardServer
         var settings = builder.Configuration.GetSection(BoardSettings.Section).Get<BoardSettings>() ?? new BoardSettings();
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(DefaultUrl);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = JsonBody.MaxBytes);
+        builder.WebHost.ConfigureKestrel(kestrel => Limit(kestrel.Limits, settings.Connections));
         configure?.Invoke(builder);
 
         builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(settings.Connections);
         // Made here, so that a bad --store stops the start at once; handed over through a factory, so that
         // the container disposes it (and the SQLite writer finishes) when the server stops.
         var store = CreateStore(settings);
@@ -72,15 +73,30 @@ public static class BoardServer
         builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
         builder.Services.AddSingleton<ReachedClock>();
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
+        builder.Services.AddHostedService<RefusedConnections>();
+        builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);
         builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
 
         var app = builder.Build();
         app.UseExceptionHandler(new ExceptionHandlerOptions { StatusCodeSelector = StatusFor });
+        app.UseMiddleware<ClientFaults>();
+        app.UseMiddleware<RequestGate>();
         app.UseStatusCodePages();
         app.UseRateLimiter();
         app.MapOpenApi();
         BoardEndpoints.Map(app);
         return app;
+    }
+
+    static void Limit(Microsoft.AspNetCore.Server.Kestrel.Core.KestrelServerLimits limits, ConnectionSettings settings)
+    {
+        limits.MaxConcurrentConnections = settings.MaxConnections;
+        limits.MaxConcurrentUpgradedConnections = settings.MaxConnections;
+        limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.KeepAliveSeconds);
+        limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeadersSeconds);
+        // The body's own limit is JsonBody's, counted in body bytes; this one bounds what reading a body
+        // may take off the wire, chunk framing included, at a multiple that no honest body reaches.
+        limits.MaxRequestBodySize = JsonBody.MaxWireBytes;
     }
 
     /// <summary>Creates or migrates the schema. A PostgreSQL server that does not answer yet is retried in

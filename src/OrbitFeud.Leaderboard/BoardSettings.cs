@@ -18,5 +18,11 @@ public sealed class BoardSettings
     /// profile reads; everything else stays on <see cref="Connection"/>. Never logged either.</summary>
     public string? ReadConnection { get; set; }
 
+    /// <summary>The highest score a report may carry: far past any stage a person reaches, so that only a
+    /// made-up report meets it (answered 422).</summary>
+    public long MaxScore { get; set; } = 100_000;
+
     public RateLimitSettings RateLimit { get; set; } = new();
+
+    public ConnectionSettings Connections { get; set; } = new();
 }

@@ -5,9 +5,11 @@ using System.Text.Json;
 namespace OrbitFeud.Leaderboard.Tests;
 
 /// <summary>The board's routes as the tests call them, on any server reachable over HTTP.</summary>
-public class BoardClient(HttpClient client)
+public class BoardClient(HttpClient client) : IDisposable
 {
     public HttpClient Client { get; } = client;
+
+    public void Dispose() => Client.Dispose();
 
     /// <summary>A client of the server at <paramref name="address"/> on connections of its own.</summary>
     public static BoardClient For(Uri address) => new(new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) });

@@ -9,6 +9,9 @@ public static class JsonBody
 {
     public const int MaxBytes = 4096;
 
+    /// <summary>What reading a body may take off the wire, chunk framing included.</summary>
+    public const int MaxWireBytes = 16 * MaxBytes;
+
     static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
