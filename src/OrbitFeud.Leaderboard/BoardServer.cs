@@ -72,6 +72,7 @@ public static class BoardServer
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
         builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
         builder.Services.AddSingleton<ReachedClock>();
+        builder.Services.AddSingleton<ScoreCheck>();
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
         builder.Services.AddHostedService<RefusedConnections>();
         builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);

@@ -13,5 +13,8 @@ public static class ProblemAssert
         Assert.False(string.IsNullOrWhiteSpace(problem.GetProperty("detail").GetString()), because);
         Assert.DoesNotContain("   at ", text);
         Assert.DoesNotContain("Exception", text);
+        // The board's own words: never the name of a type inside the server.
+        Assert.DoesNotContain("OrbitFeud.", text);
+        Assert.DoesNotContain("System.", text);
     }
 }

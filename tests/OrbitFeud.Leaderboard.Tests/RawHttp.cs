@@ -23,6 +23,29 @@ public static class RawHttp
             $"Content-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n{body}");
     }
 
+    /// <summary>Sends <paramref name="body"/> as a JSON body in chunks of <paramref name="chunkBytes"/> and
+    /// answers the whole response as text.</summary>
+    public static async Task<string> SendChunkedAsync(Uri server, string method, string path, string body, int chunkBytes)
+    {
+        var request = new StringBuilder($"{method} {path} HTTP/1.1\r\nHost: {server.Authority}\r\nContent-Type: application/json\r\n" +
+                                        "Transfer-Encoding: chunked\r\nConnection: close\r\n\r\n");
+        for (var at = 0; at < body.Length; at += chunkBytes)
+        {
+            var chunk = body.Substring(at, Math.Min(chunkBytes, body.Length - at));
+            request.Append($"{chunk.Length:x}\r\n{chunk}\r\n");
+        }
+        request.Append("0\r\n\r\n");
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(server.Host, server.Port);
+        await socket.SendAsync(Encoding.ASCII.GetBytes(request.ToString()));
+        var answer = new MemoryStream();
+        var buffer = new byte[4096];
+        int read;
+        while ((read = await socket.ReceiveAsync(buffer)) > 0)
+            answer.Write(buffer, 0, read);
+        return Encoding.UTF8.GetString(answer.ToArray());
+    }
+
     /// <summary>Sends <paramref name="request"/>, waits <paramref name="pause"/> and resets the connection
     /// without reading the answer.</summary>
     public static async Task SendAndResetAsync(Uri server, byte[] request, TimeSpan pause)

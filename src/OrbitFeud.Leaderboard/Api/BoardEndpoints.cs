@@ -12,6 +12,9 @@ public static class BoardEndpoints
     public const string RegisterPolicy = "registrations";
     public const string RenamePolicy = "renames";
 
+    // Every read answers HEAD too (the same status and headers, no body), as HTTP expects of GET routes.
+    static readonly string[] Read = [HttpMethods.Get, HttpMethods.Head];
+
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/players", Register)
@@ -27,7 +30,7 @@ public static class BoardEndpoints
             .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status415UnsupportedMediaType)
             .ProducesProblem(StatusCodes.Status429TooManyRequests)
             .RequireRateLimiting(RenamePolicy).RequirePlayerToken();
-        routes.MapGet("/players", Profiles)
+        routes.MapMethods("/players", Read, Profiles)
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
             .Produces<ProfilesResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
         routes.MapPut("/leaderboards/{leaderboard}/scores/{playerId}", Report)
@@ -36,46 +39,45 @@ public static class BoardEndpoints
             .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
             .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status429TooManyRequests)
             .RequireRateLimiting(ReportPolicy).RequirePlayerToken();
-        routes.MapGet("/leaderboards/{leaderboard}/top", Top)
+        routes.MapMethods("/leaderboards/{leaderboard}/top", Read, Top)
             .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
             .Produces<TopResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
-        routes.MapGet("/leaderboards/{leaderboard}/players/{playerId}", PlayerRow)
+        routes.MapMethods("/leaderboards/{leaderboard}/players/{playerId}", Read, PlayerRow)
             .WithName("GetPlayerRow").WithSummary("One player's row with its rank.")
             .Produces<RowResponse>().ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status404NotFound);
-        routes.MapGet("/health", Health)
+        routes.MapMethods("/health", Read, Health)
             .WithName("Health").WithSummary("200 while the store answers, 503 while it does not.")
             .Produces<HealthResponse>().ProducesProblem(StatusCodes.Status503ServiceUnavailable);
     }
 
     static async Task<IResult> Register(HttpRequest request, IBoardStore store, ReachedClock clock, CancellationToken cancel)
     {
-        var (body, problem) = await JsonBody.ReadAsync<RegisterRequest>(request, cancel);
+        var (name, problem) = await ReadNameAsync(request, cancel);
         if (problem is not null)
             return problem;
-        if (DisplayNameRule.Check(body!.Name) is { } nameProblem)
-            return Problems.BadRequest(nameProblem);
         var id = Guid.NewGuid().ToString("N");
         var token = PlayerTokens.NewToken();
         var credentials = PlayerTokens.Protect(token);
-        await store.AddPlayerAsync(new PlayerRecord(id, body.Name!, credentials.TokenSalt, credentials.TokenHash, clock.Next()), cancel);
-        return TypedResults.Created($"/players?ids={id}", new RegisterResponse(id, body.Name!, token));
+        await store.AddPlayerAsync(new PlayerRecord(id, name!, credentials.TokenSalt, credentials.TokenHash, clock.Next()), cancel);
+        return TypedResults.Created($"/players?ids={id}", new RegisterResponse(id, name!, token));
     }
 
     static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
-        CredentialCache credentials, ReportLimits limits, ReachedClock clock, CancellationToken cancel)
+        CredentialCache credentials, ReportLimits limits, ScoreCheck scores, ReachedClock clock, CancellationToken cancel)
     {
         if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
             return Problems.BadRequest(routeProblem);
         if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
             return refused;
-        var (body, problem) = await JsonBody.ReadAsync<ReportRequest>(context.Request, cancel);
+        var (body, problem) = await JsonBody.ReadAsync(context.Request, BodyShape.Report, cancel);
         if (problem is not null)
             return problem;
-        if (RequestRules.CheckScore(body!.Score) is { } scoreProblem)
-            return Problems.BadRequest(scoreProblem);
+        var score = (long)body!["score"];
+        if (scores.Check(score) is { } scoreProblem)
+            return scoreProblem;
         if (!limits.TryReport(playerId))
             return Problems.TooManyRequests(context, limits.WindowSeconds);
-        if (await store.ReportAsync(leaderboard, playerId, body.Score!.Value, clock.Next(), cancel) is not { } outcome)
+        if (await store.ReportAsync(leaderboard, playerId, score, clock.Next(), cancel) is not { } outcome)
             return Gone(context, playerId, credentials);
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
     }
@@ -86,14 +88,22 @@ public static class BoardEndpoints
             return Problems.BadRequest(idProblem);
         if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
             return refused;
-        var (body, problem) = await JsonBody.ReadAsync<RenameRequest>(context.Request, cancel);
+        var (name, problem) = await ReadNameAsync(context.Request, cancel);
         if (problem is not null)
             return problem;
-        if (DisplayNameRule.Check(body!.Name) is { } nameProblem)
-            return Problems.BadRequest(nameProblem);
-        return await store.RenameAsync(playerId, body.Name!, cancel)
-            ? TypedResults.Ok(new ProfileResponse(playerId, body.Name!))
+        return await store.RenameAsync(playerId, name!, cancel)
+            ? TypedResults.Ok(new ProfileResponse(playerId, name!))
             : Gone(context, playerId, credentials);
+    }
+
+    /// <summary>The name a registration or rename sends, held to the display-name rule.</summary>
+    static async Task<(string? Name, IResult? Problem)> ReadNameAsync(HttpRequest request, CancellationToken cancel)
+    {
+        var (body, problem) = await JsonBody.ReadAsync(request, BodyShape.Name, cancel);
+        if (problem is not null)
+            return (null, problem);
+        var name = (string)body!["name"];
+        return DisplayNameRule.Check(name) is { } nameProblem ? (null, Problems.BadRequest(nameProblem)) : (name, null);
     }
 
     /// <summary>The answer to a write whose player was removed after its token was checked.</summary>

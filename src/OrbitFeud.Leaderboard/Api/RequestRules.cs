@@ -22,13 +22,6 @@ public static class RequestRules
         playerId is { Length: 32 } && playerId.All(char.IsAsciiHexDigitLower) ? null
             : $"'{Shorten(playerId)}' is not a player identifier (32 lower-case hex digits).";
 
-    public static string? CheckScore(long? score) => score switch
-    {
-        null => "The score is missing.",
-        < 0 => "The score may not be negative.",
-        _ => null,
-    };
-
     /// <summary>Reads the number of rows asked for: 10 when absent, else 1 to 100.</summary>
     public static (int Count, string? Problem) ParseCount(string? text)
     {
