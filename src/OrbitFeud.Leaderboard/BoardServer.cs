@@ -1,6 +1,4 @@
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Diagnostics;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Leaderboard.Api;
@@ -67,7 +65,11 @@ public static class BoardServer
         builder.Services.AddSingleton<IBoardStore>(_ => store);
         builder.Services.AddSingleton<CredentialCache>();
         builder.Services.AddSingleton(new BoardReadiness(settings.Store));
-        builder.Services.AddSingleton(_ => new ReportLimits(settings.RateLimit));
+        builder.Services.AddSingleton(settings.RateLimit);
+        builder.Services.AddSingleton<IWriteAllowances>(services => store is PostgresBoardStore shared
+            ? new StoredAllowances(shared, settings.RateLimit, services.GetRequiredService<TimeProvider>())
+            : new LocalAllowances(settings.RateLimit));
+        builder.Services.AddSingleton<WriteCaps>();
         builder.Services.AddOpenApi(PlayerTokenScheme.Describe);
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
         builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
@@ -76,14 +78,12 @@ public static class BoardServer
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
         builder.Services.AddHostedService<RefusedConnections>();
         builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);
-        builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
 
         var app = builder.Build();
         app.UseExceptionHandler(new ExceptionHandlerOptions { StatusCodeSelector = StatusFor });
         app.UseMiddleware<ClientFaults>();
         app.UseMiddleware<RequestGate>();
         app.UseStatusCodePages();
-        app.UseRateLimiter();
         app.MapOpenApi();
         BoardEndpoints.Map(app);
         return app;
@@ -168,26 +168,6 @@ public static class BoardServer
         "postgres" => throw new ArgumentException("--store postgres needs --connection \"Host=...;Database=...;Username=...\"."),
         _ => throw new ArgumentException($"Unknown store '{settings.Store}': use sqlite or postgres."),
     };
-
-    static void ConfigureAddressLimits(RateLimiterOptions limiter, RateLimitSettings limits)
-    {
-        limiter.AddPolicy(BoardEndpoints.ReportPolicy, context => ByAddress(context, limits, limits.ReportsPerAddress));
-        limiter.AddPolicy(BoardEndpoints.RegisterPolicy, context => ByAddress(context, limits, limits.RegistrationsPerAddress));
-        limiter.AddPolicy(BoardEndpoints.RenamePolicy, context => ByAddress(context, limits, limits.RenamesPerAddress));
-        limiter.OnRejected = async (rejected, cancel) =>
-        {
-            var answer = Problems.TooManyRequests(rejected.HttpContext, limits.WindowSeconds);
-            await answer.ExecuteAsync(rejected.HttpContext);
-        };
-    }
-
-    static RateLimitPartition<string> ByAddress(HttpContext context, RateLimitSettings limits, int permits)
-    {
-        var address = context.Connection.RemoteIpAddress?.ToString() ?? "local";
-        return limits.Enabled
-            ? RateLimitPartition.GetFixedWindowLimiter(address, _ => ReportLimits.Window(permits, limits.WindowSeconds))
-            : RateLimitPartition.GetNoLimiter(address);
-    }
 
     // Never a stack trace in an answer: store outages are answered by StoreOutageHandler, anything else is
     // a bare 500 (and logged).

@@ -39,7 +39,7 @@ public sealed class StoreTests
             await reopened.PrepareAsync(CancellationToken.None);
             Assert.Equal(new BoardRow(1, new string('b', 32), "Kept", 7), await reopened.PlayerRowAsync("stage", new string('b', 32), CancellationToken.None));
         }
-        Assert.Equal([1L], folder.QueryNumbers("SELECT version FROM schema_version"));
+        Assert.Equal(Enumerable.Range(1, BoardSchema.LatestVersion).Select(v => (long)v), folder.QueryNumbers("SELECT version FROM schema_version"));
     }
 
     [Fact]
@@ -86,7 +86,8 @@ public sealed class StoreTests
         await using (var newer = new SqliteBoardStore(folder.Path))
             await Assert.ThrowsAsync<SchemaTooNewException>(() => newer.PrepareAsync(CancellationToken.None));
 
-        Assert.Equal([1L, BoardSchema.LatestVersion + 1], folder.QueryNumbers("SELECT version FROM schema_version ORDER BY version"));
+        Assert.Equal(Enumerable.Range(1, BoardSchema.LatestVersion + 1).Select(v => (long)v),
+            folder.QueryNumbers("SELECT version FROM schema_version ORDER BY version"));
         Assert.Equal([0L], folder.QueryNumbers("SELECT COUNT(*) FROM players"));
     }
 

@@ -8,10 +8,6 @@ namespace OrbitFeud.Leaderboard.Api;
 /// <summary>The board's routes. Reads are public; every write carries its player's token.</summary>
 public static class BoardEndpoints
 {
-    public const string ReportPolicy = "reports";
-    public const string RegisterPolicy = "registrations";
-    public const string RenamePolicy = "renames";
-
     // Every read answers HEAD too (the same status and headers, no body), as HTTP expects of GET routes.
     static readonly string[] Read = [HttpMethods.Get, HttpMethods.Head];
 
@@ -22,14 +18,14 @@ public static class BoardEndpoints
             .Accepts<RegisterRequest>("application/json").Produces<RegisterResponse>(StatusCodes.Status201Created)
             .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status413PayloadTooLarge)
             .ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(RegisterPolicy);
+            .CappedPerAddress(WriteKind.Registration);
         routes.MapPatch("/players/{playerId}", Rename)
             .WithName("RenamePlayer").WithSummary("Gives the player a new display name; rows show it from then on.")
             .Accepts<RenameRequest>("application/json").Produces<ProfileResponse>()
             .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
             .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status415UnsupportedMediaType)
             .ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(RenamePolicy).RequirePlayerToken();
+            .CappedPerAddress(WriteKind.Rename).RequirePlayerToken();
         routes.MapMethods("/players", Read, Profiles)
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
             .Produces<ProfilesResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
@@ -38,7 +34,7 @@ public static class BoardEndpoints
             .Accepts<ReportRequest>("application/json").Produces<ReportResponse>()
             .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
             .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(ReportPolicy).RequirePlayerToken();
+            .CappedPerAddress(WriteKind.Report).RequirePlayerToken();
         routes.MapMethods("/leaderboards/{leaderboard}/top", Read, Top)
             .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
             .Produces<TopResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
@@ -63,7 +59,7 @@ public static class BoardEndpoints
     }
 
     static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
-        CredentialCache credentials, ReportLimits limits, ScoreCheck scores, ReachedClock clock, CancellationToken cancel)
+        CredentialCache credentials, WriteCaps caps, ScoreCheck scores, ReachedClock clock, CancellationToken cancel)
     {
         if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
             return Problems.BadRequest(routeProblem);
@@ -75,8 +71,8 @@ public static class BoardEndpoints
         var score = (long)body!["score"];
         if (scores.Check(score) is { } scoreProblem)
             return scoreProblem;
-        if (!limits.TryReport(playerId))
-            return Problems.TooManyRequests(context, limits.WindowSeconds);
+        if (!await caps.PlayerMayReportAsync(playerId, cancel))
+            return Problems.TooManyRequests(context, caps.WindowSeconds);
         if (await store.ReportAsync(leaderboard, playerId, score, clock.Next(), cancel) is not { } outcome)
             return Gone(context, playerId, credentials);
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));

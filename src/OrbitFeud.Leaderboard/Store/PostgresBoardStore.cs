@@ -15,6 +15,9 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     // Any fixed number that all board servers agree on; it only names the migration lock.
     const long MigrationLockKey = 0x4f46_4c42;
 
+    // The database's clock in milliseconds since 1970, a fixed piece of SQL (no request text in it).
+    const string NowMilliseconds = "floor(extract(epoch FROM clock_timestamp()) * 1000)::bigint";
+
     readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
     readonly NpgsqlDataSource? readSource = string.IsNullOrEmpty(readConnectionString) ? null : NpgsqlDataSource.Create(readConnectionString);
 
@@ -35,6 +38,40 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     {
         await using var connection = await dataSource.OpenConnectionAsync();
         return await work(connection);
+    }
+
+    /// <summary>Counts one write against <paramref name="bucket"/> in its current window of
+    /// <paramref name="windowSeconds"/> and answers how many it has used in that window, this one
+    /// included. A window starts with the bucket's first write after the last one ended, by the
+    /// database's clock, which all servers share.</summary>
+    public async Task<int> TakeAllowanceAsync(string bucket, int windowSeconds, CancellationToken cancel)
+    {
+        await using var command = dataSource.CreateCommand($"""
+            INSERT INTO write_allowances (bucket, window_start, used) VALUES (@bucket, {NowMilliseconds}, 1)
+            ON CONFLICT (bucket) DO UPDATE SET
+                used = CASE WHEN write_allowances.window_start > excluded.window_start - @window THEN write_allowances.used + 1 ELSE 1 END,
+                window_start = CASE WHEN write_allowances.window_start > excluded.window_start - @window
+                                    THEN write_allowances.window_start ELSE excluded.window_start END
+            RETURNING used
+            """);
+        command.Parameters.AddWithValue("bucket", bucket);
+        command.Parameters.AddWithValue("window", windowSeconds * 1000L);
+        return Convert.ToInt32(await command.ExecuteScalarAsync(cancel));
+    }
+
+    /// <summary>Drops the rows of windows that have ended; they count nothing any more.</summary>
+    public async Task SweepAllowancesAsync(int windowSeconds)
+    {
+        try
+        {
+            await using var command = dataSource.CreateCommand($"DELETE FROM write_allowances WHERE window_start <= {NowMilliseconds} - @window");
+            command.Parameters.AddWithValue("window", windowSeconds * 1000L);
+            await command.ExecuteNonQueryAsync();
+        }
+        catch (Exception error) when (Api.StoreOutageHandler.IsOutage(error))
+        {
+            // Swept again next time; the rows only take room meanwhile.
+        }
     }
 
     protected override async Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
