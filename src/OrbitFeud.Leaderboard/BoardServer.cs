@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Diagnostics;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Leaderboard.Api;
@@ -79,7 +80,11 @@ public static class BoardServer
         builder.Services.AddHostedService<RefusedConnections>();
         builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);
 
+        var proxies = TrustedProxies(settings.TrustedProxies);
+
         var app = builder.Build();
+        if (proxies is not null)
+            app.UseForwardedHeaders(proxies);
         app.UseExceptionHandler(new ExceptionHandlerOptions { StatusCodeSelector = StatusFor });
         app.UseMiddleware<ClientFaults>();
         app.UseMiddleware<RequestGate>();
@@ -87,6 +92,23 @@ public static class BoardServer
         app.MapOpenApi();
         BoardEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>Forwarded headers believed from the configured proxies only; null when there are none.</summary>
+    static ForwardedHeadersOptions? TrustedProxies(string? setting)
+    {
+        var addresses = (setting ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (addresses.Length == 0)
+            return null;
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+        // Not the framework's default of trusting loopback: only what was configured.
+        options.KnownProxies.Clear();
+        options.KnownIPNetworks.Clear();
+        foreach (var address in addresses)
+            options.KnownProxies.Add(System.Net.IPAddress.TryParse(address, out var proxy)
+                ? proxy
+                : throw new ArgumentException($"--Board:TrustedProxies: '{address}' is not an IP address."));
+        return options;
     }
 
     static void Limit(Microsoft.AspNetCore.Server.Kestrel.Core.KestrelServerLimits limits, ConnectionSettings settings)

@@ -22,6 +22,11 @@ public sealed class BoardSettings
     /// made-up report meets it (answered 422).</summary>
     public long MaxScore { get; set; } = 100_000;
 
+    /// <summary>Addresses of reverse proxies (comma-separated) whose X-Forwarded-For is believed: a request
+    /// that comes from one of them counts as coming from the address it forwarded for. Empty by default,
+    /// and then the header is ignored, since any client can write it.</summary>
+    public string? TrustedProxies { get; set; }
+
     public RateLimitSettings RateLimit { get; set; } = new();
 
     public ConnectionSettings Connections { get; set; } = new();
