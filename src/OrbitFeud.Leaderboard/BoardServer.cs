@@ -71,7 +71,11 @@ public static class BoardServer
             ? new StoredAllowances(shared, settings.RateLimit, services.GetRequiredService<TimeProvider>())
             : new LocalAllowances(settings.RateLimit));
         builder.Services.AddSingleton<WriteCaps>();
-        builder.Services.AddOpenApi(PlayerTokenScheme.Describe);
+        builder.Services.AddOpenApi(options =>
+        {
+            PlayerTokenScheme.Describe(options);
+            BoardApiDocument.Describe(options, settings);
+        });
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
         builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
         builder.Services.AddSingleton<ReachedClock>();

@@ -20,8 +20,8 @@ public static class DisplayNameRule
     /// too few to smear a name over its neighbours' rows.</summary>
     public const int MaxMarksPerBase = 4;
 
-    // Room for letters built from several code points (decomposed accents, emoji-free scripts).
-    const int MaxCodePoints = 64;
+    /// <summary>Room for letters built from several code points (decomposed accents, emoji-free scripts).</summary>
+    public const int MaxCodePoints = 64;
 
     // Unicode's Default_Ignorable_Code_Point ranges (DerivedCoreProperties), which the runtime does not
     // expose: invisible wherever the name is drawn. Some are letters or marks by category (the Hangul

@@ -8,42 +8,55 @@ namespace OrbitFeud.Leaderboard.Api;
 /// <summary>The board's routes. Reads are public; every write carries its player's token.</summary>
 public static class BoardEndpoints
 {
-    // Every read answers HEAD too (the same status and headers, no body), as HTTP expects of GET routes.
-    static readonly string[] Read = [HttpMethods.Get, HttpMethods.Head];
-
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/players", Register)
             .WithName("RegisterPlayer").WithSummary("Registers a player; the answer holds its id and its secret token.")
-            .Accepts<RegisterRequest>("application/json").Produces<RegisterResponse>(StatusCodes.Status201Created)
-            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status413PayloadTooLarge)
-            .ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .TakesBody(BodyShape.Name).Produces<RegisterResponse>(StatusCodes.Status201Created)
+            .Answers(StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable)
             .CappedPerAddress(WriteKind.Registration);
         routes.MapPatch("/players/{playerId}", Rename)
             .WithName("RenamePlayer").WithSummary("Gives the player a new display name; rows show it from then on.")
-            .Accepts<RenameRequest>("application/json").Produces<ProfileResponse>()
-            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
-            .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status415UnsupportedMediaType)
-            .ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .TakesBody(BodyShape.Name).Produces<ProfileResponse>()
+            .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable)
             .CappedPerAddress(WriteKind.Rename).RequirePlayerToken();
-        routes.MapMethods("/players", Read, Profiles)
+        MapRead(routes, "/players", Profiles)
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
-            .Produces<ProfilesResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
+            .Produces<ProfilesResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
         routes.MapPut("/leaderboards/{leaderboard}/scores/{playerId}", Report)
-            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best.")
-            .Accepts<ReportRequest>("application/json").Produces<ReportResponse>()
-            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
-            .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best. Scores past the highest plausible one are refused with 422.")
+            .TakesBody(BodyShape.Report).Produces<ReportResponse>()
+            .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status422UnprocessableEntity, StatusCodes.Status429TooManyRequests,
+                StatusCodes.Status503ServiceUnavailable)
             .CappedPerAddress(WriteKind.Report).RequirePlayerToken();
-        routes.MapMethods("/leaderboards/{leaderboard}/top", Read, Top)
+        MapRead(routes, "/leaderboards/{leaderboard}/top", Top)
             .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
-            .Produces<TopResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
-        routes.MapMethods("/leaderboards/{leaderboard}/players/{playerId}", Read, PlayerRow)
+            .Produces<TopResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
+        MapRead(routes, "/leaderboards/{leaderboard}/players/{playerId}", PlayerRow)
             .WithName("GetPlayerRow").WithSummary("One player's row with its rank.")
-            .Produces<RowResponse>().ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status404NotFound);
-        routes.MapMethods("/health", Read, Health)
+            .Produces<RowResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound, StatusCodes.Status503ServiceUnavailable);
+        MapRead(routes, "/health", Health)
             .WithName("Health").WithSummary("200 while the store answers, 503 while it does not.")
-            .Produces<HealthResponse>().ProducesProblem(StatusCodes.Status503ServiceUnavailable);
+            .Produces<HealthResponse>().Answers(StatusCodes.Status503ServiceUnavailable);
+    }
+
+    /// <summary>A GET route that answers HEAD too (the same status and headers, no body), as HTTP expects;
+    /// the document lists the GET.</summary>
+    static RouteHandlerBuilder MapRead(IEndpointRouteBuilder routes, string pattern, Delegate handler)
+    {
+        routes.MapMethods(pattern, [HttpMethods.Head], handler).ExcludeFromDescription();
+        return routes.MapGet(pattern, handler);
+    }
+
+    /// <summary>A route that reads a JSON body of <paramref name="shape"/>, with the answers every such route may give.</summary>
+    static RouteHandlerBuilder TakesBody(this RouteHandlerBuilder route, BodyShape shape) =>
+        route.WithMetadata(shape).Answers(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status415UnsupportedMediaType);
+
+    static RouteHandlerBuilder Answers(this RouteHandlerBuilder route, params int[] problems)
+    {
+        foreach (var status in problems)
+            route.ProducesProblem(status);
+        return route;
     }
 
     static async Task<IResult> Register(HttpRequest request, IBoardStore store, ReachedClock clock, CancellationToken cancel)

@@ -6,6 +6,7 @@ public static class RequestRules
 {
     public const int MaxLeaderboardLength = 64;
     public const int MaxRows = 100;
+    public const int DefaultRows = 10;
     public const int MaxProfiles = 100;
 
     public static string? CheckLeaderboard(string leaderboard)
@@ -26,7 +27,7 @@ public static class RequestRules
     public static (int Count, string? Problem) ParseCount(string? text)
     {
         if (string.IsNullOrEmpty(text))
-            return (10, null);
+            return (DefaultRows, null);
         return int.TryParse(text, System.Globalization.NumberStyles.None, null, out var count) && count is >= 1 and <= MaxRows
             ? (count, null)
             : (0, $"count must be a whole number from 1 to {MaxRows}.");
