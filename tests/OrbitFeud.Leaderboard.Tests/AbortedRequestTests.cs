@@ -39,5 +39,7 @@ public sealed class AbortedRequestTests
         await using var again = await data.StartServerAsync();
         Assert.Equal([(1L, "Aborter", 1000L), (2L, "Bystander", 3L)], await BoardClient.For(again.Address).TopAsync(board));
         Assert.True(!server.Output.Any(line => line.Contains("   at ") || line.Contains("fail:")), string.Join("\n", server.Output));
+        // Counted, not written one by one: the test lasts well under the interval between two lines.
+        Assert.True(server.Output.Count(line => line.Contains("hung up")) <= 2, string.Join("\n", server.Output));
     }
 }

@@ -127,6 +127,24 @@ public sealed class StoreTests
         Assert.DoesNotContain(log.Lines, line => line.Text.Contains("   at "));
     }
 
+    [Fact]
+    public async Task Health_says_so_while_the_writer_cannot_write_and_writes_resume_after()
+    {
+        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
+        var board = BoardHost.NewBoard();
+        var player = await host.RegisterAsync("Patient");
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(host.Folder!.Path, SqliteBoardStore.FileName)};Pooling=False"))
+        {
+            holder.Open();
+            using var locked = holder.BeginTransaction(deferred: false); // holds the write lock, as a stuck writer would
+            await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/health"), 503, "health while the database is locked");
+            Assert.Empty(await host.TopAsync(board));
+        }
+        Assert.Equal("ready", (await host.GetAsync("/health")).GetProperty("status").GetString());
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await host.ReportAsync(board, player, 2)).StatusCode);
+        Assert.Equal([(1L, "Patient", 2L)], await host.TopAsync(board));
+    }
+
     [PostgresFact]
     public async Task PostgreSQL_answers_for_the_shared_suite()
     {
