@@ -12,11 +12,10 @@ public static class StormRun
     public static async Task<int> RunAsync(LoadOptions options, HttpClient http, string dataDir)
     {
         using var server = await BoardProcess.StartAsync(options, dataDir, BoardProcess.FreeLoopbackPort(), http);
+        // Registrations are not part of the storm's figures.
+        var players = await Players.RegisterAsync(new BoardClient(http, server.Address, new LatencyLog()), options.Players);
         var log = new LatencyLog();
         var client = new BoardClient(http, server.Address, log);
-        var players = await Players.RegisterAsync(client, options.Players);
-        log = new LatencyLog();
-        client = new BoardClient(http, server.Address, log);
         var aborted = 0L;
         var clock = Stopwatch.StartNew();
         var length = TimeSpan.FromSeconds(options.Seconds);
