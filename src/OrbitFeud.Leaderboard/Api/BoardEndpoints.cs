@@ -13,13 +13,12 @@ public static class BoardEndpoints
         routes.MapPost("/players", Register)
             .WithName("RegisterPlayer").WithSummary("Registers a player; the answer holds its id and its secret token.")
             .TakesBody(BodyShape.Name).Produces<RegisterResponse>(StatusCodes.Status201Created)
-            .Answers(StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable)
-            .CappedPerAddress(WriteKind.Registration);
+            .Answers(StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable);
         routes.MapPatch("/players/{playerId}", Rename)
             .WithName("RenamePlayer").WithSummary("Gives the player a new display name; rows show it from then on.")
             .TakesBody(BodyShape.Name).Produces<ProfileResponse>()
             .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable)
-            .CappedPerAddress(WriteKind.Rename).RequirePlayerToken();
+            .RequirePlayerToken();
         MapRead(routes, "/players", Profiles)
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
             .Produces<ProfilesResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
@@ -28,7 +27,7 @@ public static class BoardEndpoints
             .TakesBody(BodyShape.Report).Produces<ReportResponse>()
             .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status422UnprocessableEntity, StatusCodes.Status429TooManyRequests,
                 StatusCodes.Status503ServiceUnavailable)
-            .CappedPerAddress(WriteKind.Report).RequirePlayerToken();
+            .RequirePlayerToken();
         MapRead(routes, "/leaderboards/{leaderboard}/top", Top)
             .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
             .Produces<TopResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
@@ -59,9 +58,11 @@ public static class BoardEndpoints
         return route;
     }
 
-    static async Task<IResult> Register(HttpRequest request, IBoardStore store, ReachedClock clock, CancellationToken cancel)
+    static async Task<IResult> Register(HttpContext context, IBoardStore store, WriteCaps caps, ReachedClock clock, CancellationToken cancel)
     {
-        var (name, problem) = await ReadNameAsync(request, cancel);
+        if (await AddressCapAsync(caps, WriteKind.Registration, context) is { } capped)
+            return capped;
+        var (name, problem) = await ReadNameAsync(context.Request, cancel);
         if (problem is not null)
             return problem;
         var id = Guid.NewGuid().ToString("N");
@@ -74,6 +75,8 @@ public static class BoardEndpoints
     static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
         CredentialCache credentials, WriteCaps caps, ScoreCheck scores, ReachedClock clock, CancellationToken cancel)
     {
+        if (await AddressCapAsync(caps, WriteKind.Report, context) is { } capped)
+            return capped;
         if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
             return Problems.BadRequest(routeProblem);
         if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
@@ -91,8 +94,11 @@ public static class BoardEndpoints
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
     }
 
-    static async Task<IResult> Rename(HttpContext context, string playerId, IBoardStore store, CredentialCache credentials, CancellationToken cancel)
+    static async Task<IResult> Rename(HttpContext context, string playerId, IBoardStore store, CredentialCache credentials, WriteCaps caps,
+        CancellationToken cancel)
     {
+        if (await AddressCapAsync(caps, WriteKind.Rename, context) is { } capped)
+            return capped;
         if (RequestRules.CheckPlayerId(playerId) is { } idProblem)
             return Problems.BadRequest(idProblem);
         if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
@@ -104,6 +110,11 @@ public static class BoardEndpoints
             ? TypedResults.Ok(new ProfileResponse(playerId, name!))
             : Gone(context, playerId, credentials);
     }
+
+    /// <summary>The 429 to answer when the address has used up its writes of this kind; checked before a
+    /// write does anything else.</summary>
+    static async Task<IResult?> AddressCapAsync(WriteCaps caps, WriteKind kind, HttpContext context) =>
+        await caps.AddressMayAsync(kind, context) ? null : Problems.TooManyRequests(context, caps.WindowSeconds);
 
     /// <summary>The name a registration or rename sends, held to the display-name rule.</summary>
     static async Task<(string? Name, IResult? Problem)> ReadNameAsync(HttpRequest request, CancellationToken cancel)

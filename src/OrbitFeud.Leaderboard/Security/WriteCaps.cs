@@ -20,6 +20,8 @@ public sealed class WriteCaps(IWriteAllowances allowances, RateLimitSettings set
 
     public Task<bool> AddressMayAsync(WriteKind kind, HttpContext context)
     {
+        if (!settings.Enabled)
+            return Task.FromResult(true);
         var address = context.Connection.RemoteIpAddress?.ToString() ?? "local";
         var permits = kind switch
         {
