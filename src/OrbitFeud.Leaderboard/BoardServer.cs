@@ -47,7 +47,7 @@ public static class BoardServer
     }
 
     /// <summary>The configured application, not yet started; <paramref name="configure"/> lets a test
-    /// swap the server for an in-memory one.</summary>
+    /// bring a log or a clock of its own.</summary>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
@@ -57,6 +57,7 @@ public static class BoardServer
             builder.WebHost.UseUrls(DefaultUrl);
         builder.WebHost.ConfigureKestrel(kestrel => Limit(kestrel.Limits, settings.Connections));
         configure?.Invoke(builder);
+        var proxies = TrustedProxies(settings.TrustedProxies);
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(settings.Connections);
@@ -83,8 +84,6 @@ public static class BoardServer
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
         builder.Services.AddHostedService<RefusedConnections>();
         builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);
-
-        var proxies = TrustedProxies(settings.TrustedProxies);
 
         var app = builder.Build();
         if (proxies is not null)

@@ -14,12 +14,16 @@ namespace OrbitFeud.Leaderboard.Store;
 /// The writer owns its connection and its transaction: the connection is never pooled (a connection
 /// handed back inside an open transaction would wedge the next writer and show readers rows that never
 /// committed), every write runs to its end whatever its caller does (a caller that gives up only stops
-/// waiting), and any failure rolls back what it touched.
+/// waiting), and a failure of any kind but a refused constraint (which SQLite undoes statement by
+/// statement) rolls back the whole batch with its connection.
 /// </summary>
 public sealed class SqliteBoardStore : SqlBoardStore
 {
     public const string FileName = "board.db";
     const int MaxBatch = 512;
+
+    // SQLITE_CONSTRAINT: the statement broke a key or check and SQLite undid just that statement.
+    const int ConstraintRefused = 19;
 
     readonly string connectionString;
     readonly string writerConnectionString;
@@ -139,7 +143,7 @@ public sealed class SqliteBoardStore : SqlBoardStore
             await ExecuteAsync(writer, "BEGIN IMMEDIATE");
             foreach (var write in batch)
             {
-                if (await RunInSavepointAsync(writer, write))
+                if (await RunOneAsync(writer, write))
                     done.Add(write);
             }
             await ExecuteAsync(writer, "COMMIT");
@@ -157,24 +161,23 @@ public sealed class SqliteBoardStore : SqlBoardStore
         }
     }
 
-    /// <summary>Runs one write of a batch; a write that fails in any way is undone on its own and the rest
-    /// of the batch goes on. False when it failed (its caller has been told).</summary>
-    static async Task<bool> RunInSavepointAsync(SqliteConnection connection, PendingWrite write)
+    /// <summary>Runs one write of a batch. A write refused by a constraint is undone by SQLite on its own
+    /// (every write changes rows in one statement) and the rest of the batch goes on; any other failure
+    /// throws, and the caller abandons the whole batch: with no savepoint per write (which cost a sixth of
+    /// the report throughput) nothing else is known to have been undone. False when the write failed (its
+    /// caller has been told).</summary>
+    static async Task<bool> RunOneAsync(SqliteConnection connection, PendingWrite write)
     {
-        await ExecuteAsync(connection, "SAVEPOINT one_write");
         try
         {
             await write.RunAsync(connection);
+            return true;
         }
-        catch (Exception error)
+        catch (SqliteException error) when (error.SqliteErrorCode == ConstraintRefused)
         {
-            // Should the rollback itself fail, the whole batch is abandoned by the caller.
-            await ExecuteAsync(connection, "ROLLBACK TO one_write; RELEASE one_write");
             write.Fail(error);
             return false;
         }
-        await ExecuteAsync(connection, "RELEASE one_write");
-        return true;
     }
 
     // Between two batches, so no caller waits on it longer than on one more small commit.
