@@ -21,6 +21,15 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
     readonly NpgsqlDataSource? readSource = string.IsNullOrEmpty(readConnectionString) ? null : NpgsqlDataSource.Create(readConnectionString);
 
+    // The write allowances on connections of their own that do not wait for the log to reach the disk:
+    // every report from one address updates that address's one row, and waiting for a flush while
+    // holding its lock made those reports queue one by one (a twentieth of the throughput with the
+    // caps on). A crash can lose the last few counts, which only lets a few more writes through.
+    readonly NpgsqlDataSource allowanceSource = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(connectionString)
+    {
+        Options = "-c synchronous_commit=off",
+    }.ConnectionString);
+
     protected override async Task<DbConnection> OpenReaderAsync(CancellationToken cancel) =>
         await dataSource.OpenConnectionAsync(cancel);
 
@@ -46,7 +55,7 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     /// database's clock, which all servers share.</summary>
     public async Task<int> TakeAllowanceAsync(string bucket, int windowSeconds, CancellationToken cancel)
     {
-        await using var command = dataSource.CreateCommand($"""
+        await using var command = allowanceSource.CreateCommand($"""
             INSERT INTO write_allowances (bucket, window_start, used) VALUES (@bucket, {NowMilliseconds}, 1)
             ON CONFLICT (bucket) DO UPDATE SET
                 used = CASE WHEN write_allowances.window_start > excluded.window_start - @window THEN write_allowances.used + 1 ELSE 1 END,
@@ -64,7 +73,7 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     {
         try
         {
-            await using var command = dataSource.CreateCommand($"DELETE FROM write_allowances WHERE window_start <= {NowMilliseconds} - @window");
+            await using var command = allowanceSource.CreateCommand($"DELETE FROM write_allowances WHERE window_start <= {NowMilliseconds} - @window");
             command.Parameters.AddWithValue("window", windowSeconds * 1000L);
             await command.ExecuteNonQueryAsync();
         }
@@ -84,6 +93,7 @@ public sealed class PostgresBoardStore(string connectionString, string? readConn
     public override async ValueTask DisposeAsync()
     {
         await dataSource.DisposeAsync();
+        await allowanceSource.DisposeAsync();
         if (readSource is not null)
             await readSource.DisposeAsync();
     }
