@@ -105,6 +105,7 @@ public sealed class Port : Component
         if (ship is null) return;
         ship.Init(this);
         AddShip(ship);
+        fleet.NotifyLaunched(ship);
     }
 
     /// <summary>

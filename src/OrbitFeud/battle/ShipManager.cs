@@ -24,6 +24,9 @@ public sealed class ShipManager : Component
 
     public IBattlefield? Play;
 
+    /// <summary>A port has launched a ship from its home planet; relayed ships do not count.</summary>
+    public event Action<Ship>? Launched;
+
     private readonly List<string> candidates = new(9);
 
     /// <summary>
@@ -34,6 +37,9 @@ public sealed class ShipManager : Component
 
     /// <summary>No free ship lies in a word before this one.</summary>
     private int firstFreeWord;
+
+    /// <summary>Tells the listeners that <paramref name="ship"/> has just left its home planet.</summary>
+    public void NotifyLaunched(Ship ship) => Launched?.Invoke(ship);
 
     /// <summary>The first free ship, not yet launched; nothing when the ship template is missing.</summary>
     public Ship? GetObject()
