@@ -70,8 +70,8 @@ public static class GameSetup
         ui.TutorialMgr!.FieldCamera = camera;
         game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;
         game.Screens = ui;
-        game.TimeScale.OtherScreenKeepsPause = ui.OtherScreenKeepsPause;
-        game.TimeScale.PlayCovered = () => ui.IsPlayCovered;
+        game.TimeScale.OtherScreenKeepsPause = ui.Screens.KeepsPlayPausedBesides;
+        game.TimeScale.PlayCovered = () => ui.Screens.IsPlayCovered;
         game.player.Notices = ui.EffectMgr;
         if (ui.InGame?.Skill is { } skills) game.player.SkillCooling += skills.ChangeCooling;
         game.PlayMgr.playData.PlayEnded += ui.TutorialMgr.OnPlayEnded;

@@ -27,6 +27,9 @@ public sealed class UIGameOver : UIScreen
     private static readonly RoughWait RouletteWait = new(RouletteStep, TimeBase.Unscaled);
     private static readonly RoughWait NormalGoldWait = new(NormalGoldDelay, TimeBase.Unscaled);
 
+    /// <summary>Time stands still behind the result, and nothing of play can be reached through it.</summary>
+    public override ScreenRole Role => new(EBackKey.Never, 0, PausesPlay: true, CoversPlay: true);
+
     public SceneObject? Win;
 
     public SceneObject? Lose;

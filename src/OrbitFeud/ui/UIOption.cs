@@ -33,6 +33,8 @@ public sealed class UIOption : UIScreen
     /// <summary>The colour of a switch at full level; a switch that is off or not usable shows it at half.</summary>
     public Color faceColor = Color.White;
 
+    public override ScreenRole Role => new(EBackKey.InLobby, 3, PausesPlay: true, CoversPlay: true);
+
     public override void Open()
     {
         var playing = IsPlaying;

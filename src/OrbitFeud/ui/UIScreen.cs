@@ -16,6 +16,9 @@ public abstract class UIScreen : Component
 
     public bool IsShowing => SceneObject.ActiveSelf;
 
+    /// <summary>How the back key reaches this screen and what it does to play while it shows; read by the <see cref="ScreenRegistry"/>.</summary>
+    public virtual ScreenRole Role => ScreenRole.Plain;
+
     public virtual void Open() => SceneObject.SetActive(true);
 
     public virtual void Close() => SceneObject.SetActive(false);
