@@ -7,11 +7,35 @@ public sealed class PlayData
 
     public PlayData(PlayManager play) => this.play = play;
 
+    private int total;
+    private int mine;
+
     /// <summary>Planets on the field, counted when the stage was loaded.</summary>
-    public int totalPlanet;
+    public int totalPlanet
+    {
+        get => total;
+        set
+        {
+            if (total == value) return;
+            total = value;
+            CountsChanged?.Invoke();
+        }
+    }
 
     /// <summary>Planets the player's colour holds, kept up to date by owner changes.</summary>
-    public int myPlanet;
+    public int myPlanet
+    {
+        get => mine;
+        set
+        {
+            if (mine == value) return;
+            mine = value;
+            CountsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised after either count changes; the heads-up display follows it while it shows.</summary>
+    public event Action? CountsChanged;
 
     public void Init()
     {

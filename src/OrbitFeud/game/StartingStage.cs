@@ -20,7 +20,7 @@ public sealed class StartingStage : Component
     {
         var game = GameManager.instance;
         if (!game.init || game.player is not { } player) return;
-        player.data.stage.id = (ulong)Math.Max(0, Stage);
+        player.StartAt((ulong)Math.Max(0, Stage));
         GameDefine.DebugString(EDebugType.Normal, $"Progress starts at stage {Stage}");
         Enabled = false;
     }

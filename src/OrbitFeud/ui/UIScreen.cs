@@ -1,7 +1,3 @@
-using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
-
 namespace OrbitFeud.UI;
 
 /// <summary>
@@ -10,10 +6,8 @@ namespace OrbitFeud.UI;
 /// While it shows, a language switch reaches <see cref="OnLanguageChanged"/>, so texts the screen
 /// composes itself (a stage's name, a count with words) are written again in the new language.
 /// </summary>
-public abstract class UIScreen : Component
+public abstract class UIScreen : LanguageFollower
 {
-    private LocalizationTable? listening;
-
     public bool IsShowing => SceneObject.ActiveSelf;
 
     /// <summary>How the back key reaches this screen and what it does to play while it shows; read by the <see cref="ScreenRegistry"/>.</summary>
@@ -25,19 +19,4 @@ public abstract class UIScreen : Component
 
     /// <summary>What the back key does while this screen is the one it reaches; closes it unless a screen says otherwise.</summary>
     public virtual void Back() => Close();
-
-    /// <summary>The language changed while the screen shows.</summary>
-    protected virtual void OnLanguageChanged() { }
-
-    protected override void OnEnable()
-    {
-        listening = TextTable.Table;
-        listening.Changed += OnLanguageChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.Changed -= OnLanguageChanged;
-        listening = null;
-    }
 }
