@@ -53,6 +53,7 @@ public static class GameSetup
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
+        game.Fonts = new GameFonts(device.Log);
         game.player = root.CreateChild("Player").AddComponent<Player>();
         root.AddComponent<Language>();
         game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, settings.GamesService, options.LeaderboardUrl, Environment.UserName);
@@ -65,7 +66,7 @@ public static class GameSetup
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
-        var ui = UiLayout.Build(scene, settings);
+        var ui = UiLayout.Build(scene, settings, game.Fonts);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         ui.TutorialMgr!.FieldCamera = camera;
         game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;

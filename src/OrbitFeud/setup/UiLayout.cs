@@ -18,7 +18,8 @@ namespace OrbitFeud.Setup;
 /// </summary>
 public static class UiLayout
 {
-    public static UIManager Build(Scene scene, GameSettings? settings = null)
+    /// <summary>The interface, its labels measured with <paramref name="fonts"/> (a font table of its own when none is given).</summary>
+    public static UIManager Build(Scene scene, GameSettings? settings = null, GameFonts? fonts = null)
     {
         scene.BeginBuild();
         try
@@ -26,7 +27,7 @@ public static class UiLayout
             var root = new SceneObject(scene, "UI Root");
             // Labels are measured with the fonts they are drawn in, those of the current language, so their widths match the screen.
             var texts = TextTable.Table;
-            root.AddComponent<Canvas>().TextMeasurer = new GameFonts(scene.Device.Log).Measurer(() => texts.CurrentLanguage);
+            root.AddComponent<Canvas>().TextMeasurer = (fonts ?? new GameFonts(scene.Device.Log)).Measurer(() => texts.CurrentLanguage);
             var layout = root.CreateChild("Layout").AddComponent<Widget>();
 
             var playTouch = BuildPlayTouch(layout.SceneObject);
