@@ -1,6 +1,7 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Content;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;

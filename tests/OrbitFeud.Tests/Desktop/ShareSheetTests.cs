@@ -1,5 +1,6 @@
 using OrbitFeud.Content;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Players;

@@ -1,6 +1,7 @@
 using OrbitFeud.Content;
 using OrbitFeud.Defs;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Players;

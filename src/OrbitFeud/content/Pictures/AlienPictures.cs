@@ -1,7 +1,7 @@
 using System.Numerics;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using static OrbitFeud.Content.Pictures.Shapes;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// The nine alien crews, A to I: small, friendly faces that differ in head shape, colour and what

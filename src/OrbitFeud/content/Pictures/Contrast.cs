@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// How far apart two colours stand for the eye, measured as the usual accessibility rule does: each

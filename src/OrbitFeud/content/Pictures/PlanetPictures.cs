@@ -1,7 +1,7 @@
 using System.Numerics;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using static OrbitFeud.Content.Pictures.Shapes;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// The three planet kinds, painted white and grey so the owner's colour tints them, each with a

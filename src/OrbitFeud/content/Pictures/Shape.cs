@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// A filled shape as a signed distance in picture units (negative inside), with a box that holds all of

@@ -1,8 +1,7 @@
 using System.Numerics;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
-using OrbitFeud.Battle;
+using static OrbitFeud.Content.Pictures.Shapes;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// The pictures of the field itself: the wall's metal bar (drawn in nine slices, so its edges keep their

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>Smooth value noise and its sums over octaves, from a seed, for textures that should not look machine-made.</summary>
 public readonly struct Noise(int seed)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>Light on a ball seen from the front, lit from the upper left, as every round body of the field is.</summary>
 public static class Sphere

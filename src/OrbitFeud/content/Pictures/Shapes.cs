@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>The basic shapes pictures are built from, in picture units (y up).</summary>
 public static class Shapes

@@ -1,9 +1,8 @@
 using System.Numerics;
-using OrbitFeud.Game;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using static OrbitFeud.Content.Pictures.Shapes;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// Ship hulls, nose to the right, in their owner's colour and with their owner's outline, so owners

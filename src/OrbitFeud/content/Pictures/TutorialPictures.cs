@@ -1,7 +1,7 @@
 using System.Numerics;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using static OrbitFeud.Content.Pictures.Shapes;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// The tutorial's pointing hand: a white glove with a dark outline, its index finger up, so it reads

@@ -1,4 +1,4 @@
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// The smaller copies of a premultiplied RGBA picture, each half the size of the one before, down to

@@ -1,11 +1,11 @@
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
-/// <summary>One picture of the catalogue: its name, size in pixels, how it is painted and how it is drawn.</summary>
-public sealed record PictureRecipe(string Name, int Width, int Height, Action<PictureBuffer> Paint, PictureUse Use = PictureUse.Sprite)
+/// <summary>One painted picture of the catalogue: its name, its outline, size in pixels, how it is painted and how it is drawn.</summary>
+public sealed record PictureRecipe(string Name, PictureShape Shape, int Width, int Height, Action<PictureBuffer> Paint, PictureUse Use = PictureUse.Sprite)
 {
     /// <summary>
     /// Whether the picture goes into the shared sheet of pictures, which carries smaller copies for
-    /// drawing at many sizes; repeating and backdrop pictures keep textures of their own.
+    /// drawing at many sizes; repeating, backdrop and cover pictures keep textures of their own.
     /// </summary>
     public bool SharesAtlas => Use is PictureUse.Sprite or PictureUse.Sliced;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
+using static OrbitFeud.Content.Pictures.Shapes;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// The skill items' icons, light on clear so the interface's colours tint them: the freeze is the ice
@@ -9,6 +9,18 @@ namespace OrbitFeud.Desktop.Rendering.Pictures;
 /// </summary>
 public static class SkillPictures
 {
+    /// <summary>How each skill's icon is painted.</summary>
+    private static readonly Dictionary<EPlayerSkill, Action<PictureBuffer>> Painters = new()
+    {
+        [EPlayerSkill.Frozen] = EffectPictures.IceCrystal,
+        [EPlayerSkill.Speed] = Speed,
+        [EPlayerSkill.Meteor] = Meteor,
+    };
+
+    /// <summary>The icon of every skill of the table that has a painter, under the name its row gives.</summary>
+    public static IEnumerable<PictureRecipe> All() =>
+        SkillTable.Rows.Where(row => Painters.ContainsKey(row.Skill)).Select(row => new PictureRecipe(row.Icon, PictureShape.Box, 128, 128, Painters[row.Skill]));
+
     public static void Speed(PictureBuffer picture)
     {
         var chevrons = Union(Chevron(-0.34f), Chevron(0.3f));

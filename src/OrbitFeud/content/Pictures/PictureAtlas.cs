@@ -1,4 +1,4 @@
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// Pictures side by side in one sheet, so the frame draws all of them from one texture instead of

@@ -1,4 +1,4 @@
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>How a painted picture is sampled and drawn.</summary>
 public enum PictureUse
@@ -14,4 +14,7 @@ public enum PictureUse
 
     /// <summary>Stretched large behind everything: smoothed, no mipmaps.</summary>
     Backdrop,
+
+    /// <summary>Stretched over a whole screen of the interface, drawn whole: smoothed, no mipmaps.</summary>
+    Cover,
 }

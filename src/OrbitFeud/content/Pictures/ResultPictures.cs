@@ -1,15 +1,11 @@
 using System.Numerics;
-using OrbitFeud.Content;
-using static OrbitFeud.Desktop.Rendering.Pictures.Shapes;
-using OrbitFeud.Setup;
+using static OrbitFeud.Content.Pictures.Shapes;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>The leaderboard's medal, light on clear so the row tints it gold, silver or bronze: a ribbon and a struck disc with a star.</summary>
 public static class ResultPictures
 {
-    public static IEnumerable<PictureRecipe> All() => [new(UiLayoutPictures.Medal, 96, 96, Medal)];
-
     public static void Medal(PictureBuffer picture)
     {
         var ribbon = Union(

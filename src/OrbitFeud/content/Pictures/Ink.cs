@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace OrbitFeud.Desktop.Rendering.Pictures;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>Straight (not premultiplied) paint colours for the picture painters.</summary>
 public static class Ink

@@ -1,4 +1,4 @@
-namespace OrbitFeud.Desktop.Rendering;
+namespace OrbitFeud.Content.Pictures;
 
 /// <summary>
 /// Places rectangles left to right on shelves that stack downwards in a sheet of fixed width, each with
