@@ -1,8 +1,6 @@
-using OrbitFeud.Content;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Desktop.Sharing;
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using Raylib_cs;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using OrbitFeud.Content;
-using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using TextAlignment = OrbitFeud.Engine.Rendering.TextAlignment;

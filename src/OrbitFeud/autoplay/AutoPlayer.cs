@@ -6,9 +6,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Battle;
 using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Services;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.AutoPlay;

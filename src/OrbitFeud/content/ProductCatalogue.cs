@@ -1,6 +1,3 @@
-using OrbitFeud.Game;
-using OrbitFeud.Players;
-
 namespace OrbitFeud.Content;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Content;
 

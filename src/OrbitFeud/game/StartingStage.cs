@@ -1,6 +1,4 @@
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Game;
 

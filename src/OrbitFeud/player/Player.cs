@@ -1,8 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Players;
 

@@ -1,8 +1,5 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Templates;
-using OrbitFeud.Game;
-using OrbitFeud.Battle;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Presentation;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
-using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
@@ -13,7 +12,6 @@ using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
-using OrbitFeud.UI;
 using OrbitFeud.Services.Games;
 using TolvikUtility;
 using OrbitFeud.Content;

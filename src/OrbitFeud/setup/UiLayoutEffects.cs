@@ -5,7 +5,6 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Engine.Tweening;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;

@@ -2,11 +2,8 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutStyle;
-using OrbitFeud.Battle;
 using OrbitFeud.Content;
 
 namespace OrbitFeud.Setup;

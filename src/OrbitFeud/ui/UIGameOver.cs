@@ -4,7 +4,6 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.FieldView;
 

@@ -1,7 +1,4 @@
 using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 

@@ -1,9 +1,7 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Persistence;
 
 namespace OrbitFeud.UI;

@@ -7,7 +7,6 @@ using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
-using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 

@@ -1,6 +1,4 @@
 using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
 
 namespace OrbitFeud.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using static OrbitFeud.Content.Pictures.Shapes;
-using OrbitFeud.Defs;
 
 namespace OrbitFeud.Content.Pictures;
 
