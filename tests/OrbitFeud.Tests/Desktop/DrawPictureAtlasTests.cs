@@ -1,4 +1,3 @@
-using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Content.Pictures;
 using OrbitFeud.Setup;
 

@@ -4,7 +4,6 @@ using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Content.Pictures;
 using OrbitFeud.Setup;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 

@@ -1,6 +1,5 @@
 using OrbitFeud.Content;
 using OrbitFeud.Defs;
-using OrbitFeud.Content.Pictures;
 using OrbitFeud.Setup;
 using OrbitFeud.Players;
 

@@ -3,7 +3,6 @@ using OrbitFeud.Battle;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
-using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
