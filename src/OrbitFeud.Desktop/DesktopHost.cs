@@ -1,3 +1,4 @@
+using OrbitFeud.Content.Sounds;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Desktop.Sharing;
@@ -35,7 +36,7 @@ public static class DesktopHost
         var log = new LogBook(output);
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
-        using var audio = RaylibAudio.Open(log);
+        using var audio = RaylibAudio.Open(log, SoundLevels.MasterLimiter);
         device.Audio = audio;
         device.Pictures = new CardPainter(log);
         device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());

@@ -12,29 +12,38 @@ public sealed class HostOptions
 {
     private const int MaxWindowSide = 16384;
 
-    private sealed record Flag(string Name, string? Value, string Help, Action<HostOptions, string> Apply);
+    /// <summary>An hour: the longest mix worth a file (about 600 MB).</summary>
+    private const float MaxMixSeconds = 3600f;
+
+    /// <summary>A flag; <see cref="Value"/> names its values, one word each ("FILE SECONDS" takes two).</summary>
+    private sealed record Flag(string Name, string? Value, string Help, Action<HostOptions, string[]> Apply)
+    {
+        public int ValueCount => Value?.Split(' ').Length ?? 0;
+    }
 
     private static readonly Flag[] Flags =
     [
-        new("--frames", "N", "quit after N frames", static (o, v) => o.Frames = ParseInt("--frames", v, minimum: 1)),
-        new("--screenshot", "FILE", "save the last frame as a PNG picture", static (o, v) => o.ScreenshotPath = ParsePng(v)),
-        new("--data-dir", "DIR", "keep saves and the log in DIR", static (o, v) => o.DataDir = ParseDirectory(v, "--data-dir")),
-        new("--seed", "N", "seed the random numbers with N", static (o, v) => o.Seed = ParseInt("--seed", v, minimum: int.MinValue)),
+        new("--frames", "N", "quit after N frames", static (o, v) => o.Frames = ParseInt("--frames", v[0], minimum: 1)),
+        new("--screenshot", "FILE", "save the last frame as a PNG picture", static (o, v) => o.ScreenshotPath = ParsePng(v[0])),
+        new("--data-dir", "DIR", "keep saves and the log in DIR", static (o, v) => o.DataDir = ParseDirectory(v[0], "--data-dir")),
+        new("--seed", "N", "seed the random numbers with N", static (o, v) => o.Seed = ParseInt("--seed", v[0], minimum: int.MinValue)),
         new("--fixed-step", null, "advance the game 1/60 s a frame, however long the frame took (with --seed: a repeatable run)",
             static (o, _) => o.FixedStep = true),
-        new("--stage", "N", "start the player's progress at stage N", static (o, v) => o.Stage = ParseInt("--stage", v, minimum: 0)),
+        new("--stage", "N", "start the player's progress at stage N", static (o, v) => o.Stage = ParseInt("--stage", v[0], minimum: 0)),
         new("--autoplay", null, "let a scripted player play the player's side", static (o, _) => o.AutoPlay = true),
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
-        new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v)),
+        new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v[0])),
         new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
         new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
-            static (o, v) => o.LeaderboardUrl = v),
+            static (o, v) => o.LeaderboardUrl = v[0]),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--bench-interface", null, "with --bench: draw the interface only every other frame, and log the frame times with it and without it apart",
             static (o, _) => o.BenchInterface = true),
         new("--redraw-interface", null, "draw the interface anew every frame, even while it holds still, instead of copying a kept picture of it",
             static (o, _) => o.RedrawInterface = true),
-        new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v, "--export-sounds")),
+        new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v[0], "--export-sounds")),
+        new("--export-mix", "FILE SECONDS", "play SECONDS of a seeded battle by the scripted player through the game's mixer into the WAV file FILE and quit",
+            static (o, v) => o.ExportMix = (ParseWav(v[0]), ParseSeconds(v[1]))),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
 
@@ -81,6 +90,9 @@ public sealed class HostOptions
     /// <summary>Where the sounds are written as WAV files instead of running the game; null runs it.</summary>
     public string? ExportSoundsDir { get; private set; }
 
+    /// <summary>The WAV file an offline battle's mix is written to, and its length; null runs the game.</summary>
+    public (string File, float Seconds)? ExportMix { get; private set; }
+
     public static string Usage
     {
         get
@@ -89,7 +101,7 @@ public sealed class HostOptions
             foreach (var flag in Flags)
             {
                 var head = flag.Value is null ? flag.Name : $"{flag.Name} {flag.Value}";
-                lines.Add($"  {head,-20} {flag.Help}");
+                lines.Add($"  {head,-25} {flag.Help}");
             }
             return string.Join(Environment.NewLine, lines);
         }
@@ -106,25 +118,15 @@ public sealed class HostOptions
             var name = equals > 0 ? arg[..equals] : arg;
             var flag = Array.Find(Flags, f => f.Name == name)
                        ?? throw new HostOptionsException($"unknown option '{arg}'");
-            string value;
-            if (flag.Value is null)
+            if (flag.Value is null && equals > 0) throw new HostOptionsException($"{name} takes no value");
+            var values = new List<string>(flag.ValueCount);
+            if (equals > 0) values.Add(arg[(equals + 1)..]);
+            while (values.Count < flag.ValueCount)
             {
-                if (equals > 0) throw new HostOptionsException($"{name} takes no value");
-                value = "";
+                if (i + 1 >= args.Count) throw new HostOptionsException($"{name} needs {(flag.ValueCount == 1 ? "a value" : "values")} ({flag.Value})");
+                values.Add(args[++i]);
             }
-            else if (equals > 0)
-            {
-                value = arg[(equals + 1)..];
-            }
-            else if (i + 1 < args.Count)
-            {
-                value = args[++i];
-            }
-            else
-            {
-                throw new HostOptionsException($"{name} needs a value ({flag.Value})");
-            }
-            flag.Apply(options, value);
+            flag.Apply(options, [.. values]);
         }
         return options;
     }
@@ -158,6 +160,22 @@ public sealed class HostOptions
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new HostOptionsException($"--screenshot writes PNG pictures; the file name must end in .png, not '{path}'");
         return Path.GetFullPath(path);
+    }
+
+    private static string ParseWav(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new HostOptionsException("--export-mix needs a file name");
+        if (!path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            throw new HostOptionsException($"--export-mix writes WAV files; the file name must end in .wav, not '{path}'");
+        return Path.GetFullPath(path);
+    }
+
+    private static float ParseSeconds(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds))
+            throw new HostOptionsException($"--export-mix needs its length in seconds, not '{text}'");
+        if (seconds is < 1f or > MaxMixSeconds) throw new HostOptionsException($"--export-mix renders 1 to {MaxMixSeconds} seconds, not {text}");
+        return seconds;
     }
 
     private static string ParseDirectory(string path, string flag)

@@ -24,6 +24,7 @@ public static class Program
             return 0;
         }
         if (options.ExportSoundsDir is { } soundsDir) return SoundExport.Run(soundsDir);
+        if (options.ExportMix is { } mix) return MixExport.Run(mix.File, mix.Seconds, options.Seed ?? 1, options.Stage);
         return DesktopHost.Run(options);
     }
 }

@@ -11,7 +11,7 @@ public static class SoundExport
     /// <summary>Exit codes as the program's: 0 written, 1 the folder or a file could not be written.</summary>
     public static int Run(string folder)
     {
-        var clips = SoundCatalogue.EffectClips().Concat(SoundCatalogue.MusicClips()).ToArray();
+        var clips = SoundCatalogue.AllClips();
         try
         {
             Directory.CreateDirectory(folder);
@@ -32,8 +32,6 @@ public static class SoundExport
             return 1;
         }
     }
-
-
 
     private static float Decibels(float level) => 20f * MathF.Log10(MathF.Max(level, 1e-6f));
 }

@@ -127,5 +127,6 @@ public sealed class Port : Component
         if (ship is null) return;
         ship.Init(this);
         AddShip(ship);
+        fleet.NotifyLaunched(ship);
     }
 }

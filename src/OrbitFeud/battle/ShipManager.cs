@@ -23,11 +23,17 @@ public sealed class ShipManager : Component
 
     public IBattlefield? Play;
 
+    /// <summary>A port has launched a ship from its home planet; relayed ships do not count.</summary>
+    public event Action<Ship>? Launched;
+
     private readonly List<string> candidates = new(9);
 
     /// <summary>No free ship lies before this index. A busy field holds thousands of ships, so a
     /// request scans on from here instead of from the start; the answer is the same first free ship.</summary>
     private int firstFree;
+
+    /// <summary>Tells the listeners that <paramref name="ship"/> has just left its home planet.</summary>
+    public void NotifyLaunched(Ship ship) => Launched?.Invoke(ship);
 
     /// <summary>The first free ship, not yet launched; nothing when the ship template is missing.</summary>
     public Ship? GetObject()

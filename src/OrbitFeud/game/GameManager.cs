@@ -88,6 +88,9 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
         if (mine == 0 || mine == Play.playData.totalPlanet) ChangeGameState(EGameState.EndGame);
     }
 
+    /// <summary>A stage has ended, won (true) or lost, as the game enters its end; the result shows next.</summary>
+    public event Action<bool>? StageEnded;
+
     /// <summary>The end of play: outside a tutorial, the game ends (a tutorial's guide takes it instead).</summary>
     public void OnPlayEnded(bool won)
     {
@@ -235,6 +238,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 
     private void ProcessEndGame()
     {
+        StageEnded?.Invoke(Play.PlanetMgr!.GetPlanetCount(User.Color) != 0);
         if (User.GetGameOption().vibrate) Device.Platform.Vibrate();
         if (!Device.Network.IsReachable)
         {

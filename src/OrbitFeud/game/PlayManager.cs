@@ -87,9 +87,13 @@ public sealed class PlayManager : Component, IBattlefield
         playData.Reset();
     }
 
+    /// <summary>A planet has changed hands: from whom, to whom.</summary>
+    public event Action<EPlayer, EPlayer>? OwnerChanged;
+
     /// <summary>Every change of a planet's owner, reported once by the planet's agent.</summary>
     public void PlanetChanged(EPlayer from, EPlayer to)
     {
+        OwnerChanged?.Invoke(from, to);
         var user = User.Color;
         if (from == user && to != user) playData.DelMyPlanet();
         else if (from != user && to == user) playData.AddMyPlanet();

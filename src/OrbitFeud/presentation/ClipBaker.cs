@@ -8,6 +8,7 @@ namespace OrbitFeud.Presentation;
 /// Makes the samples of the game's clips on a worker thread, in the order given. It starts once the
 /// first frames have been shown, so start-up has the machine to itself; each finished clip reaches
 /// its clip on the frame thread through the service queue, and a sound played before then is silent.
+/// A clip that already has its samples is left as it is.
 /// </summary>
 public sealed class ClipBaker : Component
 {
@@ -24,7 +25,8 @@ public sealed class ClipBaker : Component
         if (Time.FrameCount < StartFrame) return;
         Enabled = false;
         if (Render is not { } render) return;
-        var clips = Clips;
+        AudioClip[] clips = [.. Clips.OfType<AudioClip>().Where(clip => !clip.IsReady)];
+        if (clips.Length == 0) return;
         var queue = Scene.ServiceQueue;
         // A thread of its own: making every clip takes seconds, and the pool's threads are wanted for
         // short work meanwhile (the network's answers among it).
@@ -32,7 +34,6 @@ public sealed class ClipBaker : Component
         {
             foreach (var clip in clips)
             {
-                if (clip is null) continue;
                 try
                 {
                     var samples = render(clip);

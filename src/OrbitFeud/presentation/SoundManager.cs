@@ -1,15 +1,18 @@
 using System.Collections;
+using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Audio;
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Game;
-using OrbitFeud.Content.Sounds;
 
 namespace OrbitFeud.Presentation;
 
 /// <summary>
-/// The game's sound: one music track and the effect sounds, played through a pool of players that
-/// only grows, under one master volume. Music plays at <see cref="bgmMixVolume"/> of it and changes
-/// track with one-second fades in real time; effects play at the master volume.
+/// The game's sound: one music track, the interface's effect sounds and the sounds of play, all
+/// through a pool of players that only grows, under one master volume. Music plays at
+/// <see cref="bgmMixVolume"/> of it and changes track with one-second fades in real time; effects
+/// play at the master volume. A sound of play may have several variants, one picked each time, and a
+/// rule for how many may overlap and how close together they may start, so a flood of them stays a texture.
 /// </summary>
 public sealed class SoundManager : SceneSingleton<SoundManager>
 {
@@ -24,6 +27,12 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Effect clips by <see cref="ESound_UI"/>.</summary>
     public AudioClip?[] EffectSounds = new AudioClip?[(int)ESound_UI.End];
 
+    /// <summary>The variants of each sound of play, by <see cref="ESound_Battle"/>.</summary>
+    public AudioClip?[][] BattleSounds = new AudioClip?[(int)ESound_Battle.End][];
+
+    /// <summary>How many plays of each sound of play may overlap and how close together they may start, by <see cref="ESound_Battle"/>.</summary>
+    public SoundVoiceRule[] BattleVoices = new SoundVoiceRule[(int)ESound_Battle.End];
+
     /// <summary>The player kept for music, taken from the pool on first use.</summary>
     public PlaySound? sound_BGM;
 
@@ -34,7 +43,13 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     public float volume = 1f;
 
     /// <summary>The music's share of the master volume.</summary>
-    public readonly float bgmMixVolume = 0.65f;
+    public readonly float bgmMixVolume = SoundLevels.MusicShare;
+
+    // Variants are picked with a random of their own: the game's random decides play, and a sound must not change it.
+    private readonly GameRandom variation = new(VariationSeed);
+    private const int VariationSeed = 0x50D;
+    private readonly double[] lastBattleStart = NeverStarted();
+    private readonly int[] lastVariant = new int[(int)ESound_Battle.End];
 
     public float Volume_BGM => volume * bgmMixVolume;
 
@@ -80,6 +95,43 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     /// <summary>One of the three meteor hits, chosen evenly.</summary>
     public PlaySound? PlayRandomExplosionSound() =>
         PlaySfx(EffectSounds[Device.Random.Range((int)ESound_UI.Meteor1, (int)ESound_UI.Meteor3 + 1)]);
+
+    /// <summary>
+    /// One variant of a sound of play, unless as many of it sound already as its rule allows or the
+    /// last one started too short a while ago; never the same variant twice in a row when it has more.
+    /// </summary>
+    public PlaySound? PlayBattle(ESound_Battle type)
+    {
+        if ((uint)type >= (uint)BattleSounds.Length || BattleSounds[(int)type] is not { Length: > 0 } variants) return null;
+        var rule = BattleVoices[(int)type];
+        var now = Time.UnscaledTime;
+        if (now - lastBattleStart[(int)type] < rule.MinGap) return null;
+        if (rule.MaxVoices > 0 && Sounding(variants) >= rule.MaxVoices) return null;
+        var pick = variation.Range(0, variants.Length);
+        if (variants.Length > 1 && pick == lastVariant[(int)type]) pick = (pick + 1 + variation.Range(0, variants.Length - 1)) % variants.Length;
+        lastVariant[(int)type] = pick;
+        var player = PlaySfx(variants[pick]);
+        if (player is not null) lastBattleStart[(int)type] = now;
+        return player;
+    }
+
+    private static double[] NeverStarted()
+    {
+        var times = new double[(int)ESound_Battle.End];
+        Array.Fill(times, double.NegativeInfinity);
+        return times;
+    }
+
+    /// <summary>How many players are taken by one of <paramref name="clips"/>.</summary>
+    private int Sounding(AudioClip?[] clips)
+    {
+        var count = 0;
+        foreach (var player in AudioPool)
+        {
+            if (player.use && player != sound_BGM && Array.IndexOf(clips, player.Audio?.Clip) >= 0) count++;
+        }
+        return count;
+    }
 
     /// <summary>The first free player of the pool, or a new one cloned into it; null only if cloning fails.</summary>
     public PlaySound? GetPlaySound()

@@ -46,7 +46,7 @@ public static class GameSetup
         new SceneObject(scene, "Utility").AddComponent<Utility>();
         var store = new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
         var videoNetworks = BuildAdvertising(scene, settings.Ads);
-        SoundSetup.Build(scene);
+        var sound = SoundSetup.Build(scene);
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();
@@ -61,6 +61,7 @@ public static class GameSetup
         game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
         game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows, buyer = game.player });
         game.player.Planets = game.PlayMgr.PlanetMgr;
+        root.AddComponent(new BattleSoundCues { Game = game, Play = game.PlayMgr, User = game.player, Sound = sound });
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 

@@ -7,7 +7,7 @@ using OrbitFeud.Content.Sounds;
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The sound part of the scene: the sound manager with its player template and clip tables. When the
+/// The sound part of the scene: the sound manager with its player template, clip tables and voice rules. When the
 /// device plays real sound, a baker makes the clips on a worker thread, effects first; the music
 /// starts when its samples arrive.
 /// </summary>
@@ -19,6 +19,8 @@ public static class SoundSetup
         {
             BGMSounds = SoundCatalogue.MusicClips(),
             EffectSounds = SoundCatalogue.EffectClips(),
+            BattleSounds = SoundCatalogue.BattleClips(),
+            BattleVoices = (SoundVoiceRule[])SoundLevels.BattleVoices.Clone(),
         });
         manager.PlaySoundTemplate = scene.Templates.Register("Sound/PlaySound", static root =>
         {
@@ -27,7 +29,7 @@ public static class SoundSetup
         });
         if (scene.Device.Audio.WantsSamples)
         {
-            manager.SceneObject.AddComponent(new ClipBaker { Clips = [.. manager.EffectSounds, .. manager.BGMSounds], Render = SoundCatalogue.Render });
+            manager.SceneObject.AddComponent(new ClipBaker { Clips = [.. manager.EffectSounds, .. manager.BattleSounds.SelectMany(v => v), .. manager.BGMSounds], Render = SoundCatalogue.Render });
         }
         return manager;
     }

@@ -124,6 +124,7 @@ public sealed class UITutorialManager : Component
             Point(Pointing1);
             guidedBridge.SetConnectAction(OnCallback_Next);
             yield return WaitForPlayer();
+            UISound.PlayWellDone();
             Show(Pointing1, false);
             guidedBridge.SetConnectAction(null);
             yield return TimeManager.instance.Wait1SecRealTime;
@@ -137,6 +138,7 @@ public sealed class UITutorialManager : Component
             cutHint = true;
             guidedBridge.SetDisConnectAction(OnCallback_Next);
             yield return WaitForPlayer();
+            UISound.PlayWellDone();
             cutHint = false;
             Show(Pointing1, false);
             Show(Pointing2, false);
@@ -157,6 +159,7 @@ public sealed class UITutorialManager : Component
         Show(bg, false);
         playerPlays = true;
         yield return WaitForPlayer();
+        UISound.PlayWellDone();
         playerPlays = false;
 
         yield return Card("4", "Tutorial_4_Title", "Tutorial_4-0_Contents");

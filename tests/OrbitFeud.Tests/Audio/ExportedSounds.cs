@@ -2,7 +2,10 @@ using OrbitFeud.Desktop.Audio;
 
 namespace OrbitFeud.Tests.Audio;
 
-/// <summary>Every clip of the game, made once and written by the sound export, read back from its files.</summary>
+/// <summary>
+/// Every clip of the game, made once for the whole test run and written by the sound export, read
+/// back from its files. Making them takes seconds, so every test class that hears real sounds shares them.
+/// </summary>
 public sealed class ExportedSounds : IDisposable
 {
     public ExportedSounds()
@@ -21,5 +24,14 @@ public sealed class ExportedSounds : IDisposable
 
     public Dictionary<string, WaveReader> Waves { get; } = new();
 
+    /// <summary>The samples of a clip's exported file, so a test plays the clip without making it again.</summary>
+    public float[] Samples(string name) => Array.ConvertAll(Waves[name].Pcm, s => s / 32768f);
+
     public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
+
+[CollectionDefinition(Name)]
+public sealed class ExportedSoundsCollection : ICollectionFixture<ExportedSounds>
+{
+    public const string Name = "Exported sounds";
 }

@@ -207,18 +207,79 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void PlayingAnEffect_OnAWarmPool_AllocatesNothing()
+    public void PlayingAnEffectOrASoundOfPlay_OnAWarmPool_AllocatesNothing()
     {
         for (var i = 0; i < 3; i++) Sound.PlayUI(ESound_UI.Button);
         StepSeconds(0.5f);
+
+        for (var i = 0; i < 3; i++) Sound.PlayBattle((ESound_Battle)i);
+        StepSeconds(1f);
 
         var allocated = Allocations.Least(() =>
         {
             Sound.PlayUI(ESound_UI.Button);
             Sound.PlayUI(ESound_UI.Button);
+            Sound.PlayBattle(ESound_Battle.Launch);
             world.Step(10);
         });
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AFloodOfLaunches_IsHeldToTheVoiceRule_AndRunsThroughTheVariantsWithoutRepeatingOne()
+    {
+        var rule = Sound.BattleVoices[(int)ESound_Battle.Launch];
+        var launches = Sound.BattleSounds[(int)ESound_Battle.Launch];
+        var starts = new List<(double Time, AudioClip Clip)>();
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            // Asked for three times a frame, as a busy field might.
+            for (var ask = 0; ask < 3; ask++)
+            {
+                if (Sound.PlayBattle(ESound_Battle.Launch) is { } player) starts.Add((world.Scene.Time.UnscaledTime, player.Audio!.Clip!));
+            }
+            var sounding = Sound.AudioPool.Count(p => p.use && launches.Contains(p.Audio!.Clip));
+            Assert.InRange(sounding, 0, rule.MaxVoices);
+            world.Step();
+        }
+
+        Assert.InRange(starts.Count, 8 / rule.MinGap / 2, 8 / rule.MinGap + 1);
+        for (var i = 1; i < starts.Count; i++)
+        {
+            Assert.True(starts[i].Time - starts[i - 1].Time >= rule.MinGap - 1e-6, "two launches start too close together");
+            Assert.NotSame(starts[i - 1].Clip, starts[i].Clip);
+        }
+        Assert.Equal(launches.Length, starts.Select(s => s.Clip).Distinct().Count());
+    }
+
+    [Fact]
+    public void SoundsOfPlay_GoThroughThePoolAtTheMasterVolume()
+    {
+        Sound.ChangeVolume(0f);
+        var won = Sound.PlayBattle(ESound_Battle.StageWon)!;
+        Assert.Contains(won, Sound.AudioPool);
+        Assert.Equal(0f, Device.GainOf(won.Audio!.Clip!));
+        Sound.ChangeVolume(1f);
+        Assert.Equal(1f, Device.GainOf(won.Audio.Clip!));
+        Assert.Null(Sound.PlayBattle(ESound_Battle.End));
+    }
+
+    [Fact]
+    public void PickingAVariant_LeavesTheGamesRandomAlone_SoSoundNeverChangesPlay()
+    {
+        static int[] DrawsAfterAMinute(bool playSounds)
+        {
+            var world = new GameWorld(seed: 3);
+            var sound = world.Scene.FindObjectOfType<SoundManager>()!;
+            for (var frame = 0; frame < 3600; frame++)
+            {
+                if (playSounds && frame % 7 == 0) sound.PlayBattle((ESound_Battle)(frame / 7 % (int)ESound_Battle.End));
+                world.Step();
+            }
+            return Enumerable.Range(0, 5).Select(_ => world.Device.Random.Range(0, 1000)).ToArray();
+        }
+
+        Assert.Equal(DrawsAfterAMinute(playSounds: false), DrawsAfterAMinute(playSounds: true));
     }
 }

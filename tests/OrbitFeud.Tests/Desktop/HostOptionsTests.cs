@@ -16,6 +16,9 @@ public class HostOptionsTests
         Assert.Null(options.ExportSoundsDir);
         Assert.Equal(Path.GetFullPath("sounds"), HostOptions.Parse(["--export-sounds=sounds"]).ExportSoundsDir);
         Assert.Equal("https://board.example/", HostOptions.Parse(["--leaderboard", "https://board.example/"]).LeaderboardUrl);
+        Assert.Null(options.ExportMix);
+        Assert.Equal((Path.GetFullPath("mix.wav"), 90f), HostOptions.Parse(["--export-mix", "mix.wav", "90"]).ExportMix);
+        Assert.Equal((Path.GetFullPath("b.WAV"), 2.5f), HostOptions.Parse(["--export-mix=b.WAV", "2.5", "--seed", "4"]).ExportMix);
     }
 
     [Fact]
@@ -39,6 +42,10 @@ public class HostOptionsTests
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--export-sounds", " " }, "--export-sounds needs a folder")]
     [InlineData(new[] { "frames" }, "unknown option 'frames'")]
+    [InlineData(new[] { "--export-mix", "mix.wav" }, "--export-mix needs values (FILE SECONDS)")]
+    [InlineData(new[] { "--export-mix", "mix.mp3", "10" }, "--export-mix writes WAV files; the file name must end in .wav, not 'mix.mp3'")]
+    [InlineData(new[] { "--export-mix", "mix.wav", "ten" }, "--export-mix needs its length in seconds, not 'ten'")]
+    [InlineData(new[] { "--export-mix", "mix.wav", "0.5" }, "--export-mix renders 1 to 3600 seconds, not 0.5")]
     public void Parse_BadArguments_SayWhatIsWrong(string[] args, string message)
     {
         var error = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Battle;
+using OrbitFeud.Content;
+using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
@@ -35,9 +37,11 @@ public sealed class GameWorld
     }
 
     /// <param name="dataFolder">The data folder of an earlier world, for a second start of the same player; a fresh one when null.</param>
-    public GameWorld(int seed = 7, bool start = true, LaunchOptions? options = null, string? dataFolder = null)
+    /// <param name="audio">The sound output; the headless one that records what played when null.</param>
+    public GameWorld(int seed = 7, bool start = true, LaunchOptions? options = null, string? dataFolder = null, IAudioBackend? audio = null)
     {
         Device = DeviceServices.CreateHeadless(seed, dataFolder ?? Path.Combine(DataRoot, Guid.NewGuid().ToString("N")));
+        if (audio is not null) Device.Audio = audio;
         Scene = GameSetup.CreateScene(Device, options);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;

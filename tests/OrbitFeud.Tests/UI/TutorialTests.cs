@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrbitFeud.Battle;
 using OrbitFeud.Content;
+using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Game;
@@ -17,6 +18,9 @@ public sealed class TutorialTests
     private readonly UiDriver ui = UiDriver.Game();
 
     private GameWorld World => ui.World!;
+
+    /// <summary>How often the guide has praised a step done.</summary>
+    private int WellDones() => ((RecordingAudioBackend)World.Device.Audio).Played.Count(p => p.Clip.Name == nameof(ESound_Battle.WellDone));
 
     private UITutorialManager Guide => ui.Ui.TutorialMgr!;
 
@@ -38,10 +42,12 @@ public sealed class TutorialTests
         Assert.False(Shows(Guide.bg));
         Assert.True(Shows(Guide.Pointing1));
         var bridge = World.Bridges.FindBridge(first, neutral)!;
+        Assert.Equal(0, WellDones());
         Follow(Guide.Pointing1!);
         Assert.True(InputManager.IsSending(bridge, first, neutral));
         Assert.False(Shows(Guide.Pointing1));
         Assert.Null(bridge.Connect);
+        Assert.Equal(1, WellDones());
 
         ui.StepSeconds(1.1f);
         ReadCard("Tutorial1", "Tutorial_1_Title");
@@ -50,6 +56,7 @@ public sealed class TutorialTests
         Follow(Guide.Pointing2!);
         Assert.False(InputManager.IsSending(bridge, first, neutral));
         Assert.Null(bridge.Disconnect);
+        Assert.Equal(2, WellDones());
 
         Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.PlayGame && World.Player.GetCurStageID() == 1, 300));
         Assert.False(UiDriver.Showing(ui.Ui.GameOver));

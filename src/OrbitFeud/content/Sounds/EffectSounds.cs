@@ -3,8 +3,9 @@ using OrbitFeud.Content.Sounds.Synthesis;
 namespace OrbitFeud.Content.Sounds;
 
 /// <summary>
-/// The short effect sounds, each drawn onto a mono canvas of its own length; <see cref="SoundCatalogue"/>
-/// levels them to one loudness afterwards, so the amplitudes here only balance a sound's own parts.
+/// The interface's effect sounds, each drawn onto a mono canvas of its own length; <see cref="SoundCatalogue"/>
+/// levels them to one loudness afterwards, so the amplitudes here only balance a sound's own parts. Tones
+/// keep to the music's key (A minor) and its instruments, so the game sounds of one piece.
 /// </summary>
 public static class EffectSounds
 {
@@ -20,35 +21,27 @@ public static class EffectSounds
         {
             var t = f / (float)rate;
             var frequency = 680f + 520f * MathF.Exp(-t * 90f);
-            var body = Oscillator.Sine(phase) * MathF.Exp(-t * 28f) + 0.25f * Oscillator.Triangle(phase * 2.0) * MathF.Exp(-t * 80f);
+            var body = Oscillator.Sine(phase) * MathF.Exp(-t * 20f) + 0.25f * Oscillator.Triangle(phase * 2.0) * MathF.Exp(-t * 60f);
             var click = tick.BandPass(noise.Next()) * MathF.Exp(-t * 400f) * 0.4f;
-            sheet[f] += body + click;
+            sheet[f] += MathF.Tanh((body + click) * 1.6f);
             phase += frequency / rate;
         }
     }
 
-    /// <summary>Frost: high glassy partials ringing in one after another over a hiss that settles downwards.</summary>
+    /// <summary>Frost: glassy partials on the notes of the key ringing in one after another over a soft breath that settles downwards.</summary>
     public static void Frozen(SoundCanvas canvas)
     {
-        float[] partials = [1760f, 2349f, 2960f, 3520f, 4186f, 4699f, 5274f];
+        string[] partials = ["A6", "C7", "D7", "E7", "G7", "A7", "C8"];
         for (var i = 0; i < partials.Length; i++)
         {
-            Ring(canvas, i * 0.045f, partials[i], 0.22f, 2.6f + i * 0.35f, tremolo: 7f + i);
+            Ring(canvas, i * 0.045f, Pitch.Frequency(Pitch.Note(partials[i])), 0.22f, 2.6f + i * 0.35f, tremolo: 7f + i);
         }
-        var rate = canvas.SampleRate;
-        var noise = new NoiseSource(23);
-        var hiss = new StateVariableFilter(rate, 8000f, 1.2f);
-        var sheet = canvas.Sheet(0, canvas.FrameCount);
-        for (var f = 0; f < sheet.Length; f++)
-        {
-            var t = f / (float)rate;
-            if ((f & 15) == 0) hiss.SetCutoff(1800f + 6500f * MathF.Exp(-t * 2.5f));
-            var level = MathF.Min(1f, t / 0.08f) * MathF.Exp(-t * 2.8f);
-            sheet[f] += hiss.BandPass(noise.Next()) * level * 0.5f;
-        }
+        Rush(canvas, seed: 23, from: 5000f, to: 1200f, settle: 2.5f, resonance: 0.8f, attack: 0.08f, decay: 3.2f, gain: 0.22f);
+        // A low glass note under the partials gives the frost a body on small speakers.
+        Place(canvas, 0f, note => Instruments.Bell(note, 0.2f, Pitch.Note("A5"), ring: 2.2f), 0.35f);
     }
 
-    /// <summary>A rising rush: two voices sweeping up two octaves through an opening filter, with a fluttering edge.</summary>
+    /// <summary>A rising rush: two voices sweeping up two octaves, A3 to A5, through an opening filter, with a fluttering edge.</summary>
     public static void Speed(SoundCanvas canvas)
     {
         var rate = canvas.SampleRate;
@@ -78,94 +71,67 @@ public static class EffectSounds
         }
     }
 
-    /// <summary>Two bright coins: struck metal partials on B5, then E6.</summary>
+    /// <summary>Two coins: a bright clink, then the music's bell on B5, and again a fourth up on E6; the bell's highest glints are taken off, so the coins shine without a sting.</summary>
     public static void Gold(SoundCanvas canvas)
     {
-        Coin(canvas, 0f, 987.8f, 1f);
-        Coin(canvas, 0.085f, 1318.5f, 1.1f);
+        Coin(canvas, 0f, "B5");
+        Coin(canvas, 0.085f, "E6");
+        Soften(canvas, 8000f);
     }
 
-    /// <summary>A deep boom: noise under a closing low-pass over a falling sub thump.</summary>
-    public static void Meteor1(SoundCanvas canvas)
+    /// <summary>The meteor boom as it strikes.</summary>
+    public static void Meteor1(SoundCanvas canvas) => Boom(canvas, pitch: 1f, tone: 1f, seed: 51);
+
+    /// <summary>The same boom a little lower and darker: a larger rock.</summary>
+    public static void Meteor2(SoundCanvas canvas) => Boom(canvas, pitch: 0.84f, tone: 0.85f, seed: 67);
+
+    /// <summary>The same boom a little higher and brighter: a smaller, nearer rock.</summary>
+    public static void Meteor3(SoundCanvas canvas) => Boom(canvas, pitch: 1.19f, tone: 1.15f, seed: 83);
+
+    /// <summary>A happy call: plucks rising through A minor's chord to A5, where a bell takes the note and a sparkle answers.</summary>
+    public static void GetAlien(SoundCanvas canvas)
     {
-        var rate = canvas.SampleRate;
-        var noise = new NoiseSource(51);
-        var filter = new StateVariableFilter(rate, 2000f, 0.8f);
-        var phase = 0.0;
-        var sheet = canvas.Sheet(0, canvas.FrameCount);
-        for (var f = 0; f < sheet.Length; f++)
-        {
-            var t = f / (float)rate;
-            if ((f & 15) == 0) filter.SetCutoff(110f + 2200f * MathF.Exp(-t * 6f));
-            var attack = MathF.Min(1f, t / 0.004f);
-            var rumble = filter.LowPass(noise.Next()) * MathF.Exp(-t * 2.6f) * 1.6f;
-            var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 3.5f);
-            sheet[f] += MathF.Tanh((rumble + thump) * attack * 1.5f);
-            phase += (34f + 46f * MathF.Exp(-t * 9f)) / rate;
-        }
+        string[] notes = ["A4", "C5", "E5", "A5"];
+        for (var i = 0; i < notes.Length; i++) Place(canvas, i * 0.08f, note => Instruments.Pluck(note, Pitch.Note(notes[i]), bright: 0.7f), 0.5f);
+        Place(canvas, 0.24f, note => Instruments.Bell(note, 0.3f, Pitch.Note("A5"), ring: 2.5f), 0.5f);
+        Ring(canvas, 0.32f, Pitch.Frequency(Pitch.Note("E7")), 0.06f, 6f, tremolo: 11f);
+        Ring(canvas, 0.38f, Pitch.Frequency(Pitch.Note("A7")), 0.04f, 7f, tremolo: 13f);
     }
 
-    /// <summary>A crackling blast: a burst of mid noise that breaks into fading crackles.</summary>
-    public static void Meteor2(SoundCanvas canvas)
+    /// <summary>
+    /// A boom: a thump falling through its low end, driven so its overtones sit between 150 and 400 Hz;
+    /// a roar of noise under a closing filter that holds its weight from 150 Hz to 2 kHz; a few fading
+    /// crackles of debris. <paramref name="pitch"/> and <paramref name="tone"/> make one rock sound larger or smaller than another.
+    /// </summary>
+    public static void Boom(SoundCanvas canvas, float pitch, float tone, uint seed)
     {
         var rate = canvas.SampleRate;
-        var noise = new NoiseSource(67);
-        var gate = new NoiseSource(71);
-        var band = new StateVariableFilter(rate, 1100f, 0.9f);
+        var noise = new NoiseSource(seed);
+        var gate = new NoiseSource(seed + 1);
+        var roar = new StateVariableFilter(rate, 2000f, 0.7f);
+        var floor = new StateVariableFilter(rate, 150f, 0.7f);
+        var debris = new StateVariableFilter(rate, 900f * tone, 1.1f);
         var grain = 0f;
         var phase = 0.0;
         var sheet = canvas.Sheet(0, canvas.FrameCount);
         for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
-            // Each crackle is a short spark; they thin out as the blast dies.
-            if (gate.Next() > 1f - 0.004f * MathF.Exp(-t * 2f)) grain = 1f;
-            grain *= 0.9985f;
-            var burst = MathF.Exp(-t * 9f);
-            var body = band.BandPass(noise.Next()) * (burst * 1.4f + grain * 0.9f * MathF.Exp(-t * 1.5f));
-            var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 10f) * 0.7f;
-            sheet[f] += MathF.Tanh((body + thump) * MathF.Min(1f, t / 0.003f) * 1.3f);
-            phase += (60f + 70f * MathF.Exp(-t * 14f)) / rate;
+            if ((f & 15) == 0) roar.SetCutoff((300f + 1900f * MathF.Exp(-t * 4f)) * tone);
+            var attack = MathF.Min(1f, t / 0.004f);
+            var thump = Oscillator.Sine(phase) * MathF.Exp(-t * 9f);
+            var body = floor.HighPass(roar.LowPass(noise.Next())) * MathF.Exp(-t * 2.6f) * 3f;
+            // The debris: short sparks, thinning as the blast dies.
+            if (gate.Next() > 1f - 0.003f * MathF.Exp(-t * 2f)) grain = 1f;
+            grain *= 0.998f;
+            var crackle = debris.BandPass(noise.Next()) * grain * 0.9f * MathF.Exp(-t * 1.5f);
+            sheet[f] += MathF.Tanh((thump * 0.9f + body + crackle) * attack * 1.4f) * MathF.Min(1f, (canvas.Seconds - t) / 0.3f);
+            phase += (70f + 110f * MathF.Exp(-t * 8f)) * pitch / rate;
         }
-    }
-
-    /// <summary>A metal strike: a sharp crack, a low thud and a clang of inharmonic partials ringing on.</summary>
-    public static void Meteor3(SoundCanvas canvas)
-    {
-        var rate = canvas.SampleRate;
-        var noise = new NoiseSource(83);
-        var crack = new StateVariableFilter(rate, 3000f, 0.7f);
-        var phase = 0.0;
-        var sheet = canvas.Sheet(0, canvas.FrameCount);
-        for (var f = 0; f < sheet.Length; f++)
-        {
-            var t = f / (float)rate;
-            var snap = crack.HighPass(noise.Next()) * MathF.Exp(-t * 35f) * 0.9f;
-            var thud = Oscillator.Sine(phase) * MathF.Exp(-t * 8f) * 0.8f;
-            sheet[f] += (snap + thud) * MathF.Min(1f, t / 0.002f);
-            phase += (45f + 60f * MathF.Exp(-t * 12f)) / rate;
-        }
-        Ring(canvas, 0.005f, 311f, 0.3f, 3.2f, tremolo: 0f);
-        Ring(canvas, 0.005f, 523f, 0.22f, 4f, tremolo: 0f);
-        Ring(canvas, 0.005f, 817f, 0.16f, 5f, tremolo: 0f);
-        Ring(canvas, 0.005f, 1297f, 0.1f, 6.5f, tremolo: 0f);
-    }
-
-    /// <summary>A happy call: a quick rising arpeggio C5 E5 G5 C6, the last note held with a wobble, and a sparkle.</summary>
-    public static void GetAlien(SoundCanvas canvas)
-    {
-        string[] notes = ["C5", "E5", "G5", "C6"];
-        for (var i = 0; i < notes.Length; i++)
-        {
-            var last = i == notes.Length - 1;
-            Blip(canvas, i * 0.09f, Pitch.Frequency(Pitch.Note(notes[i])), last ? 0.55f : 0.08f, last);
-        }
-        Ring(canvas, 0.3f, 4186f, 0.12f, 6f, tremolo: 11f);
-        Ring(canvas, 0.36f, 5274f, 0.08f, 7f, tremolo: 13f);
     }
 
     /// <summary>One sine partial from <paramref name="start"/>, dying away at <paramref name="decay"/> per second.</summary>
-    private static void Ring(SoundCanvas canvas, float start, float frequency, float amplitude, float decay, float tremolo)
+    public static void Ring(SoundCanvas canvas, float start, float frequency, float amplitude, float decay, float tremolo)
     {
         var rate = canvas.SampleRate;
         var first = canvas.FrameAt(start);
@@ -180,29 +146,49 @@ public static class EffectSounds
         }
     }
 
-    private static void Coin(SoundCanvas canvas, float start, float frequency, float amplitude)
-    {
-        Ring(canvas, start, frequency, 0.5f * amplitude, 7f, tremolo: 0f);
-        Ring(canvas, start, frequency * 2.76f, 0.25f * amplitude, 12f, tremolo: 0f);
-        Ring(canvas, start, frequency * 5.4f, 0.12f * amplitude, 20f, tremolo: 0f);
-    }
-
-    /// <summary>A rounded square note through a low-pass; a held one wobbles in pitch.</summary>
-    private static void Blip(SoundCanvas canvas, float start, float frequency, float held, bool wobble)
+    /// <summary>
+    /// A rush of noise through a band that sinks from <paramref name="from"/> towards <paramref name="to"/> Hz
+    /// (<paramref name="settle"/> per second), rising over <paramref name="attack"/> seconds and dying at <paramref name="decay"/> per second.
+    /// </summary>
+    public static void Rush(SoundCanvas canvas, uint seed, float from, float to, float settle, float resonance, float attack, float decay, float gain)
     {
         var rate = canvas.SampleRate;
-        var shape = new Envelope(0.005f, 0.05f, 0.7f, 0.06f);
-        var filter = new StateVariableFilter(rate, frequency * 3f, 0.7f);
-        var sheet = canvas.Sheet(canvas.FrameAt(start), canvas.FrameAt(shape.Length(held)));
-        var phase = 0.0;
+        var noise = new NoiseSource(seed);
+        var band = new StateVariableFilter(rate, from, resonance);
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
         for (var f = 0; f < sheet.Length; f++)
         {
             var t = f / (float)rate;
-            var bend = wobble ? 1f + 0.012f * MathF.Sin(t * 2f * MathF.PI * 6f) * MathF.Min(1f, t * 4f) : 1f;
-            var step = frequency * bend / rate;
-            var tone = 0.6f * Oscillator.Square(phase, step) + 0.4f * Oscillator.Sine(phase * 2.0);
-            sheet[f] += filter.LowPass(tone) * shape.At(t, held) * 0.5f;
-            phase += step;
+            if ((f & 15) == 0) band.SetCutoff(to + (from - to) * MathF.Exp(-t * settle));
+            sheet[f] += band.BandPass(noise.Next()) * MathF.Min(1f, t / attack) * MathF.Exp(-t * decay) * gain;
         }
+    }
+
+    /// <summary>Takes what was drawn through a gentle low-pass at <paramref name="cutoff"/> Hz.</summary>
+    public static void Soften(SoundCanvas canvas, float cutoff)
+    {
+        var filter = new StateVariableFilter(canvas.SampleRate, cutoff, 0.6f);
+        var sheet = canvas.Sheet(0, canvas.FrameCount);
+        for (var f = 0; f < sheet.Length; f++) sheet[f] = filter.LowPass(sheet[f]);
+    }
+
+    /// <summary>Draws one instrument note on a sheet of its own and adds it at <paramref name="at"/> seconds, scaled by <paramref name="gain"/>.</summary>
+    public static void Place(SoundCanvas canvas, float at, Action<SoundCanvas> note, float gain)
+    {
+        var sheet = new SoundCanvas(canvas.SampleRate, 1, canvas.FrameCount, loops: false);
+        note(sheet);
+        canvas.AddFrom(sheet, canvas.FrameAt(at), gain);
+    }
+
+    private static void Coin(SoundCanvas canvas, float start, string note)
+    {
+        var rate = canvas.SampleRate;
+        var noise = new NoiseSource((uint)Pitch.Note(note));
+        var clink = new StateVariableFilter(rate, 6000f, 1.4f);
+        var first = canvas.FrameAt(start);
+        var sheet = canvas.Sheet(first, canvas.FrameAt(0.03f));
+        for (var f = 0; f < sheet.Length; f++) sheet[f] += clink.BandPass(noise.Next()) * MathF.Exp(-f / (float)rate * 180f) * 0.6f;
+        Place(canvas, start, sound => Instruments.Bell(sound, 0.05f, Pitch.Note(note), ring: 6f), 0.6f);
+        Ring(canvas, start, Pitch.Frequency(Pitch.Note(note)) * 2.76f, 0.1f, 14f, tremolo: 0f);
     }
 }

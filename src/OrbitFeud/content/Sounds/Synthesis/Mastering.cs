@@ -1,10 +1,14 @@
+using OrbitFeud.Engine.Audio;
+
 namespace OrbitFeud.Content.Sounds.Synthesis;
 
-/// <summary>The last touches of a finished sound: level, edges and measurements of loudness and peak.</summary>
+/// <summary>The last touches of a finished sound: its level, its edges, its peak.</summary>
 public static class Mastering
 {
-    /// <summary>Seconds of the window the loudness of a short sound is measured over.</summary>
-    public const float LoudnessWindow = 0.1f;
+    private const int LevelPasses = 4;
+
+    /// <summary>Where the knee that rounds off a clip's peaks begins, as a share of the peak limit.</summary>
+    private const float KneeStart = 0.7f;
 
     public static float Peak(float[] samples)
     {
@@ -13,36 +17,31 @@ public static class Mastering
         return peak;
     }
 
-    /// <summary>The root-mean-square level of the loudest <see cref="LoudnessWindow"/> of the sound.</summary>
-    public static float Loudness(float[] samples, int sampleRate, int channels)
-    {
-        var window = Math.Max(1, (int)(LoudnessWindow * sampleRate)) * channels;
-        var sum = 0.0;
-        var loudest = 0.0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            sum += samples[i] * (double)samples[i];
-            if (i >= window) sum -= samples[i - window] * (double)samples[i - window];
-            if (i >= window - 1 || i == samples.Length - 1) loudest = Math.Max(loudest, sum);
-        }
-        return (float)Math.Sqrt(Math.Max(loudest, 0.0) / Math.Min(window, samples.Length));
-    }
-
     public static void Scale(float[] samples, float gain)
     {
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
     /// <summary>
-    /// Brings the sound to <paramref name="loudness"/> (see <see cref="Loudness"/>), but never above
-    /// <paramref name="peakLimit"/> at its highest sample.
+    /// Brings the sound to <paramref name="lufs"/> as <see cref="LoudnessMeter.OfClip"/> hears it. A peak
+    /// that would then pass <paramref name="peakLimit"/> is rounded off onto a soft knee below it and the
+    /// sound measured again, a few times over; what still stands out is brought under the limit by level.
     /// </summary>
-    public static void Level(float[] samples, int sampleRate, int channels, float loudness, float peakLimit)
+    public static void Level(float[] samples, int sampleRate, int channels, double lufs, float peakLimit)
     {
-        var measured = Loudness(samples, sampleRate, channels);
+        for (var pass = 0; pass < LevelPasses; pass++)
+        {
+            var measured = LoudnessMeter.OfClip(samples, sampleRate, channels);
+            if (measured <= LoudnessMeter.Silence) return;
+            Scale(samples, (float)Math.Pow(10.0, (lufs - measured) / 20.0));
+            if (Peak(samples) <= peakLimit) return;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] = MathF.CopySign(SoftKnee.Apply(MathF.Abs(samples[i]), peakLimit * KneeStart, peakLimit), samples[i]);
+            }
+        }
         var peak = Peak(samples);
-        if (measured <= 0f || peak <= 0f) return;
-        Scale(samples, MathF.Min(loudness / measured, peakLimit / peak));
+        if (peak > peakLimit) Scale(samples, peakLimit / peak);
     }
 
     /// <summary>Fades the first and last moments in and out, so the clip starts and stops without a click.</summary>
