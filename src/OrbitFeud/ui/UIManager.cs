@@ -11,8 +11,9 @@ namespace OrbitFeud.UI;
 
 /// <summary>
 /// The frame of the interface: owns every screen and the loading overlay, lays the canvas out for the
-/// screen (again whenever its width changes), routes the back key through the screens over the game's
-/// state and the pop-up stack, and hands out the battlefield touch.
+/// screen (again whenever its width changes), hands the back key to its <see cref="ScreenRegistry"/>,
+/// which routes it by the screens' declared roles over the game's state and the pop-up stack, and hands
+/// out the battlefield touch.
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 {

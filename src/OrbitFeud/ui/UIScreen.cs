@@ -2,7 +2,8 @@ namespace OrbitFeud.UI;
 
 /// <summary>
 /// A screen of the interface laid over a game state (lobby, shop, options, a pop-up): shown and hidden,
-/// never destroyed. <see cref="UIManager"/> routes the back key to the showing screen's <see cref="Back"/>.
+/// never destroyed. It declares its <see cref="Role"/>; the <see cref="ScreenRegistry"/> routes the back key
+/// to the showing screen's <see cref="Back"/> by it.
 /// While it shows, a language switch reaches <see cref="OnLanguageChanged"/>, so texts the screen
 /// composes itself (a stage's name, a count with words) are written again in the new language.
 /// </summary>
