@@ -1,6 +1,5 @@
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Diagnostics;
-using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Leaderboard.Api;
@@ -48,7 +47,7 @@ public static class BoardServer
     }
 
     /// <summary>The configured application, not yet started; <paramref name="configure"/> lets a test
-    /// swap the server for an in-memory one.</summary>
+    /// bring a log or a clock of its own.</summary>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
@@ -56,31 +55,74 @@ public static class BoardServer
         var settings = builder.Configuration.GetSection(BoardSettings.Section).Get<BoardSettings>() ?? new BoardSettings();
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
             builder.WebHost.UseUrls(DefaultUrl);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = JsonBody.MaxBytes);
+        builder.WebHost.ConfigureKestrel(kestrel => Limit(kestrel.Limits, settings.Connections));
         configure?.Invoke(builder);
+        var proxies = TrustedProxies(settings.TrustedProxies);
 
         builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(settings.Connections);
         // Made here, so that a bad --store stops the start at once; handed over through a factory, so that
         // the container disposes it (and the SQLite writer finishes) when the server stops.
         var store = CreateStore(settings);
         builder.Services.AddSingleton<IBoardStore>(_ => store);
         builder.Services.AddSingleton<CredentialCache>();
         builder.Services.AddSingleton(new BoardReadiness(settings.Store));
-        builder.Services.AddSingleton(_ => new ReportLimits(settings.RateLimit));
-        builder.Services.AddOpenApi(PlayerTokenScheme.Describe);
+        builder.Services.AddSingleton(settings.RateLimit);
+        builder.Services.AddSingleton<IWriteAllowances>(services => store is PostgresBoardStore shared
+            ? new StoredAllowances(shared, settings.RateLimit, services.GetRequiredService<TimeProvider>())
+            : new LocalAllowances(settings.RateLimit));
+        builder.Services.AddSingleton<WriteCaps>();
+        builder.Services.AddOpenApi(options =>
+        {
+            PlayerTokenScheme.Describe(options);
+            BoardApiDocument.Describe(options, settings);
+        });
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = DescribeFailure);
         builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
         builder.Services.AddSingleton<ReachedClock>();
+        builder.Services.AddSingleton<ScoreCheck>();
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
-        builder.Services.AddRateLimiter(limiter => ConfigureAddressLimits(limiter, settings.RateLimit));
+        builder.Services.AddHostedService<RefusedConnections>();
+        builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);
 
         var app = builder.Build();
+        if (proxies is not null)
+            app.UseForwardedHeaders(proxies);
         app.UseExceptionHandler(new ExceptionHandlerOptions { StatusCodeSelector = StatusFor });
+        app.UseMiddleware<ClientFaults>();
+        app.UseMiddleware<RequestGate>();
         app.UseStatusCodePages();
-        app.UseRateLimiter();
         app.MapOpenApi();
         BoardEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>Forwarded headers believed from the configured proxies only; null when there are none.</summary>
+    static ForwardedHeadersOptions? TrustedProxies(string? setting)
+    {
+        var addresses = (setting ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (addresses.Length == 0)
+            return null;
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+        // Not the framework's default of trusting loopback: only what was configured.
+        options.KnownProxies.Clear();
+        options.KnownIPNetworks.Clear();
+        foreach (var address in addresses)
+            options.KnownProxies.Add(System.Net.IPAddress.TryParse(address, out var proxy)
+                ? proxy
+                : throw new ArgumentException($"--Board:TrustedProxies: '{address}' is not an IP address."));
+        return options;
+    }
+
+    static void Limit(Microsoft.AspNetCore.Server.Kestrel.Core.KestrelServerLimits limits, ConnectionSettings settings)
+    {
+        limits.MaxConcurrentConnections = settings.MaxConnections;
+        limits.MaxConcurrentUpgradedConnections = settings.MaxConnections;
+        limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.KeepAliveSeconds);
+        limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeadersSeconds);
+        // The body's own limit is JsonBody's, counted in body bytes; this one bounds what reading a body
+        // may take off the wire, chunk framing included, at a multiple that no honest body reaches.
+        limits.MaxRequestBodySize = JsonBody.MaxWireBytes;
     }
 
     /// <summary>Creates or migrates the schema. A PostgreSQL server that does not answer yet is retried in
@@ -151,26 +193,6 @@ public static class BoardServer
         "postgres" => throw new ArgumentException("--store postgres needs --connection \"Host=...;Database=...;Username=...\"."),
         _ => throw new ArgumentException($"Unknown store '{settings.Store}': use sqlite or postgres."),
     };
-
-    static void ConfigureAddressLimits(RateLimiterOptions limiter, RateLimitSettings limits)
-    {
-        limiter.AddPolicy(BoardEndpoints.ReportPolicy, context => ByAddress(context, limits, limits.ReportsPerAddress));
-        limiter.AddPolicy(BoardEndpoints.RegisterPolicy, context => ByAddress(context, limits, limits.RegistrationsPerAddress));
-        limiter.AddPolicy(BoardEndpoints.RenamePolicy, context => ByAddress(context, limits, limits.RenamesPerAddress));
-        limiter.OnRejected = async (rejected, cancel) =>
-        {
-            var answer = Problems.TooManyRequests(rejected.HttpContext, limits.WindowSeconds);
-            await answer.ExecuteAsync(rejected.HttpContext);
-        };
-    }
-
-    static RateLimitPartition<string> ByAddress(HttpContext context, RateLimitSettings limits, int permits)
-    {
-        var address = context.Connection.RemoteIpAddress?.ToString() ?? "local";
-        return limits.Enabled
-            ? RateLimitPartition.GetFixedWindowLimiter(address, _ => ReportLimits.Window(permits, limits.WindowSeconds))
-            : RateLimitPartition.GetNoLimiter(address);
-    }
 
     // Never a stack trace in an answer: store outages are answered by StoreOutageHandler, anything else is
     // a bare 500 (and logged).

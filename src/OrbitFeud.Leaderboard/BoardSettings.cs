@@ -18,5 +18,16 @@ public sealed class BoardSettings
     /// profile reads; everything else stays on <see cref="Connection"/>. Never logged either.</summary>
     public string? ReadConnection { get; set; }
 
+    /// <summary>The highest score a report may carry: far past any stage a person reaches, so that only a
+    /// made-up report meets it (answered 422).</summary>
+    public long MaxScore { get; set; } = 100_000;
+
+    /// <summary>Addresses of reverse proxies (comma-separated) whose X-Forwarded-For is believed: a request
+    /// that comes from one of them counts as coming from the address it forwarded for. Empty by default,
+    /// and then the header is ignored, since any client can write it.</summary>
+    public string? TrustedProxies { get; set; }
+
     public RateLimitSettings RateLimit { get; set; } = new();
+
+    public ConnectionSettings Connections { get; set; } = new();
 }

@@ -18,7 +18,7 @@ public sealed class BoardApiTests
         {
             var player = await host.RegisterAsync($"Pilot {score}");
             players.Add(player);
-            var report = await BoardHost.ReadAsync(await host.ReportAsync(board, player, score));
+            var report = await BoardClient.ReadAsync(await host.ReportAsync(board, player, score));
             Assert.Equal(score, report.GetProperty("best").GetInt64());
             Assert.True(report.GetProperty("improved").GetBoolean());
         }
@@ -51,14 +51,14 @@ public sealed class BoardApiTests
 
         foreach (var (score, best, improved) in new[] { (9L, 9L, true), (5L, 9L, false), (9L, 9L, false), (12L, 12L, true) })
         {
-            var report = await BoardHost.ReadAsync(await host.ReportAsync(board, player, score));
+            var report = await BoardClient.ReadAsync(await host.ReportAsync(board, player, score));
             Assert.Equal(best, report.GetProperty("best").GetInt64());
             Assert.Equal(improved, report.GetProperty("improved").GetBoolean());
         }
 
         Assert.Equal([(1L, "Steady", 12L), (2L, "Other", 3L)], await host.TopAsync(board));
         // The same player on another leaderboard starts from nothing.
-        var elsewhere = await BoardHost.ReadAsync(await host.ReportAsync(BoardHost.NewBoard(), player, 1));
+        var elsewhere = await BoardClient.ReadAsync(await host.ReportAsync(BoardHost.NewBoard(), player, 1));
         Assert.True(elsewhere.GetProperty("improved").GetBoolean());
     }
 
@@ -108,10 +108,37 @@ public sealed class BoardApiTests
             var response = await host.SendReportAsync(board, playerId, token, System.Net.Http.Json.JsonContent.Create(new { score = 99 }));
             Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
             Assert.Equal("Bearer", response.Headers.WwwAuthenticate.Single().Scheme);
-            Assert.False(string.IsNullOrEmpty((await BoardHost.ReadAsync(response)).GetProperty("detail").GetString()));
+            Assert.False(string.IsNullOrEmpty((await BoardClient.ReadAsync(response)).GetProperty("detail").GetString()));
         }
 
         Assert.Equal([(1L, "Owner", 4L)], await host.TopAsync(board));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public async Task A_player_removed_from_the_database_can_no_longer_write_though_its_token_was_checked_before(string store)
+    {
+        await using var host = await BoardHost.StartAsync(store);
+        var board = BoardHost.NewBoard();
+        var removed = await host.RegisterAsync("Removed");
+        var remaining = await host.RegisterAsync("Remaining");
+        // Both tokens checked once, so the server has seen (and may keep) these credentials.
+        Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, removed, 5)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, remaining, 2)).StatusCode);
+
+        await host.ExecuteAsync($"DELETE FROM scores WHERE player_id = '{removed.Id}'; DELETE FROM players WHERE id = '{removed.Id}'");
+
+        foreach (var attempt in new Func<Task<HttpResponseMessage>>[]
+                 {
+                     () => host.ReportAsync(board, removed, 9), () => host.ReportAsync(BoardHost.NewBoard(), removed, 1),
+                     () => host.RenameAsync(removed, "Back Again"), () => host.ReportAsync(board, removed, 10),
+                 })
+        {
+            var response = await attempt();
+            await ProblemAssert.IsProblemAsync(response, 401, "removed player");
+            Assert.Equal("Bearer", response.Headers.WwwAuthenticate.Single().Scheme);
+        }
+        Assert.Equal([(1L, "Remaining", 2L)], await host.TopAsync(board));
+        Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, remaining, 3)).StatusCode);
     }
 
     [Theory, MemberData(nameof(Stores))]

@@ -1,16 +1,15 @@
-using System.Net.Http.Headers;
-using System.Net.Http.Json;
-using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.TestHost;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
 using OrbitFeud.Leaderboard;
 
 namespace OrbitFeud.Leaderboard.Tests;
 
-/// <summary>A board server on the in-memory test host, with the whole request pipeline, on a fresh
-/// SQLite folder or on the PostgreSQL database the CI run started.</summary>
-public sealed class BoardHost : IAsyncDisposable
+/// <summary>A board server in the test's own process, listening on a loopback port with its whole stack
+/// (Kestrel, limits, middleware), on a fresh SQLite folder or a fresh schema of the PostgreSQL database
+/// the CI run started. Tests that need a process of its own use <see cref="ServerProcess"/>.</summary>
+public sealed class BoardHost : BoardClient, IAsyncDisposable
 {
     public const string Sqlite = "sqlite";
     public const string Postgres = "postgres";
@@ -19,18 +18,21 @@ public sealed class BoardHost : IAsyncDisposable
     public const string PostgresVariable = "ORBITFEUD_TEST_POSTGRES";
 
     readonly WebApplication app;
+    readonly ServerStore? data;
 
-    BoardHost(WebApplication app, BoardFolder? folder)
+    BoardHost(WebApplication app, ServerStore? data) : base(new HttpClient { BaseAddress = AddressOf(app) })
     {
         this.app = app;
-        Folder = folder;
-        Client = app.GetTestClient();
+        this.data = data;
     }
 
-    public HttpClient Client { get; }
-
     /// <summary>The SQLite folder, removed with the host; null on PostgreSQL.</summary>
-    public BoardFolder? Folder { get; }
+    public BoardFolder? Folder => data?.Folder;
+
+    /// <summary>Changes the store behind the server's back.</summary>
+    public Task ExecuteAsync(string sql) => data!.ExecuteAsync(sql);
+
+    public IServiceProvider Services => app.Services;
 
     public static string? PostgresConnection => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } value ? value : null;
 
@@ -48,84 +50,32 @@ public sealed class BoardHost : IAsyncDisposable
 
     public static async Task<BoardHost> StartAsync(string store, params string[] settings)
     {
-        var folder = store == Sqlite ? new BoardFolder() : null;
-        var args = new List<string> { "--store", store };
-        if (folder is not null)
-            args.AddRange(["--data-dir", folder.Path]);
-        else
-            args.AddRange(["--connection", PostgresConnection ?? throw new InvalidOperationException($"{PostgresVariable} is not set.")]);
-        args.AddRange(settings);
-        return await StartWithArgsAsync([.. args], folder);
+        var data = await ServerStore.CreateAsync(store);
+        return await StartWithArgsAsync([.. data.Arguments(withConnection: true), .. settings], data: data);
     }
 
-    public static async Task<BoardHost> StartWithArgsAsync(string[] args, BoardFolder? folder = null, Action<WebApplicationBuilder>? configure = null)
+    /// <summary>A server with exactly <paramref name="args"/>; <paramref name="data"/>, when given, is
+    /// removed with the host.</summary>
+    public static async Task<BoardHost> StartWithArgsAsync(string[] args, Action<WebApplicationBuilder>? configure = null, ServerStore? data = null)
     {
-        var app = BoardServer.Build(args, builder =>
-        {
-            builder.WebHost.UseTestServer();
-            configure?.Invoke(builder);
-        });
+        var app = BoardServer.Build(["--urls", "http://127.0.0.1:0", .. args], configure);
         await BoardServer.PrepareStoreAsync(app);
         await app.StartAsync();
-        return new BoardHost(app, folder);
+        return new BoardHost(app, data);
     }
-
-    public async Task<Player> RegisterAsync(string name)
-    {
-        var response = await Client.PostAsJsonAsync("/players", new { name });
-        Assert.Equal(System.Net.HttpStatusCode.Created, response.StatusCode);
-        var body = await ReadAsync(response);
-        return new Player(body.GetProperty("id").GetString()!, body.GetProperty("token").GetString()!, name);
-    }
-
-    public Task<HttpResponseMessage> ReportAsync(string board, Player player, long score) =>
-        SendReportAsync(board, player.Id, player.Token, JsonContent.Create(new { score }));
-
-    public Task<HttpResponseMessage> SendReportAsync(string board, string playerId, string? token, HttpContent body)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Put, $"/leaderboards/{board}/scores/{playerId}") { Content = body };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        return Client.SendAsync(request);
-    }
-
-    public Task<HttpResponseMessage> RenameAsync(string playerId, string? token, HttpContent body)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Patch, $"/players/{playerId}") { Content = body };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        return Client.SendAsync(request);
-    }
-
-    public Task<HttpResponseMessage> RenameAsync(Player player, string name) =>
-        RenameAsync(player.Id, player.Token, JsonContent.Create(new { name }));
-
-    public async Task<JsonElement> GetAsync(string path)
-    {
-        var response = await Client.GetAsync(path);
-        Assert.True(response.IsSuccessStatusCode, $"{path}: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
-        return await ReadAsync(response);
-    }
-
-    /// <summary>(rank, name, score) of the top rows.</summary>
-    public async Task<(long Rank, string Name, long Score)[]> TopAsync(string board, int count = 10)
-    {
-        var body = await GetAsync($"/leaderboards/{board}/top?count={count}");
-        return body.GetProperty("rows").EnumerateArray()
-            .Select(row => (row.GetProperty("rank").GetInt64(), row.GetProperty("name").GetString()!, row.GetProperty("score").GetInt64()))
-            .ToArray();
-    }
-
-    public static async Task<JsonElement> ReadAsync(HttpResponseMessage response) =>
-        JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement;
 
     /// <summary>A new leaderboard for each test, so tests on a shared database never see each other's rows.</summary>
     public static string NewBoard() => "board-" + Guid.NewGuid().ToString("N")[..12];
 
+    static Uri AddressOf(WebApplication app) =>
+        new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First() + "/");
+
     public async ValueTask DisposeAsync()
     {
+        Client.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
-        Folder?.Dispose();
+        if (data is not null)
+            await data.DisposeAsync();
     }
 }

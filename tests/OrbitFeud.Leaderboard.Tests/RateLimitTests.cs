@@ -47,4 +47,32 @@ public sealed class RateLimitTests
             Assert.Equal(HttpStatusCode.OK, (await lifted.ReportAsync(board, player, 2)).StatusCode);
         }
     }
+
+    [Theory]
+    [InlineData(null, new[] { 201, 429, 429 })] // by default the header is anyone's to write, and ignored
+    [InlineData("127.0.0.1", new[] { 201, 429, 201 })] // from a trusted proxy, it names the client
+    [InlineData("127.0.0.2", new[] { 201, 429, 429 })] // from anyone else, it is ignored
+    public async Task Behind_a_trusted_proxy_the_forwarded_address_is_the_one_capped(string? proxy, int[] statuses)
+    {
+        string[] settings = proxy is null ? ["--Board:RateLimit:RegistrationsPerAddress=1"]
+            : ["--Board:RateLimit:RegistrationsPerAddress=1", $"--Board:TrustedProxies={proxy}"];
+        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite, settings);
+        var answers = new List<int>();
+        foreach (var client in new[] { "198.51.100.7", "198.51.100.7", "198.51.100.8" })
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "/players") { Content = System.Net.Http.Json.JsonContent.Create(new { name = "Proxied" }) };
+            request.Headers.Add("X-Forwarded-For", client);
+            answers.Add((int)(await host.Client.SendAsync(request)).StatusCode);
+        }
+        Assert.Equal(statuses, answers);
+    }
+
+    [Fact]
+    public async Task A_trusted_proxy_that_is_not_an_address_stops_the_start()
+    {
+        await using var data = await ServerStore.CreateAsync(BoardHost.Sqlite);
+        var error = await Assert.ThrowsAsync<ArgumentException>(() =>
+            BoardHost.StartWithArgsAsync([.. data.Arguments(withConnection: true), "--Board:TrustedProxies=proxy.example"]));
+        Assert.Contains("'proxy.example' is not an IP address", error.Message);
+    }
 }

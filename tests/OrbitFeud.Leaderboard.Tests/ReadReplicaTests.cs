@@ -9,7 +9,8 @@ public sealed class ReadReplicaTests
     public async Task Reads_go_to_the_read_connection_and_writes_to_the_primary()
     {
         // The test cluster stands in for its own replica: what matters is that both connections serve.
-        await using var host = await BoardHost.StartAsync(BoardHost.Postgres, "--read-connection", BoardHost.PostgresConnection!);
+        var data = await ServerStore.CreateAsync(BoardHost.Postgres);
+        await using var host = await BoardHost.StartWithArgsAsync([.. data.Arguments(withConnection: true), "--read-connection", data.Connection!], data: data);
         var board = BoardHost.NewBoard();
         var player = await host.RegisterAsync("Mirrored");
         Assert.Equal(HttpStatusCode.OK, (await host.ReportAsync(board, player, 8)).StatusCode);
@@ -39,9 +40,9 @@ public sealed class ReadReplicaTests
     [Fact]
     public async Task A_read_connection_is_refused_for_the_sqlite_store()
     {
-        using var folder = new BoardFolder();
+        await using var data = await ServerStore.CreateAsync(BoardHost.Sqlite);
         var error = await Assert.ThrowsAsync<ArgumentException>(() =>
-            BoardHost.StartWithArgsAsync(["--store", "sqlite", "--data-dir", folder.Path, "--read-connection", "Host=replica"]));
+            BoardHost.StartWithArgsAsync([.. data.Arguments(withConnection: true), "--read-connection", "Host=replica"]));
         Assert.Contains("--read-connection", error.Message);
         Assert.DoesNotContain("replica", error.Message);
     }

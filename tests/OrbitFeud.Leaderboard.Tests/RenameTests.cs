@@ -21,7 +21,7 @@ public sealed class RenameTests
 
         var response = await host.RenameAsync(player, "Nouveau «Nom»");
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var body = await BoardHost.ReadAsync(response);
+        var body = await BoardClient.ReadAsync(response);
         Assert.Equal(player.Id, body.GetProperty("id").GetString());
         Assert.Equal("Nouveau «Nom»", body.GetProperty("name").GetString());
 

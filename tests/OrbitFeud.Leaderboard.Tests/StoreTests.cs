@@ -39,7 +39,7 @@ public sealed class StoreTests
             await reopened.PrepareAsync(CancellationToken.None);
             Assert.Equal(new BoardRow(1, new string('b', 32), "Kept", 7), await reopened.PlayerRowAsync("stage", new string('b', 32), CancellationToken.None));
         }
-        Assert.Equal([1L], folder.QueryNumbers("SELECT version FROM schema_version"));
+        Assert.Equal(Enumerable.Range(1, BoardSchema.LatestVersion).Select(v => (long)v), folder.QueryNumbers("SELECT version FROM schema_version"));
     }
 
     [Fact]
@@ -86,7 +86,8 @@ public sealed class StoreTests
         await using (var newer = new SqliteBoardStore(folder.Path))
             await Assert.ThrowsAsync<SchemaTooNewException>(() => newer.PrepareAsync(CancellationToken.None));
 
-        Assert.Equal([1L, BoardSchema.LatestVersion + 1], folder.QueryNumbers("SELECT version FROM schema_version ORDER BY version"));
+        Assert.Equal(Enumerable.Range(1, BoardSchema.LatestVersion + 1).Select(v => (long)v),
+            folder.QueryNumbers("SELECT version FROM schema_version ORDER BY version"));
         Assert.Equal([0L], folder.QueryNumbers("SELECT COUNT(*) FROM players"));
     }
 
@@ -124,6 +125,24 @@ public sealed class StoreTests
         Assert.Contains("(12 request(s) turned away", lines[1]);
         Assert.DoesNotContain(log.Lines, line => line.Level >= LogLevel.Error);
         Assert.DoesNotContain(log.Lines, line => line.Text.Contains("   at "));
+    }
+
+    [Fact]
+    public async Task Health_says_so_while_the_writer_cannot_write_and_writes_resume_after()
+    {
+        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
+        var board = BoardHost.NewBoard();
+        var player = await host.RegisterAsync("Patient");
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(host.Folder!.Path, SqliteBoardStore.FileName)};Pooling=False"))
+        {
+            holder.Open();
+            using var locked = holder.BeginTransaction(deferred: false); // holds the write lock, as a stuck writer would
+            await ProblemAssert.IsProblemAsync(await host.Client.GetAsync("/health"), 503, "health while the database is locked");
+            Assert.Empty(await host.TopAsync(board));
+        }
+        Assert.Equal("ready", (await host.GetAsync("/health")).GetProperty("status").GetString());
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await host.ReportAsync(board, player, 2)).StatusCode);
+        Assert.Equal([(1L, "Patient", 2L)], await host.TopAsync(board));
     }
 
     [PostgresFact]

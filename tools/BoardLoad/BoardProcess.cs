@@ -27,7 +27,7 @@ public sealed class BoardProcess : IDisposable
     public static async Task<BoardProcess> StartAsync(LoadOptions options, string dataDir, int port, HttpClient http)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ServerAssembly(options.Configuration));
+        start.ArgumentList.Add(options.ServerAssembly ?? ServerAssembly(options.Configuration));
         foreach (var argument in new[] { "--urls", $"http://127.0.0.1:{port}", "--store", options.Store,
                      "--Board:RateLimit:Enabled=false", "--Logging:LogLevel:Default=Warning" })
             start.ArgumentList.Add(argument);

@@ -23,6 +23,8 @@ try
     {
         "load" => await LoadRun.RunAsync(options, http, dataDir),
         "kill" => await KillRun.RunAsync(options, http, dataDir),
+        "storm" => await StormRun.RunAsync(options, http, dataDir),
+        "tokens" => await TokensRun.RunAsync(options, http),
         "pg-restart" => await PostgresRestartRun.RunAsync(options, http, dataDir),
         _ => throw new ArgumentException($"Unknown mode {options.Mode}."),
     };

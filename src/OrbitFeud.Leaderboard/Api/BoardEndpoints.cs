@@ -8,91 +8,129 @@ namespace OrbitFeud.Leaderboard.Api;
 /// <summary>The board's routes. Reads are public; every write carries its player's token.</summary>
 public static class BoardEndpoints
 {
-    public const string ReportPolicy = "reports";
-    public const string RegisterPolicy = "registrations";
-    public const string RenamePolicy = "renames";
-
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost("/players", Register)
             .WithName("RegisterPlayer").WithSummary("Registers a player; the answer holds its id and its secret token.")
-            .Accepts<RegisterRequest>("application/json").Produces<RegisterResponse>(StatusCodes.Status201Created)
-            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status413PayloadTooLarge)
-            .ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(RegisterPolicy);
+            .TakesBody(BodyShape.Name).Produces<RegisterResponse>(StatusCodes.Status201Created)
+            .Answers(StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable);
         routes.MapPatch("/players/{playerId}", Rename)
             .WithName("RenamePlayer").WithSummary("Gives the player a new display name; rows show it from then on.")
-            .Accepts<RenameRequest>("application/json").Produces<ProfileResponse>()
-            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
-            .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status415UnsupportedMediaType)
-            .ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(RenamePolicy).RequirePlayerToken();
-        routes.MapGet("/players", Profiles)
+            .TakesBody(BodyShape.Name).Produces<ProfileResponse>()
+            .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status429TooManyRequests, StatusCodes.Status503ServiceUnavailable)
+            .RequirePlayerToken();
+        MapRead(routes, "/players", Profiles)
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
-            .Produces<ProfilesResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
+            .Produces<ProfilesResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
         routes.MapPut("/leaderboards/{leaderboard}/scores/{playerId}", Report)
-            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best.")
-            .Accepts<ReportRequest>("application/json").Produces<ReportResponse>()
-            .ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status401Unauthorized)
-            .ProducesProblem(StatusCodes.Status413PayloadTooLarge).ProducesProblem(StatusCodes.Status429TooManyRequests)
-            .RequireRateLimiting(ReportPolicy).RequirePlayerToken();
-        routes.MapGet("/leaderboards/{leaderboard}/top", Top)
+            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best. Scores past the highest plausible one are refused with 422.")
+            .TakesBody(BodyShape.Report).Produces<ReportResponse>()
+            .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status422UnprocessableEntity, StatusCodes.Status429TooManyRequests,
+                StatusCodes.Status503ServiceUnavailable)
+            .RequirePlayerToken();
+        MapRead(routes, "/leaderboards/{leaderboard}/top", Top)
             .WithName("GetTop").WithSummary("The best rows with rank and name; count from 1 to 100, 10 when absent.")
-            .Produces<TopResponse>().ProducesProblem(StatusCodes.Status400BadRequest);
-        routes.MapGet("/leaderboards/{leaderboard}/players/{playerId}", PlayerRow)
+            .Produces<TopResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
+        MapRead(routes, "/leaderboards/{leaderboard}/players/{playerId}", PlayerRow)
             .WithName("GetPlayerRow").WithSummary("One player's row with its rank.")
-            .Produces<RowResponse>().ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status404NotFound);
-        routes.MapGet("/health", Health)
+            .Produces<RowResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound, StatusCodes.Status503ServiceUnavailable);
+        MapRead(routes, "/health", Health)
             .WithName("Health").WithSummary("200 while the store answers, 503 while it does not.")
-            .Produces<HealthResponse>().ProducesProblem(StatusCodes.Status503ServiceUnavailable);
+            .Produces<HealthResponse>().Answers(StatusCodes.Status503ServiceUnavailable);
     }
 
-    static async Task<IResult> Register(HttpRequest request, IBoardStore store, ReachedClock clock, CancellationToken cancel)
+    /// <summary>A GET route that answers HEAD too (the same status and headers, no body), as HTTP expects;
+    /// the document lists the GET.</summary>
+    static RouteHandlerBuilder MapRead(IEndpointRouteBuilder routes, string pattern, Delegate handler)
     {
-        var (body, problem) = await JsonBody.ReadAsync<RegisterRequest>(request, cancel);
+        routes.MapMethods(pattern, [HttpMethods.Head], handler).ExcludeFromDescription();
+        return routes.MapGet(pattern, handler);
+    }
+
+    /// <summary>A route that reads a JSON body of <paramref name="shape"/>, with the answers every such route may give.</summary>
+    static RouteHandlerBuilder TakesBody(this RouteHandlerBuilder route, BodyShape shape) =>
+        route.WithMetadata(shape).Answers(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status415UnsupportedMediaType);
+
+    static RouteHandlerBuilder Answers(this RouteHandlerBuilder route, params int[] problems)
+    {
+        foreach (var status in problems)
+            route.ProducesProblem(status);
+        return route;
+    }
+
+    static async Task<IResult> Register(HttpContext context, IBoardStore store, WriteCaps caps, ReachedClock clock, CancellationToken cancel)
+    {
+        if (await AddressCapAsync(caps, WriteKind.Registration, context) is { } capped)
+            return capped;
+        var (name, problem) = await ReadNameAsync(context.Request, cancel);
         if (problem is not null)
             return problem;
-        if (DisplayNameRule.Check(body!.Name) is { } nameProblem)
-            return Problems.BadRequest(nameProblem);
         var id = Guid.NewGuid().ToString("N");
         var token = PlayerTokens.NewToken();
         var credentials = PlayerTokens.Protect(token);
-        await store.AddPlayerAsync(new PlayerRecord(id, body.Name!, credentials.TokenSalt, credentials.TokenHash, clock.Next()), cancel);
-        return TypedResults.Created($"/players?ids={id}", new RegisterResponse(id, body.Name!, token));
+        await store.AddPlayerAsync(new PlayerRecord(id, name!, credentials.TokenSalt, credentials.TokenHash, clock.Next()), cancel);
+        return TypedResults.Created($"/players?ids={id}", new RegisterResponse(id, name!, token));
     }
 
     static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
-        CredentialCache credentials, ReportLimits limits, ReachedClock clock, CancellationToken cancel)
+        CredentialCache credentials, WriteCaps caps, ScoreCheck scores, ReachedClock clock, CancellationToken cancel)
     {
+        if (await AddressCapAsync(caps, WriteKind.Report, context) is { } capped)
+            return capped;
         if ((RequestRules.CheckLeaderboard(leaderboard) ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
             return Problems.BadRequest(routeProblem);
         if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
             return refused;
-        var (body, problem) = await JsonBody.ReadAsync<ReportRequest>(context.Request, cancel);
+        var (body, problem) = await JsonBody.ReadAsync(context.Request, BodyShape.Report, cancel);
         if (problem is not null)
             return problem;
-        if (RequestRules.CheckScore(body!.Score) is { } scoreProblem)
-            return Problems.BadRequest(scoreProblem);
-        if (!limits.TryReport(playerId))
-            return Problems.TooManyRequests(context, limits.WindowSeconds);
-        var outcome = await store.ReportAsync(leaderboard, playerId, body.Score!.Value, clock.Next(), cancel);
+        var score = (long)body!["score"];
+        if (scores.Check(score) is { } scoreProblem)
+            return scoreProblem;
+        if (!await caps.PlayerMayReportAsync(playerId, cancel))
+            return Problems.TooManyRequests(context, caps.WindowSeconds);
+        if (await store.ReportAsync(leaderboard, playerId, score, clock.Next(), cancel) is not { } outcome)
+            return Gone(context, playerId, credentials);
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
     }
 
-    static async Task<IResult> Rename(HttpContext context, string playerId, IBoardStore store, CredentialCache credentials, CancellationToken cancel)
+    static async Task<IResult> Rename(HttpContext context, string playerId, IBoardStore store, CredentialCache credentials, WriteCaps caps,
+        CancellationToken cancel)
     {
+        if (await AddressCapAsync(caps, WriteKind.Rename, context) is { } capped)
+            return capped;
         if (RequestRules.CheckPlayerId(playerId) is { } idProblem)
             return Problems.BadRequest(idProblem);
         if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
             return refused;
-        var (body, problem) = await JsonBody.ReadAsync<RenameRequest>(context.Request, cancel);
+        var (name, problem) = await ReadNameAsync(context.Request, cancel);
         if (problem is not null)
             return problem;
-        if (DisplayNameRule.Check(body!.Name) is { } nameProblem)
-            return Problems.BadRequest(nameProblem);
-        return await store.RenameAsync(playerId, body.Name!, cancel)
-            ? TypedResults.Ok(new ProfileResponse(playerId, body.Name!))
-            : Problems.Unauthorized(context, "The token does not belong to this player.");
+        return await store.RenameAsync(playerId, name!, cancel)
+            ? TypedResults.Ok(new ProfileResponse(playerId, name!))
+            : Gone(context, playerId, credentials);
+    }
+
+    /// <summary>The 429 to answer when the address has used up its writes of this kind; checked before a
+    /// write does anything else.</summary>
+    static async Task<IResult?> AddressCapAsync(WriteCaps caps, WriteKind kind, HttpContext context) =>
+        await caps.AddressMayAsync(kind, context) ? null : Problems.TooManyRequests(context, caps.WindowSeconds);
+
+    /// <summary>The name a registration or rename sends, held to the display-name rule.</summary>
+    static async Task<(string? Name, IResult? Problem)> ReadNameAsync(HttpRequest request, CancellationToken cancel)
+    {
+        var (body, problem) = await JsonBody.ReadAsync(request, BodyShape.Name, cancel);
+        if (problem is not null)
+            return (null, problem);
+        var name = (string)body!["name"];
+        return DisplayNameRule.Check(name) is { } nameProblem ? (null, Problems.BadRequest(nameProblem)) : (name, null);
+    }
+
+    /// <summary>The answer to a write whose player was removed after its token was checked.</summary>
+    static IResult Gone(HttpContext context, string playerId, CredentialCache credentials)
+    {
+        credentials.Forget(playerId);
+        return Problems.Unauthorized(context, "The token does not belong to this player.");
     }
 
     /// <summary>Null when the request carries this player's own token, else the 401 to answer. An unknown

@@ -1,22 +1,24 @@
 using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace OrbitFeud.Leaderboard.Api;
 
-/// <summary>Reads a small JSON body by hand, so that every way it can be wrong gets an answer that says how.</summary>
+/// <summary>Reads a small JSON body by hand, so that every way it can be wrong gets an answer in the
+/// board's own words: which field, and what is wrong with it. Field names are matched exactly, each may
+/// appear once, and nothing else may be there.</summary>
 public static class JsonBody
 {
     public const int MaxBytes = 4096;
 
-    static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
+    /// <summary>What reading a body may take off the wire, chunk framing included.</summary>
+    public const int MaxWireBytes = 16 * MaxBytes;
 
-    /// <summary>The body as <typeparamref name="T"/>, or the problem to answer instead.</summary>
-    public static async Task<(T? Value, IResult? Problem)> ReadAsync<T>(HttpRequest request, CancellationToken cancel) where T : class
+    static readonly JsonDocumentOptions Strict = new() { MaxDepth = 8 };
+
+    /// <summary>The body's fields, each of the kind <paramref name="shape"/> gives it, or the problem to
+    /// answer instead.</summary>
+    public static async Task<(IReadOnlyDictionary<string, object>? Fields, IResult? Problem)> ReadAsync(
+        HttpRequest request, BodyShape shape, CancellationToken cancel)
     {
         if (request.ContentLength > MaxBytes)
             return (null, Problems.TooLarge());
@@ -33,13 +35,15 @@ public static class JsonBody
             if (length > MaxBytes)
                 return (null, Problems.TooLarge());
             if (length == 0)
-                return (null, Problems.BadRequest("The body is empty; send a JSON object."));
-            var value = JsonSerializer.Deserialize<T>(buffer.AsSpan(0, length), Options);
-            return value is null ? (null, Problems.BadRequest("The body is null; send a JSON object.")) : (value, null);
+                return (null, Problems.BadRequest($"The body is empty; send a JSON object such as {shape.Example}."));
+            using var document = JsonDocument.Parse(buffer.AsMemory(0, length), Strict);
+            var (fields, problem) = shape.Read(document.RootElement);
+            return problem is null ? (fields, null) : (null, Problems.BadRequest(problem));
         }
         catch (JsonException error)
         {
-            return (null, Problems.BadRequest($"The body is not the JSON this request takes: {error.Message}"));
+            return (null, Problems.BadRequest(
+                $"The body is not valid JSON (line {error.LineNumber + 1}, byte {error.BytePositionInLine + 1}); send a JSON object such as {shape.Example}."));
         }
         finally
         {

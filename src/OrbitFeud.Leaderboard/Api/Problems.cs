@@ -23,6 +23,9 @@ public static class Problems
         return Of(StatusCodes.Status429TooManyRequests, "Too many requests", $"Too many requests; try again in {retrySeconds} s.");
     }
 
+    public static IResult Busy() =>
+        Of(StatusCodes.Status503ServiceUnavailable, "Server busy", "The board is answering as many requests as it can; try again shortly.");
+
     public static IResult StoreDown() =>
         Of(StatusCodes.Status503ServiceUnavailable, "Store unavailable", "The leaderboard store is not answering; try again shortly.");
 }

@@ -6,6 +6,7 @@ public static class RequestRules
 {
     public const int MaxLeaderboardLength = 64;
     public const int MaxRows = 100;
+    public const int DefaultRows = 10;
     public const int MaxProfiles = 100;
 
     public static string? CheckLeaderboard(string leaderboard)
@@ -22,18 +23,11 @@ public static class RequestRules
         playerId is { Length: 32 } && playerId.All(char.IsAsciiHexDigitLower) ? null
             : $"'{Shorten(playerId)}' is not a player identifier (32 lower-case hex digits).";
 
-    public static string? CheckScore(long? score) => score switch
-    {
-        null => "The score is missing.",
-        < 0 => "The score may not be negative.",
-        _ => null,
-    };
-
     /// <summary>Reads the number of rows asked for: 10 when absent, else 1 to 100.</summary>
     public static (int Count, string? Problem) ParseCount(string? text)
     {
         if (string.IsNullOrEmpty(text))
-            return (10, null);
+            return (DefaultRows, null);
         return int.TryParse(text, System.Globalization.NumberStyles.None, null, out var count) && count is >= 1 and <= MaxRows
             ? (count, null)
             : (0, $"count must be a whole number from 1 to {MaxRows}.");

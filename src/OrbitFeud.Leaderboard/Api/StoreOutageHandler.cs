@@ -10,11 +10,9 @@ namespace OrbitFeud.Leaderboard.Api;
 /// for each of the thousands of requests a busy board turns away in a few seconds.</summary>
 public sealed class StoreOutageHandler(BoardReadiness readiness, TimeProvider clock, ILogger<StoreOutageHandler> log) : IExceptionHandler
 {
-    public static readonly TimeSpan LogInterval = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan LogInterval = EventTally.Interval;
 
-    readonly Lock gate = new();
-    long? lastLineAt;
-    int turnedAwaySinceLine;
+    readonly EventTally turnedAway = new(clock);
 
     /// <summary>Whether <paramref name="error"/> says the store did not answer, rather than that the
     /// request or the server is at fault.</summary>
@@ -25,25 +23,10 @@ public sealed class StoreOutageHandler(BoardReadiness readiness, TimeProvider cl
     {
         if (!IsOutage(exception))
             return false;
-        Note(exception);
+        if (turnedAway.Count() is { } count)
+            log.LogWarning("The {Store} store is not answering ({Reason}); the board answers 503 until it does ({Count} request(s) turned away since the last such line).",
+                readiness.StoreName, exception.Message, count);
         await Problems.StoreDown().ExecuteAsync(context);
         return true;
-    }
-
-    void Note(Exception error)
-    {
-        int turnedAway;
-        lock (gate)
-        {
-            turnedAwaySinceLine++;
-            var now = clock.GetTimestamp();
-            if (lastLineAt is { } last && clock.GetElapsedTime(last, now) < LogInterval)
-                return;
-            turnedAway = turnedAwaySinceLine;
-            turnedAwaySinceLine = 0;
-            lastLineAt = now;
-        }
-        log.LogWarning("The {Store} store is not answering ({Reason}); the board answers 503 until it does ({Count} request(s) turned away since the last such line).",
-            readiness.StoreName, error.Message, turnedAway);
     }
 }

@@ -6,7 +6,8 @@ namespace OrbitFeud.Leaderboard.Security;
 /// <summary>
 /// Players' stored token hashes, kept in memory once read: they never change, and a report then needs
 /// no read before its write. Only players that exist are kept, so unknown ids cannot fill it; past its
-/// size it simply starts over.
+/// size it simply starts over. A player removed from the database is not authorised by what is kept
+/// here: every write checks that its player still exists, and a write that finds none forgets it.
 /// </summary>
 public sealed class CredentialCache(IBoardStore store)
 {
@@ -27,4 +28,6 @@ public sealed class CredentialCache(IBoardStore store)
         }
         return stored;
     }
+
+    public void Forget(string playerId) => known.TryRemove(playerId, out _);
 }

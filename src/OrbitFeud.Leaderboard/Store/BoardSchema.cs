@@ -26,6 +26,17 @@ public static class BoardSchema
             // Ranks are counted along this index: higher score first, then who reached it first.
             "CREATE INDEX scores_by_rank ON scores (leaderboard, score DESC, reached_at, player_id)",
         ],
+        [
+            // The write caps of servers that share a PostgreSQL database: one row per address or player
+            // and kind of write, holding when its window started (milliseconds since 1970, by the
+            // database's clock) and how much of it was used.
+            """
+            CREATE TABLE write_allowances (
+                bucket TEXT PRIMARY KEY,
+                window_start BIGINT NOT NULL,
+                used INTEGER NOT NULL)
+            """,
+        ],
     ];
 
     public static int LatestVersion => Steps.Length;

@@ -1,7 +1,8 @@
 namespace OrbitFeud.Leaderboard.Store;
 
 /// <summary>Where players and their best scores are kept. Every operation may throw a
-/// <see cref="System.Data.Common.DbException"/> while the database is not answering.</summary>
+/// <see cref="System.Data.Common.DbException"/> while the database is not answering. A cancelled token
+/// stops a caller's wait; a write that was handed over still runs to its end.</summary>
 public interface IBoardStore : IAsyncDisposable
 {
     /// <summary>Creates or migrates the schema; throws <see cref="SchemaTooNewException"/> for a database
@@ -18,8 +19,9 @@ public interface IBoardStore : IAsyncDisposable
 
     Task<PlayerCredentials?> FindCredentialsAsync(string playerId, CancellationToken cancel);
 
-    /// <summary>Keeps <paramref name="score"/> as the player's best unless the best is already as high.</summary>
-    Task<ReportOutcome> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel);
+    /// <summary>Keeps <paramref name="score"/> as the player's best unless the best is already as high;
+    /// null when there is no such player (any more).</summary>
+    Task<ReportOutcome?> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel);
 
     Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel);
 

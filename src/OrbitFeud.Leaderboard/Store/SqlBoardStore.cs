@@ -11,7 +11,8 @@ public abstract class SqlBoardStore : IBoardStore
     const string CreateVersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)";
 
     const string ReportSql = """
-        INSERT INTO scores (leaderboard, player_id, score, reached_at) VALUES (@board, @player, @score, @at)
+        INSERT INTO scores (leaderboard, player_id, score, reached_at)
+        SELECT @board, @player, @score, @at WHERE EXISTS (SELECT 1 FROM players WHERE id = @player)
         ON CONFLICT (leaderboard, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at
         WHERE excluded.score > scores.score
         """;
@@ -39,7 +40,8 @@ public abstract class SqlBoardStore : IBoardStore
     protected virtual bool ReadsElsewhere => false;
 
     /// <summary>Runs <paramref name="work"/> on a connection that may write; engines that allow a single
-    /// writer serialise it here.</summary>
+    /// writer serialise it here. <paramref name="cancel"/> only stops the wait: the work itself always runs
+    /// to its end (and so takes no token), so that a caller that gives up never cuts a statement short.</summary>
     protected abstract Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel);
 
     /// <summary>Runs a write that brings its own transaction; by default like any other write.</summary>
@@ -56,27 +58,31 @@ public abstract class SqlBoardStore : IBoardStore
 
     public Task PrepareAsync(CancellationToken cancel) => WriteAloneAsync(async connection =>
     {
-        await using var transaction = await connection.BeginTransactionAsync(cancel);
-        await LockSchemaAsync(connection, transaction, cancel);
-        await ExecuteAsync(connection, transaction, CreateVersionTable, cancel);
-        var current = Convert.ToInt32(await ScalarAsync(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_version", cancel));
+        await using var transaction = await connection.BeginTransactionAsync(CancellationToken.None);
+        await LockSchemaAsync(connection, transaction, CancellationToken.None);
+        await ExecuteAsync(connection, transaction, CreateVersionTable, CancellationToken.None);
+        var current = Convert.ToInt32(await ScalarAsync(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_version", CancellationToken.None));
         if (current > BoardSchema.LatestVersion)
             throw new SchemaTooNewException(current, BoardSchema.LatestVersion);
         for (var version = current + 1; version <= BoardSchema.LatestVersion; version++)
         {
             foreach (var statement in BoardSchema.Steps[version - 1])
-                await ExecuteAsync(connection, transaction, statement, cancel);
+                await ExecuteAsync(connection, transaction, statement, CancellationToken.None);
             await using var record = Command(connection, transaction, "INSERT INTO schema_version (version) VALUES (@version)");
             Bind(record, "@version", version);
-            await record.ExecuteNonQueryAsync(cancel);
+            await record.ExecuteNonQueryAsync(CancellationToken.None);
         }
-        await transaction.CommitAsync(cancel);
+        await transaction.CommitAsync(CancellationToken.None);
         return current;
     }, cancel);
 
     /// <summary>Asks the database the writes go to and, where the public reads go elsewhere, that one too.</summary>
     public async Task<bool> PingAsync(CancellationToken cancel) =>
-        await PingAsync(OpenReaderAsync, cancel) && (!ReadsElsewhere || await PingAsync(OpenBoardReaderAsync, cancel));
+        await PingAsync(OpenReaderAsync, cancel) && (!ReadsElsewhere || await PingAsync(OpenBoardReaderAsync, cancel))
+        && await PingWriterAsync(cancel);
+
+    /// <summary>Whether writes get through, where they take another way than the reads.</summary>
+    protected virtual Task<bool> PingWriterAsync(CancellationToken cancel) => Task.FromResult(true);
 
     static async Task<bool> PingAsync(Func<CancellationToken, Task<DbConnection>> open, CancellationToken cancel)
     {
@@ -104,7 +110,7 @@ public abstract class SqlBoardStore : IBoardStore
         Bind(command, "@salt", player.TokenSalt);
         Bind(command, "@hash", player.TokenHash);
         Bind(command, "@at", player.CreatedAt);
-        return await command.ExecuteNonQueryAsync(cancel);
+        return await command.ExecuteNonQueryAsync(CancellationToken.None);
     }, cancel);
 
     public async Task<bool> RenameAsync(string playerId, string name, CancellationToken cancel) => await WriteAsync(async connection =>
@@ -112,7 +118,7 @@ public abstract class SqlBoardStore : IBoardStore
         await using var command = Command(connection, null, "UPDATE players SET name = @name WHERE id = @id");
         Bind(command, "@name", name);
         Bind(command, "@id", playerId);
-        return await command.ExecuteNonQueryAsync(cancel);
+        return await command.ExecuteNonQueryAsync(CancellationToken.None);
     }, cancel) > 0;
 
     public async Task<PlayerCredentials?> FindCredentialsAsync(string playerId, CancellationToken cancel)
@@ -124,7 +130,9 @@ public abstract class SqlBoardStore : IBoardStore
         return await reader.ReadAsync(cancel) ? new PlayerCredentials(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    public Task<ReportOutcome> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel) =>
+    /// <summary>The player's best after the report, or null when the player no longer exists: the write
+    /// checks that, so that credentials read earlier can never let a removed player report.</summary>
+    public Task<ReportOutcome?> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel) =>
         WriteAsync(async connection =>
         {
             await using var upsert = Command(connection, null, ReportSql);
@@ -132,12 +140,15 @@ public abstract class SqlBoardStore : IBoardStore
             Bind(upsert, "@player", playerId);
             Bind(upsert, "@score", score);
             Bind(upsert, "@at", reachedAt);
-            if (await upsert.ExecuteNonQueryAsync(cancel) > 0)
+            if (await upsert.ExecuteNonQueryAsync(CancellationToken.None) > 0)
                 return new ReportOutcome(score, true);
-            await using var best = Command(connection, null, "SELECT score FROM scores WHERE leaderboard = @board AND player_id = @player");
+            await using var best = Command(connection, null,
+                "SELECT s.score FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @board AND s.player_id = @player");
             Bind(best, "@board", leaderboard);
             Bind(best, "@player", playerId);
-            return new ReportOutcome(Convert.ToInt64(await best.ExecuteScalarAsync(cancel)), false);
+            return await best.ExecuteScalarAsync(CancellationToken.None) is { } stored and not DBNull
+                ? new ReportOutcome(Convert.ToInt64(stored), false)
+                : null;
         }, cancel);
 
     public async Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel)
@@ -220,7 +231,7 @@ public abstract class SqlBoardStore : IBoardStore
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel)
+    protected static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel)
     {
         await using var command = Command(connection, transaction, sql);
         return await command.ExecuteScalarAsync(cancel);

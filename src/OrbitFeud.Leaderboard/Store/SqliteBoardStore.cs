@@ -10,13 +10,23 @@ namespace OrbitFeud.Leaderboard.Store;
 /// commit: one WAL sync for many reports). Each caller is answered only after its transaction
 /// committed, so a killed server loses nothing it acknowledged; synchronous=NORMAL gives up only the
 /// last commits on a power loss. Reads use pooled connections side by side in WAL mode.
+///
+/// The writer owns its connection and its transaction: the connection is never pooled (a connection
+/// handed back inside an open transaction would wedge the next writer and show readers rows that never
+/// committed), every write runs to its end whatever its caller does (a caller that gives up only stops
+/// waiting), and a failure of any kind but a refused constraint (which SQLite undoes statement by
+/// statement) rolls back the whole batch with its connection.
 /// </summary>
 public sealed class SqliteBoardStore : SqlBoardStore
 {
     public const string FileName = "board.db";
     const int MaxBatch = 512;
 
+    // SQLITE_CONSTRAINT: the statement broke a key or check and SQLite undid just that statement.
+    const int ConstraintRefused = 19;
+
     readonly string connectionString;
+    readonly string writerConnectionString;
     readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     readonly Task writerLoop;
     readonly WalCheckpointer checkpointer;
@@ -33,6 +43,7 @@ public sealed class SqliteBoardStore : SqlBoardStore
             Pooling = true,
             DefaultTimeout = 5,
         }.ToString();
+        writerConnectionString = new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString();
         checkpointer = new WalCheckpointer(connectionString);
         writerLoop = Task.Run(WriteLoopAsync);
     }
@@ -47,9 +58,25 @@ public sealed class SqliteBoardStore : SqlBoardStore
     protected override Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel) =>
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: true));
 
-    protected override Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => Enqueue(work, alone: false);
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) =>
+        Enqueue(work, alone: false).WaitAsync(cancel);
 
-    protected override Task<T> WriteAloneAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) => Enqueue(work, alone: true);
+    protected override Task<T> WriteAloneAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel) =>
+        Enqueue(work, alone: true).WaitAsync(cancel);
+
+    /// <summary>The writer answers too: a write that only selects goes through the queue and a transaction
+    /// of its own batch, so a writer that cannot begin or commit shows up as a store that does not answer.</summary>
+    protected override async Task<bool> PingWriterAsync(CancellationToken cancel)
+    {
+        try
+        {
+            return await WriteAsync(async connection => Convert.ToInt32(await ScalarAsync(connection, null, "SELECT 1", CancellationToken.None)) == 1, cancel);
+        }
+        catch (Exception error) when (error is SqliteException or OperationCanceledException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
 
     Task<T> Enqueue<T>(Func<DbConnection, Task<T>> work, bool alone)
     {
@@ -116,16 +143,8 @@ public sealed class SqliteBoardStore : SqlBoardStore
             await ExecuteAsync(writer, "BEGIN IMMEDIATE");
             foreach (var write in batch)
             {
-                try
-                {
-                    // A failing statement is undone on its own; the rest of the batch goes on.
-                    await write.RunAsync(writer);
+                if (await RunOneAsync(writer, write))
                     done.Add(write);
-                }
-                catch (SqliteException error)
-                {
-                    write.Fail(error);
-                }
             }
             await ExecuteAsync(writer, "COMMIT");
             checkpointer.Committed();
@@ -134,10 +153,30 @@ public sealed class SqliteBoardStore : SqlBoardStore
         }
         catch (Exception error)
         {
-            // Nothing of this batch is acknowledged; the next one starts on a fresh connection.
+            // Nothing of this batch is acknowledged; closing the connection rolls back whatever it began,
+            // and the next batch starts on a fresh one.
             await DropWriterAsync();
             foreach (var write in batch)
                 write.Fail(error);
+        }
+    }
+
+    /// <summary>Runs one write of a batch. A write refused by a constraint is undone by SQLite on its own
+    /// (every write changes rows in one statement) and the rest of the batch goes on; any other failure
+    /// throws, and the caller abandons the whole batch: with no savepoint per write (which cost a sixth of
+    /// the report throughput) nothing else is known to have been undone. False when the write failed (its
+    /// caller has been told).</summary>
+    static async Task<bool> RunOneAsync(SqliteConnection connection, PendingWrite write)
+    {
+        try
+        {
+            await write.RunAsync(connection);
+            return true;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode == ConstraintRefused)
+        {
+            write.Fail(error);
+            return false;
         }
     }
 
@@ -148,15 +187,16 @@ public sealed class SqliteBoardStore : SqlBoardStore
         {
             await checkpointer.RestartAsync(connection);
         }
-        catch (SqliteException)
+        catch (Exception)
         {
-            // Tried again after a later batch; the log only grows a little meanwhile.
+            // Tried again after a later batch; the log only grows a little meanwhile. Whatever went wrong
+            // must not end the writer's loop.
         }
     }
 
     async Task<SqliteConnection> OpenWriterAsync()
     {
-        var connection = new SqliteConnection(connectionString);
+        var connection = new SqliteConnection(writerConnectionString);
         try
         {
             await connection.OpenAsync();
