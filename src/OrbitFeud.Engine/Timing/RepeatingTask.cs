@@ -7,11 +7,13 @@ namespace OrbitFeud.Engine.Timing;
 /// allocates nothing (a C# iterator is a new object at every call). Each step returns what the task
 /// waits on before its next one: nothing for the next frame, or a <see cref="RoughWait"/>. Given to
 /// <see cref="Core.Component.StartTask"/> through <see cref="Restarted"/>, it begins at its first step;
-/// a run that was stopped never steps again, so the object may serve the next run at once.
+/// a run that was stopped never steps again, so the object may serve the next run at once. A run ends
+/// when a step calls <see cref="End"/>.
 /// </summary>
 public abstract class RepeatingTask : IEnumerator
 {
     private bool begun;
+    private bool ended;
 
     public object? Current { get; private set; }
 
@@ -30,14 +32,18 @@ public abstract class RepeatingTask : IEnumerator
             Begin();
         }
         Current = Step();
-        return true;
+        return !ended;
     }
 
     public void Reset()
     {
         begun = false;
+        ended = false;
         Current = null;
     }
+
+    /// <summary>Ends the run with the step that calls it: the task is done, nothing more is waited for.</summary>
+    protected void End() => ended = true;
 
     /// <summary>Runs once at the start of a run, just before its first step.</summary>
     protected virtual void Begin()
