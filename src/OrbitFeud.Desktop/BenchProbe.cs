@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Engine.Device;
 
@@ -7,7 +8,8 @@ namespace OrbitFeud.Desktop;
 /// <summary>
 /// The benchmark's probes round each frame of play: how long stepping and drawing took and what each
 /// allocated; with the interface measured apart, it is drawn only every other frame and those frames
-/// are timed apart. Reports at the end of the run.
+/// are timed apart; and how many methods the runtime compiled on the frame's thread in play, which the
+/// frame waited for. Reports at the end of the run.
 /// </summary>
 public sealed class BenchProbe(bool interfaceApart)
 {
@@ -18,6 +20,11 @@ public sealed class BenchProbe(bool interfaceApart)
     private long updated;
     private long allocatedAfterUpdate;
     private long allocatedBeforeDrawing;
+    private long compiledAtStart;
+    private TimeSpan compilingAtStart;
+    private long compiledInPlay;
+    private int compilingFrames;
+    private TimeSpan compilingInPlay;
 
     /// <summary>Whether frame <paramref name="frame"/> draws the interface.</summary>
     public bool DrawsInterface(int frame) => bareFrameTimes is null || frame % 2 == 1;
@@ -25,6 +32,8 @@ public sealed class BenchProbe(bool interfaceApart)
     public void BeforeStep()
     {
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        compiledAtStart = JitInfo.GetCompiledMethodCount(currentThread: true);
+        compilingAtStart = JitInfo.GetCompilationTime(currentThread: true);
         started = Stopwatch.GetTimestamp();
     }
 
@@ -41,6 +50,13 @@ public sealed class BenchProbe(bool interfaceApart)
     {
         var drawn = Stopwatch.GetTimestamp();
         if (!inPlay) return;
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtStart;
+        if (compiled > 0)
+        {
+            compiledInPlay += compiled;
+            compilingFrames++;
+            compilingInPlay += JitInfo.GetCompilationTime(currentThread: true) - compilingAtStart;
+        }
         (drewInterface ? frameTimes : bareFrameTimes)?.Add(started, updated, drawn, (screen.Width, screen.Height), allocatedAfterUpdate - allocatedAtStart,
             GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
     }
@@ -49,6 +65,7 @@ public sealed class BenchProbe(bool interfaceApart)
     {
         frameTimes.Report(log, bareFrameTimes is null ? "in play" : "in play with the interface");
         bareFrameTimes?.Report(log, "in play without the interface");
+        log.Write(LogLevel.Info, $"Methods compiled on the frame's thread in play: {compiledInPlay} in {compilingFrames} frames, {compilingInPlay.TotalMilliseconds:F1} ms");
         log.Write(LogLevel.Info, renderer.InterfaceCounts.ToString());
     }
 }

@@ -78,6 +78,7 @@ public static class DesktopHost
         var stepper = new FrameStepper(scene, window, device, options.FixedStep);
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
+        using var jitWatch = options.Bench && options.LogJit ? new JitWatch() : null;
         var lobby = new LobbyWatch(device.Log, options.Share);
         var fieldLog = options.LogField ? new FieldLog() : null;
         for (var frame = 1; ; frame++)
@@ -95,10 +96,12 @@ public static class DesktopHost
             painter.Draw(scene, last);
             var state = GameManager.instance.GameState;
             bench?.AfterDrawing(state == EGameState.PlayGame, renderer.DrawsInterface, device.Screen);
+            jitWatch?.MarkPlay(state == EGameState.PlayGame);
             lobby.Watch(frame, state);
             if (last) break;
         }
         bench?.Report(device.Log, renderer);
+        jitWatch?.Report(device.Log);
         if (fieldLog is not null) FieldLog.Finish(scene);
         scene.NotifyQuit();
         return painter.ScreenshotFailed ? 1 : 0;

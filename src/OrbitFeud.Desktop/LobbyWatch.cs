@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Defs;
 using OrbitFeud.Game;
@@ -21,7 +22,9 @@ public sealed class LobbyWatch(ILogSink log, bool share)
         if (!lobbyShown && state == EGameState.Lobby)
         {
             lobbyShown = true;
-            log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
+            log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started; "
+                                     + $"{JitInfo.GetCompiledMethodCount()} methods compiled by then ({JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms), "
+                                     + $"{GC.GetTotalAllocatedBytes() / (1024 * 1024)} MB allocated");
             if (share) shareFrame = frame + 1;
         }
         if (frame == shareFrame) GameManager.instance.OpenShare();
