@@ -22,6 +22,9 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
+        // What needs no window is read and painted on other threads while the window opens.
+        var bundled = Task.Run(BundledData.Read);
+        var pictures = Task.Run(PaintedPictures.Game);
         try
         {
             Directory.CreateDirectory(options.DataDir);
@@ -57,7 +60,7 @@ public static class DesktopHost
                 : $"Drawing with {window.Renderer}, a software renderer: without multisampling, which would about double the cost of a frame");
             try
             {
-                return RunFrames(options, window, device, platform);
+                return RunFrames(options, window, device, platform, bundled.Result, pictures.Result);
             }
             catch (Exception e)
             {
@@ -68,13 +71,15 @@ public static class DesktopHost
     }
 
     /// <summary>The frames of the run: each is stepped, drawn and looked at by the probes the options ask for.</summary>
-    private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform)
+    private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform, BundledData bundled,
+        PaintedPictures pictures)
     {
         window.Update(device.Screen);
         // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
         if (options.Bench) Raylib.SetTargetFPS(0);
-        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl });
-        var renderer = new SceneRenderer(keepStillInterface: !options.RedrawInterface);
+        var launch = new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl };
+        var scene = GameSetup.CreateScene(device, launch, bundled: bundled);
+        var renderer = new SceneRenderer(pictures, keepStillInterface: !options.RedrawInterface);
         var stepper = new FrameStepper(scene, window, device, options.FixedStep);
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;

@@ -23,17 +23,23 @@ namespace OrbitFeud.Setup;
 /// Builds the game's scene: what a level editor would hold. The game manager with the player and
 /// the stage play controller, the battlefield managers under it, the camera, the time helpers, the
 /// rewarded-video broker with its networks and the interface, all with their configured values,
-/// before any of it wakes. The settings are read once here (the bundled file unless given).
+/// before any of it wakes. The bundled settings and stage catalogue are read here, unless the host
+/// read them already (<see cref="BundledData"/>, off the main thread) or the settings are given.
 /// </summary>
 public static class GameSetup
 {
     /// <summary>Samples the match timeline keeps: twenty minutes of play at two a second.</summary>
     private const int TimelineCapacity = 2400;
 
-    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null)
+    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null, BundledData? bundled = null)
     {
         var scene = new Scene(device);
-        settings ??= GameSettings.LoadBundled();
+        bundled ??= BundledData.Read();
+        if (settings is null)
+        {
+            settings = bundled.Settings;
+            bundled.ReportSettingsProblem();
+        }
         options ??= LaunchOptions.Default;
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
         BattlefieldTemplates.Register(scene.Templates, lineMaterial);
@@ -63,7 +69,7 @@ public static class GameSetup
         game.player.Planets = game.PlayMgr.PlanetMgr;
         root.AddComponent(new BattleSoundCues { Game = game, Play = game.PlayMgr, User = game.player, Sound = sound });
         scene.EndBuild();
-        game.PlayMgr.StageDataMgr!.LoadCatalogue();
+        game.PlayMgr.StageDataMgr!.TakeCatalogue(bundled.Stages);
 
         var ui = UiLayout.Build(scene, settings, game.Fonts);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
