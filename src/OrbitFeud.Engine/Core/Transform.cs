@@ -26,6 +26,13 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>
+    /// Goes up each time the world placement (position, rotation, scale) read last is no longer
+    /// current, because this node or one above it changed since: a reader that reads the placement
+    /// and notes this number knows, while the number stays the same, that the placement has not changed.
+    /// </summary>
+    public int Changes { get; private set; }
+
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
@@ -187,6 +194,7 @@ public sealed class Transform
         // A dirty node's descendants are dirty too: each recomputes through its parent first.
         if (worldDirty) return;
         worldDirty = true;
+        Changes++;
         foreach (var c in children) c.MarkDirty();
     }
 }

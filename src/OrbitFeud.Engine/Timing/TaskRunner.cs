@@ -105,10 +105,13 @@ public sealed class TaskRunner
         while (!r.Done)
         {
             var top = r.Stack[^1];
+            // A kept task is called directly: the frame's tasks are mostly those, and a call through
+            // the interface, with so many kinds of task behind it, costs a slow look-up each time.
+            var kept = top as RepeatingTask;
             bool more;
             try
             {
-                more = top.MoveNext();
+                more = kept?.MoveNext() ?? top.MoveNext();
             }
             catch (Exception e) when (!scene.ThrowOnTaskFault)
             {
@@ -127,7 +130,7 @@ public sealed class TaskRunner
                 }
                 continue; // the parent goes on in this frame
             }
-            switch (top.Current)
+            switch (kept is not null ? kept.Current : top.Current)
             {
                 case null:
                     return;
@@ -149,10 +152,12 @@ public sealed class TaskRunner
         }
     }
 
+    /// <summary>Returns the ended tasks' records; most frames end none, and then nothing is written.</summary>
     private void Compact()
     {
         var write = 0;
-        for (var read = 0; read < running.Count; read++)
+        while (write < running.Count && !running[write].Done) write++;
+        for (var read = write; read < running.Count; read++)
         {
             var r = running[read];
             if (r.Done)
