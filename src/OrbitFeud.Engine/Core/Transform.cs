@@ -16,8 +16,10 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Quaternion rotation = Quaternion.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool rotationDirty = true;
     private IPositionKeeper? keeper;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -83,7 +85,16 @@ public sealed class Transform
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            // Kept while the matrix is current too, so that any change here or above, which marks the
+            // matrix first, drops it: a ship set on its course reads the rotations of the objects above
+            // it, which never move. A node that is moving anyway keeps nothing, and costs no more.
+            if (!rotationDirty) return rotation;
+            var world = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+            if (!worldDirty) (rotation, rotationDirty) = (world, false);
+            return world;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -191,9 +202,11 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        // A dirty node's descendants are dirty too: each recomputes through its parent first.
+        // A dirty node's descendants are dirty too: each recomputes through its parent first. A kept
+        // rotation implies a current matrix, so it is dropped here too.
         if (worldDirty) return;
         worldDirty = true;
+        rotationDirty = true;
         Changes++;
         foreach (var c in children) c.MarkDirty();
     }

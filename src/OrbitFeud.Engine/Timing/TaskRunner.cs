@@ -59,6 +59,7 @@ public sealed class TaskRunner
         record.Stack.Add(routine);
         record.LastStepFrame = scene.Time.FrameCount;
         running.Add(record);
+        owner.RanTasks = true;
         owner.TaskRecords.Add(record);
         var handle = new TaskHandle(record);
         Advance(record);
@@ -72,6 +73,9 @@ public sealed class TaskRunner
 
     internal static void StopAll(Component owner)
     {
+        // Called for every component an object switched off holds; most never run a task, and are
+        // told so by a flag of their own rather than by their list, which lies elsewhere in memory.
+        if (!owner.RanTasks || owner.TaskRecords.Count == 0) return;
         foreach (var r in owner.TaskRecords) r.Done = true;
         owner.TaskRecords.Clear();
     }
