@@ -34,6 +34,7 @@ public static class DesktopHost
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
         using var output = new BackgroundLogSink(new MultiLogSink(new ConsoleLogSink(), logFile));
         var log = new LogBook(output);
+        log.Write(LogLevel.Info, $"{GameVersion.Line} for {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
         using var audio = RaylibAudio.Open(log, SoundLevels.MasterLimiter);

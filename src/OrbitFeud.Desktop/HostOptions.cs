@@ -44,6 +44,7 @@ public sealed class HostOptions
         new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v[0], "--export-sounds")),
         new("--export-mix", "FILE SECONDS", "play SECONDS of a seeded battle by the scripted player through the game's mixer into the WAV file FILE and quit",
             static (o, v) => o.ExportMix = (ParseWav(v[0]), ParseSeconds(v[1]))),
+        new("--version", null, "print the game's version and quit", static (o, _) => o.ShowVersion = true),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
 
@@ -86,6 +87,8 @@ public sealed class HostOptions
     public string? LeaderboardUrl { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Where the sounds are written as WAV files instead of running the game; null runs it.</summary>
     public string? ExportSoundsDir { get; private set; }
