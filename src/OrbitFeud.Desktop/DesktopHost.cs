@@ -76,7 +76,7 @@ public static class DesktopHost
         if (options.Bench) Raylib.SetTargetFPS(0);
         var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl });
         var renderer = new SceneRenderer(keepStillInterface: !options.RedrawInterface);
-        var stepper = new FrameStepper(scene, window, device, options.FixedStep);
+        var stepper = new FrameStepper(scene, window, device, options.FixedStep, (IGamepadSource?)options.GamepadScript ?? new RaylibGamepad());
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
         var lobby = new LobbyWatch(device.Log, options.Share);

@@ -8,7 +8,7 @@ namespace OrbitFeud.Desktop;
 /// one a library that is not stripped carries beside its exports), so a function it keeps hidden can
 /// be found at its offset inside the loaded library.
 /// </summary>
-public sealed class ElfSymbolTable
+public sealed class ElfSymbolTable : INativeSymbols
 {
     private const uint SymbolTableSection = 2;
     private const int FunctionType = 2;

@@ -33,6 +33,8 @@ public sealed class HostOptions
         new("--autoplay", null, "let a scripted player play the player's side", static (o, _) => o.AutoPlay = true),
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
         new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v[0])),
+        new("--gamepad-script", "STEPS", "play STEPS on a virtual gamepad, one every half second, as a plugged-in pad would (for example right,a,left,a)",
+            static (o, v) => o.GamepadScript = ParseGamepadScript(v[0])),
         new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
         new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
             static (o, v) => o.LeaderboardUrl = v[0]),
@@ -76,6 +78,9 @@ public sealed class HostOptions
 
     /// <summary>The interface is drawn anew every frame, never copied from a kept picture.</summary>
     public bool RedrawInterface { get; private set; }
+
+    /// <summary>A virtual gamepad's script, read in place of a real pad; null reads the pad plugged in.</summary>
+    public ScriptedGamepad? GamepadScript { get; private set; }
 
     /// <summary>Shares the game picture when the lobby first opens.</summary>
     public bool Share { get; private set; }
@@ -180,6 +185,10 @@ public sealed class HostOptions
         if (seconds is < 1f or > MaxMixSeconds) throw new HostOptionsException($"--export-mix renders 1 to {MaxMixSeconds} seconds, not {text}");
         return seconds;
     }
+
+    private static ScriptedGamepad ParseGamepadScript(string script) =>
+        ScriptedGamepad.Parse(script, out var error)
+        ?? throw new HostOptionsException(error.Length > 0 ? $"--gamepad-script: {error}" : "--gamepad-script needs steps, for example right,a");
 
     private static string ParseDirectory(string path, string flag)
     {
