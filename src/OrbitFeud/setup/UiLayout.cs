@@ -53,6 +53,7 @@ public static class UiLayout
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
+            manager.Focus = UiLayoutFocus.Build(root, manager, playTouch.GetComponent<Widget>()!);
             return manager;
         }
         finally

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Setup;
 
@@ -100,4 +101,14 @@ internal static class UiLayoutStyle
 
     /// <summary>Draw order of the loading overlay: over every screen.</summary>
     public const int LoadingDepth = 1000;
+
+    /// <summary>Draw order of the keyboard's focus ring and the battlefield cursor: over everything it can point at.</summary>
+    public const int FocusDepth = 1500;
+
+    /// <summary>The keyboard's and the gamepad's focus ring: the accent's line in its own soft glow, just outside the button.</summary>
+    public static readonly FocusRingStyle FocusRing = new(Accent, Accent with { A = 0.35f }, LineWidth: 5f, GlowWidth: 9f, Margin: 8f);
+
+    /// <summary>The battlefield cursor's ring round a planet, and the white ring round the selected planet.</summary>
+    public static readonly FocusRingStyle FieldCursorRing = FocusRing with { Margin = 14f };
+    public static readonly FocusRingStyle FieldSelectionRing = new(Text, Text with { A = 0.3f }, LineWidth: 6f, GlowWidth: 10f, Margin: 26f);
 }

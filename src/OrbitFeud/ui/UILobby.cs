@@ -34,6 +34,9 @@ public sealed class UILobby : UIScreen
     /// <summary>The more-games page; opened only when it is a web address.</summary>
     public string MoreGamesLink = "";
 
+    /// <summary>The keyboard's first stop is the start button.</summary>
+    public override Button? DefaultFocus => StartButton;
+
     /// <summary>
     /// Shows the lobby; the state machine calls it on entering the lobby. The free-gold claims renew
     /// here on a new day, also in a game left running overnight.

@@ -56,6 +56,9 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 
     public UITutorialManager? TutorialMgr;
 
+    /// <summary>The keyboard's and the gamepad's focus, and through it the battlefield cursor.</summary>
+    public UIFocus? Focus;
+
     /// <summary>The game's own leaderboard panel, on the pop-up layer.</summary>
     public UILeaderboardPanel? Leaderboard;
 
