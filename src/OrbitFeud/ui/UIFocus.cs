@@ -15,8 +15,8 @@ namespace OrbitFeud.UI;
 /// key's, which the screen registry routes.
 ///
 /// The ring shows from the first such key on and hides when the mouse presses. When the focused button
-/// goes out of reach (a pop-up over it, its screen closed), the focus goes back to the last one still
-/// reachable, else to what the showing screen names first, else to the first in reading order.
+/// goes out of reach (a pop-up over it, its screen closed), the focus goes back to the last place still
+/// reachable, else to what the showing screen names first, else to the first button of the top-most layer.
 /// </summary>
 public sealed class UIFocus : Component
 {
@@ -87,9 +87,10 @@ public sealed class UIFocus : Component
             HideAll();
             return;
         }
+        // While the ring shows, screens that opened or closed this frame count at once.
+        if (!refreshed) Canvas.Refresh();
         if (!IsStillReachable())
         {
-            if (!refreshed) Canvas.Refresh();
             Remember(onField ? null : focused);
             ChooseFocus();
         }
@@ -140,39 +141,55 @@ public sealed class UIFocus : Component
         else if (key == GameKey.Down && FieldReachable()) FocusField();
     }
 
-    /// <summary>Gives the focus back to the last place still reachable, else the battlefield in play, else the showing screen's first button.</summary>
+    /// <summary>
+    /// Gives the focus back to the last place still reachable, else the battlefield in play, else what a
+    /// showing screen names first, else the first button of the top-most layer (a pop-up's, a card's) in reading order.
+    /// </summary>
     private void ChooseFocus()
     {
         Collect();
+        // Places under a screen that is still open stay remembered; those of screens gone are dropped.
+        history.RemoveAll(static place => place is { SceneObject.IsDestroyed: true });
         for (var i = history.Count - 1; i >= 0; i--)
         {
             var earlier = history[i];
-            history.RemoveAt(i);
-            if (earlier is null ? FieldReachable() : reachable.Contains(earlier))
-            {
-                if (earlier is null) FocusField();
-                else FocusButton(earlier);
-                return;
-            }
+            if (earlier is null ? !FieldReachable() : !reachable.Contains(earlier)) continue;
+            history.RemoveRange(i, history.Count - i);
+            if (earlier is null) FocusField();
+            else FocusButton(earlier);
+            return;
         }
         if (FieldReachable())
         {
             FocusField();
             return;
         }
-        FocusButton(FirstOfShowingScreen() ?? (reachable.Count > 0 ? reachable[0] : null));
+        FocusButton(FirstOfShowingScreen() ?? FirstOfTopLayer());
     }
 
     private Button? FirstOfShowingScreen()
     {
         if (Screens is null) return null;
-        if (Screens.PopUp?.GetLastPopUp() is { DefaultFocus: { } popUpFirst } && reachable.Contains(popUpFirst)) return popUpFirst;
-        for (var i = Screens.Screens.Screens.Count - 1; i >= 0; i--)
+        var screens = Screens.Screens.Screens;
+        for (var i = screens.Count - 1; i >= 0; i--)
         {
-            var screen = Screens.Screens.Screens[i];
-            if (screen.IsShowing && screen.DefaultFocus is { } first && reachable.Contains(first)) return first;
+            if (screens[i].IsShowing && screens[i].DefaultFocus is { } first && reachable.Contains(first)) return first;
         }
         return null;
+    }
+
+    private Button? FirstOfTopLayer()
+    {
+        Button? first = null;
+        var top = int.MinValue;
+        foreach (var button in reachable)
+        {
+            var depth = button.GetComponent<Widget>()!.Depth;
+            if (depth <= top) continue;
+            top = depth;
+            first = button;
+        }
+        return first;
     }
 
     private void Remember(Button? place)
@@ -200,6 +217,7 @@ public sealed class UIFocus : Component
 
     private void Collect()
     {
+        buttons.Clear();
         Canvas!.SceneObject.GetComponentsInChildren(buttons);
         FocusTargets.Collect(Canvas, buttons, reachable);
         centres.Clear();
