@@ -121,7 +121,7 @@ public sealed class KeyboardAndPadTests
         Assert.Equal(4, steps.Count);
         Assert.Equal(0, steps[0]);
         Assert.InRange(steps[1], 24, 25);
-        Assert.All(steps.Zip(steps.Skip(2)), pair => Assert.InRange(pair.Second - pair.First, 17, 19));
+        Assert.All(steps.Skip(1).Zip(steps.Skip(2)), pair => Assert.InRange(pair.Second - pair.First, 8, 10));
         Assert.False(input.KeyHeld(GameKey.Down));
     }
 
