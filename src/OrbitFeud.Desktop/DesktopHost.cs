@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
@@ -34,7 +35,7 @@ public static class DesktopHost
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
         using var output = new BackgroundLogSink(new MultiLogSink(new ConsoleLogSink(), logFile));
         var log = new LogBook(output);
-        log.Write(LogLevel.Info, $"{GameVersion.Line} for {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
+        log.Write(LogLevel.Info, $"{GameVersion.Line} for {RuntimeInformation.RuntimeIdentifier}, on .NET {Environment.Version} from {RuntimeEnvironment.GetRuntimeDirectory()}");
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
         using var audio = RaylibAudio.Open(log, SoundLevels.MasterLimiter);
