@@ -121,8 +121,12 @@ public sealed class UIOption : UIScreen
     /// <summary>The leaderboard of the games service.</summary>
     public void OnClick_Leaderboard() => GameManager.instance.OpenLeaderboard();
 
-    /// <summary>Sharing the game picture; it comes with the share sheet.</summary>
-    public void OnClick_Share() => GameDefine.DebugString(EDebugType.Normal, "Share asked for; sharing is not connected");
+    /// <summary>Shares the game picture, the way the command line's share does.</summary>
+    public void OnClick_Share()
+    {
+        UISound.PlayButton();
+        GameManager.instance.OpenShare();
+    }
 
     /// <summary>A language of the list was chosen: switch to it and show the screen again with the list closed.</summary>
     public void ChooseLanguage(ELanguage type)
