@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
@@ -88,13 +89,9 @@ public sealed class UILobby : UIScreen
 
     public void BtnEvent_MoreGames()
     {
-        if (IsWebAddress(MoreGamesLink)) Device.Platform.OpenLink(MoreGamesLink);
+        if (LinkSettings.IsWebAddress(MoreGamesLink)) Device.Platform.OpenLink(MoreGamesLink);
         else GameDefine.DebugString(EDebugType.Warning, $"More-games link is not a web address: \"{MoreGamesLink}\"");
     }
-
-    /// <summary>Only http and https addresses go to the browser; anything else could start a program.</summary>
-    public static bool IsWebAddress(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     protected override void OnLanguageChanged() => ShowNextStage();
 

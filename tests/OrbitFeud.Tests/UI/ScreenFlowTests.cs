@@ -128,10 +128,22 @@ public sealed class ScreenFlowTests
     [InlineData("", false)]
     public void MoreGames_OpensOnlyAWebAddress(string link, bool opens)
     {
-        var ui = UiDriver.Game();
+        var ui = UiDriver.Game(settings: GameWorld.WithLinks());
         ui.Ui.lobby!.MoreGamesLink = link;
         ui.Click(ui.Ui.lobby, "MoreGames");
         Assert.Equal(opens ? new[] { link } : [], ui.World!.Platform.OpenedLinks);
+    }
+
+    [Fact]
+    public void MoreGames_WithNoLinkConfigured_HasNoButton_AndTheMenuClosesUp()
+    {
+        Assert.Equal("", OrbitFeud.Content.GameSettings.LoadBundled().Links.MoreGames);
+        var bare = UiDriver.Game();
+        Assert.False(bare.Ui.lobby!.SceneObject.FindChild("MoreGames")!.ActiveSelf);
+        Assert.Equal(3, bare.Ui.lobby.SceneObject.FindChild("Menu")!.GetComponent<OrbitFeud.Engine.UI.UIGrid>()!.PlacedCount);
+
+        var linked = UiDriver.Game(settings: GameWorld.WithLinks());
+        Assert.True(linked.Ui.lobby!.SceneObject.FindChild("MoreGames")!.ActiveSelf);
     }
 
     [Fact]
