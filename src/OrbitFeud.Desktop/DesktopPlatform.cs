@@ -30,6 +30,9 @@ public sealed class DesktopPlatform(ILogSink log) : IPlatform
     }
 
     /// <summary>A desktop has nothing to vibrate.</summary>
+    public bool CanVibrate => false;
+
+    /// <summary>A desktop has nothing to vibrate.</summary>
     public void Vibrate()
     {
     }

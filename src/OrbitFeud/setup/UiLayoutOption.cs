@@ -10,7 +10,8 @@ namespace OrbitFeud.Setup;
 
 /// <summary>
 /// The options screen: a dimmed cover with a panel of buttons one under the other (continue, retry,
-/// lobby, sound, vibration, language, leaderboard, share) and the language list that opens over it.
+/// lobby, sound, vibration where the device can vibrate, language, leaderboard, share) and the language
+/// list that opens over it.
 /// </summary>
 internal static class UiLayoutOption
 {
@@ -33,7 +34,8 @@ internal static class UiLayoutOption
         option.retry = Face(Row("Retry", option.OnEventBtn_Retry));
         Row("Lobby", option.OnEventBtn_Lobby);
         option.sound = Face(Row("Sound", option.OnEventBtn_Sound));
-        option.vibrate = Face(Row("Vibration", option.OnEventBtn_Vibration));
+        // A device that cannot vibrate is offered no switch for it; the stored choice stays as it was.
+        if (layout.Scene.Device.Platform.CanVibrate) option.vibrate = Face(Row("Vibration", option.OnEventBtn_Vibration));
         var languageRow = Row("Language", option.OnEventBtn_Language);
         languageRow.SceneObject.GetComponentInChildren<Label>()!.Anchor = Anchor.At(0.3f, 0.5f);
         option.languageLabel = Depth(UiLayoutParts.Text(languageRow.SceneObject, "Current", ButtonTextSize * 0.55f, Accent,

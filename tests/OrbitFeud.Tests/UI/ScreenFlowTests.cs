@@ -108,6 +108,35 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void OnADeviceThatCannotVibrate_TheOptionsOfferNoVibration_AndTheStoredChoiceIsKept()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbitfeud-novibration-").FullName;
+        try
+        {
+            var first = new GameWorld(dataFolder: folder);
+            first.Player.GetGameOption().vibrate = false;
+            first.Scene.NotifyQuit();
+
+            var device = OrbitFeud.Engine.Device.DeviceServices.CreateHeadless(7, folder);
+            ((OrbitFeud.Engine.Device.HeadlessPlatform)device.Platform).CanVibrate = false;
+            var scene = OrbitFeud.Setup.GameSetup.CreateScene(device);
+            scene.Step(GameWorld.Frame);
+            var option = UIManager.instance.option!;
+            option.Open();
+
+            Assert.Null(option.vibrate);
+            Assert.Null(Panel(option).SceneObject.FindChild("Vibration"));
+            Assert.NotNull(Panel(option).SceneObject.FindChild("Sound"));
+            Assert.False(OrbitFeud.Game.GameManager.instance.player!.GetGameOption().vibrate);
+            scene.NotifyQuit();
+        }
+        finally
+        {
+            TemporaryFolder.Delete(folder);
+        }
+    }
+
+    [Fact]
     public void LosingTheWindowFocusDuringPlay_OpensThePauseMenu_ButNotInTheLobby()
     {
         var lobby = UiDriver.Game();
