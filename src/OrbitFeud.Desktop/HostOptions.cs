@@ -35,6 +35,10 @@ public sealed class HostOptions
         new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v[0])),
         new("--gamepad-script", "STEPS", "play STEPS on a virtual gamepad, one every half second, as a plugged-in pad would (for example right,a,left,a)",
             static (o, v) => o.GamepadScript = ParseGamepadScript(v[0])),
+        new("--ui-scale", "PERCENT", "draw the interface PERCENT as large as fits the window (50 to 300; the options keep a size of their own)",
+            static (o, v) => o.InterfaceScale = ParseInt("--ui-scale", v[0], minimum: 50) is var percent and <= 300
+                ? percent / 100f
+                : throw new HostOptionsException($"--ui-scale needs a number of at most 300, not {v[0]}")),
         new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
         new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
             static (o, v) => o.LeaderboardUrl = v[0]),
@@ -81,6 +85,9 @@ public sealed class HostOptions
 
     /// <summary>A virtual gamepad's script, read in place of a real pad; null reads the pad plugged in.</summary>
     public ScriptedGamepad? GamepadScript { get; private set; }
+
+    /// <summary>The interface's size for this run, as a factor; null keeps the size chosen in the options.</summary>
+    public float? InterfaceScale { get; private set; }
 
     /// <summary>Shares the game picture when the lobby first opens.</summary>
     public bool Share { get; private set; }

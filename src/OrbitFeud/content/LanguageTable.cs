@@ -27,14 +27,15 @@ public static class LanguageTable
 
     /// <summary>
     /// Every language writes plain digits; they differ in what groups the thousands: a comma ("4,500"),
-    /// a full stop ("4.500") or a no-break space (U+00A0, "4 500" in French and Russian), which keeps a
-    /// number on one line. French typesetting prefers the narrower U+202F, which the bundled faces do not
-    /// carry. Read from this table, never from the machine's culture, so every machine writes them
-    /// alike, with or without ICU.
+    /// a full stop ("4.500"), a no-break space (U+00A0, "4 500" in Russian) or the narrow no-break
+    /// space of French typesetting (U+202F, "4 500"); both spaces keep a number on one line, and the
+    /// bundled Latin face carries them. Read from this table, never from the machine's culture, so
+    /// every machine writes them alike, with or without ICU.
     /// </summary>
     private static readonly NumberFormatInfo Comma = Grouped(",", ".");
     private static readonly NumberFormatInfo Stop = Grouped(".", ",");
     private static readonly NumberFormatInfo NoBreakSpace = Grouped("\u00A0", ",");
+    private static readonly NumberFormatInfo NarrowNoBreakSpace = Grouped("\u202F", ",");
 
     public static IReadOnlyList<LanguageRow> Rows { get; } =
     [
@@ -47,7 +48,7 @@ public static class LanguageTable
         new(ELanguage.Portuguese, "Portuguese", "Português", "Portuguese", EFont.PrimaryBold, null, Stop),
         new(ELanguage.Russian, "Russian", "Русский", "Russian", EFont.SecondaryMedium, null, NoBreakSpace),
         new(ELanguage.German, "German", "Deutsch", "German", EFont.PrimaryBold, null, Stop),
-        new(ELanguage.French, "French", "Français", "French", EFont.PrimaryBold, null, NoBreakSpace),
+        new(ELanguage.French, "French", "Français", "French", EFont.PrimaryBold, null, NarrowNoBreakSpace),
     ];
 
     /// <summary>Plain digits, with <paramref name="group"/> between the groups of thousands and <paramref name="fraction"/> before a fraction.</summary>

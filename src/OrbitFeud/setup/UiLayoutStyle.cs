@@ -102,6 +102,15 @@ internal static class UiLayoutStyle
     /// <summary>Draw order of the loading overlay: over every screen.</summary>
     public const int LoadingDepth = 1000;
 
+    /// <summary>The sizes the options offer for the interface, as factors of the size that fits the window.</summary>
+    public static readonly float[] InterfaceScales = [1f, 1.25f, 1.5f];
+
+    /// <summary>
+    /// The heads-up display's bars along the top and the bottom edge, counted together: as high as its
+    /// content reaches, so the interface scale may grow it until they meet.
+    /// </summary>
+    public const float HudContentHeight = 560f;
+
     /// <summary>Draw order of the keyboard's focus ring and the battlefield cursor: over everything it can point at.</summary>
     public const int FocusDepth = 1500;
 

@@ -101,4 +101,18 @@ public class HostOptionsTests
         Assert.Empty(MacLanguages.Preferred());
         Assert.Equal(SystemLanguages.FromEnvironment(Environment.GetEnvironmentVariable), SystemLanguages.OfThisMachine());
     }
+
+    [Theory]
+    [InlineData("150", 1.5f)]
+    [InlineData("50", 0.5f)]
+    [InlineData("300", 3f)]
+    public void UiScale_IsAPercentOfTheSizeThatFits(string percent, float scale) =>
+        Assert.Equal(scale, HostOptions.Parse(["--ui-scale", percent]).InterfaceScale);
+
+    [Theory]
+    [InlineData("40", "--ui-scale needs a number of at least 50, not 40")]
+    [InlineData("301", "--ui-scale needs a number of at most 300, not 301")]
+    [InlineData("big", "--ui-scale needs a whole number, not 'big'")]
+    public void UiScale_OutOfRange_IsRefused(string percent, string message) =>
+        Assert.Equal(message, Assert.Throws<HostOptionsException>(() => HostOptions.Parse(["--ui-scale", percent])).Message);
 }

@@ -72,7 +72,7 @@ public class PurchaseTests
     [InlineData(EProduct.Alien_9, ELanguage.Korean, "4,500")]
     [InlineData(EProduct.Alien_9, ELanguage.German, "4.500")]
     [InlineData(EProduct.Alien_9, ELanguage.Spanish, "4.500")]
-    [InlineData(EProduct.Alien_9, ELanguage.French, "4\u00a0500")]
+    [InlineData(EProduct.Alien_9, ELanguage.French, "4\u202f500")]
     [InlineData(EProduct.Alien_9, ELanguage.Russian, "4\u00a0500")]
     [InlineData(EProduct.item_2, ELanguage.German, "500")]
     public void GoldPrices_ShowTheChosenLanguagesGroupSeparator_WhateverTheMachinesCulture(EProduct product, ELanguage language, string shown)

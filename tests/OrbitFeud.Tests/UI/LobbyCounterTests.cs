@@ -24,7 +24,7 @@ public class LobbyCounterTests
     [Theory]
     [InlineData(ELanguage.English, "4,500")]
     [InlineData(ELanguage.German, "4.500")]
-    [InlineData(ELanguage.French, "4\u00a0500")]
+    [InlineData(ELanguage.French, "4\u202f500")]
     [InlineData(ELanguage.Japanese, "4,500")]
     public void GoldCounter_GroupsTheThousandsAsTheChosenLanguageDoes_FromTheSwitchOn(ELanguage language, string shown)
     {
