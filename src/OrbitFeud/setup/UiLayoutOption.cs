@@ -95,7 +95,7 @@ internal static class UiLayoutOption
     {
         var caption = row.SceneObject.GetComponentInChildren<UILabelFixedSize>()!;
         caption.label!.Anchor = Anchor.At(0.3f, 0.5f);
-        caption.FixedWidth = (int)(OptionButtonSize.X * 0.52f);
+        caption.FixedWidth = (int)(OptionButtonSize.X * 0.6f);
         return Depth(UiLayoutParts.Text(row.SceneObject, "Current", ButtonTextSize * 0.55f, Accent, Anchor.At(0.75f, 0.5f), (int)(OptionButtonSize.X * 0.4f)));
     }
 

@@ -153,7 +153,10 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     protected override void OnStart()
     {
         if (scaleOfThisRun || !LocalDataManager.IsValid) return;
-        if (float.TryParse(LocalDataManager.instance.SaveData_Get(LocalDataManager.Key.InterfaceScale), NumberStyles.Float, CultureInfo.InvariantCulture, out var kept)) SetInterfaceScale(kept);
+        var text = LocalDataManager.instance.SaveData_Get(LocalDataManager.Key.InterfaceScale);
+        if (text.Length == 0) return;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var kept) && float.IsFinite(kept)) SetInterfaceScale(kept);
+        else GameDefine.DebugString(EDebugType.Warning, $"The kept interface size \"{text}\" is no number; the interface keeps its usual size");
     }
 
     /// <summary>The touch widget of that kind; null, with an error line, when the layout has none.</summary>

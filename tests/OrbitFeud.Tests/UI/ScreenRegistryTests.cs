@@ -141,6 +141,26 @@ public class ScreenRegistryTests
         Assert.Equal("100%", next.Ui.option!.interfaceSizeLabel!.text);
     }
 
+    [Theory]
+    [InlineData("abc", 1f, true)]
+    [InlineData("NaN", 1f, true)]
+    [InlineData("Infinity", 1f, true)]
+    [InlineData("-3", UIManager.MinInterfaceScale, false)]
+    [InlineData("1e30", UIManager.MaxInterfaceScale, false)]
+    [InlineData("1.25", 1.25f, false)]
+    public void AKeptInterfaceSizeThatIsNoSize_StartsAtTheUsualOrTheNearestSize(string kept, float scale, bool warned)
+    {
+        var ui = UiDriver.Game();
+        var folder = ui.World!.Device.DataFolder;
+        OrbitFeud.Persistence.LocalDataManager.instance.SaveData_Set(OrbitFeud.Persistence.LocalDataManager.Key.InterfaceScale, kept);
+        ui.Scene.NotifyQuit();
+
+        var next = UiDriver.Game(dataFolder: folder);
+
+        Assert.Equal(scale, next.Ui.InterfaceScale);
+        Assert.Equal(warned, next.World!.Log.Lines.Any(l => l.Level == OrbitFeud.Engine.Device.LogLevel.Warning && l.Text.Contains("interface size", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheCommandLinesInterfaceScale_WinsForThisRun_AndKeepsNothing()
     {
