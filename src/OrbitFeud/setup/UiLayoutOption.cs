@@ -94,9 +94,9 @@ internal static class UiLayoutOption
     private static UILabelFixedSize ValueLabel(Button row)
     {
         var caption = row.SceneObject.GetComponentInChildren<UILabelFixedSize>()!;
-        caption.label!.Anchor = Anchor.At(0.3f, 0.5f);
-        caption.FixedWidth = (int)(OptionButtonSize.X * 0.6f);
-        return Depth(UiLayoutParts.Text(row.SceneObject, "Current", ButtonTextSize * 0.55f, Accent, Anchor.At(0.75f, 0.5f), (int)(OptionButtonSize.X * 0.4f)));
+        caption.label!.Anchor = Anchor.At(0.36f, 0.5f);
+        caption.FixedWidth = (int)(OptionButtonSize.X * 0.58f);
+        return Depth(UiLayoutParts.Text(row.SceneObject, "Current", ButtonTextSize * 0.55f, Accent, Anchor.At(0.81f, 0.5f), (int)(OptionButtonSize.X * 0.34f)));
     }
 
     private static UILabelFixedSize Depth(UILabelFixedSize label)
