@@ -44,27 +44,8 @@ public sealed class MachOSymbolTable : INativeSymbols
     /// The functions among <paramref name="names"/> that the library at <paramref name="path"/> names, in
     /// its slice for <paramref name="processor"/>; null when the file is no such Mach-O file or has no symbol table.
     /// </summary>
-    public static MachOSymbolTable? Read(string path, IReadOnlyCollection<string> names, uint processor)
-    {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        try
-        {
-            return Parse(file, names, processor);
-        }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
-        {
-            // A command that points past the file's end: a damaged or foreign file.
-            return null;
-        }
-    }
+    public static MachOSymbolTable? Read(string path, IReadOnlyCollection<string> names, uint processor) =>
+        INativeSymbols.ReadFile(path, file => Parse(file, names, processor));
 
     public bool TryGetOffset(string name, out ulong offset) => offsets.TryGetValue(name, out offset);
 

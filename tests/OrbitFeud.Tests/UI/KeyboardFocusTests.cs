@@ -168,16 +168,11 @@ public sealed class KeyboardFocusTests
         var target = source.Paths.First(p => p.active);
         CursorTo(ui, target);
         Keys(ui, GameKey.Press);
-        ui.Step(2);
         var bridge = world.BridgeOf(source, target);
         Assert.True(InputManager.IsSending(bridge, source, target));
         Assert.Null(field.Selected);
 
-        CursorTo(ui, source);
-        Keys(ui, GameKey.Press);
-        CursorTo(ui, target);
-        Keys(ui, GameKey.Cut);
-        ui.Step(2);
+        WithSelected(ui, source, target, GameKey.Cut);
         Assert.False(InputManager.IsSending(bridge, source, target));
     }
 
@@ -215,11 +210,7 @@ public sealed class KeyboardFocusTests
         Assert.True(guide.Pointing1!.ActiveInHierarchy);
         Keys(ui, GameKey.Down);
         Assert.True(Focus(ui).IsOnField);
-        CursorTo(ui, first);
-        Keys(ui, GameKey.Press);
-        CursorTo(ui, neutral);
-        Keys(ui, GameKey.Press);
-        ui.Step(2);
+        WithSelected(ui, first, neutral, GameKey.Press);
         var bridge = world.BridgeOf(first, neutral);
         Assert.True(InputManager.IsSending(bridge, first, neutral));
 
@@ -227,13 +218,18 @@ public sealed class KeyboardFocusTests
         Assert.Equal("Next", Focus(ui).Focused?.SceneObject.Name);
         Keys(ui, GameKey.Press);
         Assert.True(guide.Pointing2!.ActiveInHierarchy);
-        CursorTo(ui, first);
-        Keys(ui, GameKey.Press);
-        CursorTo(ui, neutral);
-        Keys(ui, GameKey.Cut);
-        ui.Step(2);
+        WithSelected(ui, first, neutral, GameKey.Cut);
         Assert.False(InputManager.IsSending(bridge, first, neutral));
         Assert.True(world.StepUntil(() => world.Player.GetCurStageID() == 1, 600));
+    }
+
+    /// <summary>Selects <paramref name="from"/>, steps the cursor to <paramref name="to"/> and presses <paramref name="key"/> there.</summary>
+    private static void WithSelected(UiDriver ui, Planet from, Planet to, GameKey key)
+    {
+        CursorTo(ui, from);
+        Keys(ui, GameKey.Press);
+        CursorTo(ui, to);
+        Keys(ui, key);
     }
 
     /// <summary>Steps the cursor with the arrows, the way the target lies most, until it is on <paramref name="target"/>.</summary>
