@@ -129,7 +129,15 @@ public sealed class Planet : Pool
 
     public void AddPath(Planet other) => Paths.Add(other);
 
-    public bool IsPath(Planet other) => Paths.Contains(other);
+    /// <summary>Whether <paramref name="other"/> is among this planet's paths (by reference: no comparer is made).</summary>
+    public bool IsPath(Planet other)
+    {
+        foreach (var path in Paths)
+        {
+            if (ReferenceEquals(path, other)) return true;
+        }
+        return false;
+    }
 
     public void ClearBridges() => Bridges.Clear();
 

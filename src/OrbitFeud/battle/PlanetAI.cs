@@ -62,11 +62,19 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public void StartUpdate()
     {
         if (Play is { } play) level = play.AILevel;
-        // Room for a flow to or from every neighbour, so that keeping the lists in play allocates nothing.
+        MakeRoomForFlows();
+        StartTask(clock!.Restarted());
+    }
+
+    /// <summary>
+    /// Room for a flow to or from every neighbour, so that keeping the lists in play allocates nothing;
+    /// made when the paths are found, while the stage loads, and again (at no cost then) as play starts.
+    /// </summary>
+    public void MakeRoomForFlows()
+    {
         var neighbours = planet?.Paths.Count ?? 0;
         comingList.EnsureCapacity(neighbours);
         goingList.EnsureCapacity(neighbours);
-        StartTask(clock!.Restarted());
     }
 
     public void Clear()
