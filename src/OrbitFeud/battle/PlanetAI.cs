@@ -1,4 +1,5 @@
 using System.Collections;
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 
@@ -33,6 +34,9 @@ public sealed partial class PlanetAI : Engine.Core.Component
 
     /// <summary>The stage play controller that hears of owner changes; set when the planet joins its registry.</summary>
     private IBattlefield? Play => planet?.Manager?.Play;
+
+    /// <summary>The stage's own random numbers, so a recorded match draws the same ones again; the scene's off a field.</summary>
+    private GameRandom FieldRandom => Play?.FieldRandom ?? Device.Random;
 
     private Planet Me => planet!;
 
@@ -173,7 +177,7 @@ public sealed partial class PlanetAI : Engine.Core.Component
     internal void ProcessAI_Decision()
     {
         if (!Acts) return;
-        if (curStep != EPlanetStep.Step1 || Device.Random.Range(0, 100) > 10)
+        if (curStep != EPlanetStep.Step1 || FieldRandom.Range(0, 100) > 10)
         {
             ProcessingAI_Going();
         }
@@ -193,6 +197,6 @@ public sealed partial class PlanetAI : Engine.Core.Component
             EAILevel.Intermediate => (2f, 7f),
             _ => (1f, 5f),
         };
-        yield return TimeManager.WaitForRoughTime(Device.Random.Range(min, max));
+        yield return TimeManager.WaitForRoughTime(FieldRandom.Range(min, max));
     }
 }

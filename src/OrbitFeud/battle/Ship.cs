@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Engine.Numerics;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
@@ -127,7 +128,7 @@ public sealed class Ship : Pool
         var course = to - from;
         Dest = course.Length();
         Dir = Dest > SamePlace ? course / Dest : Vector3.Zero;
-        localDir = Transform.Parent is { } parent ? Vector3.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
-        if (Dir != Vector3.Zero) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(Dir.Y, Dir.X));
+        localDir = Transform.Parent is { } parent ? StableMatrix.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
+        if (Dir != Vector3.Zero) Transform.Rotation = StableMath.RotationAboutZ(StableMath.Atan2(Dir.Y, Dir.X));
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class Player
                 yield break;
             }
             if (targets.Count == 0) yield break;
-            var target = targets[Device.Random.Range(0, targets.Count)];
+            var target = targets[(Planets?.Play?.FieldRandom ?? Device.Random).Range(0, targets.Count)];
             if (IsMeteorTarget(target))
             {
                 target.MeteorAttack();
