@@ -27,6 +27,12 @@ public sealed class InputManager : Component
 
     public IBattlefield? Play;
 
+    /// <summary>A send reached play (the player's own, or one played again from a record): from, to.</summary>
+    public event Action<Planet, Planet>? Sent;
+
+    /// <summary>A cut reached play on this bridge.</summary>
+    public event Action<Bridge>? BridgeCut;
+
     private RayQueries Rays => RayQueries.For(Scene);
 
     private EPlayer UserColor => Play!.User.Color;
@@ -92,7 +98,10 @@ public sealed class InputManager : Component
         {
             LastPos = LastPos with { Z = 0f };
             var hits = Rays.LinesAcross(LastPos, point);
-            for (var i = 0; i < hits; i++) LineOf(Rays.lines[i].Collider?.SceneObject)?.GetBridge()?.CutLine(UserColor);
+            for (var i = 0; i < hits; i++)
+            {
+                if (LineOf(Rays.lines[i].Collider?.SceneObject)?.GetBridge() is { } bridge) Cut(bridge);
+            }
         }
         else if (UserLine is NormalLine send)
         {
@@ -124,10 +133,18 @@ public sealed class InputManager : Component
         ClearUserLine();
     }
 
+    /// <summary>The user cuts its line on <paramref name="bridge"/>, as a swipe across it does.</summary>
+    public void Cut(Bridge bridge)
+    {
+        BridgeCut?.Invoke(bridge);
+        bridge.CutLine(UserColor);
+    }
+
     /// <summary>Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what the player did.</summary>
-    private void Send(Planet start, Planet target)
+    public void Send(Planet start, Planet target)
     {
         if (Play!.BridgeMgr!.GetBridge(start, target) is not { } bridge) return;
+        Sent?.Invoke(start, target);
         var before = IsSending(bridge, start, target);
         bridge.SetLine(start, target);
         if (!before && IsSending(bridge, start, target))
@@ -150,6 +167,17 @@ public sealed class InputManager : Component
             if (p.active) index++;
         }
         return -1;
+    }
+
+    /// <summary>The planet at <paramref name="index"/> among the active planets in the registry's order (see <see cref="FieldIndex"/>); nothing past the end.</summary>
+    public static Planet? PlanetAt(PlanetManager planets, int index)
+    {
+        foreach (var p in planets.ObjPool)
+        {
+            if (!p.active) continue;
+            if (index-- == 0) return p;
+        }
+        return null;
     }
 
     /// <summary>The first touch if a finger is down, otherwise the mouse, in world coordinates.</summary>

@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
+using OrbitFeud.Records.Match;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
 
@@ -35,6 +36,15 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     public TimeScaleOwner TimeScale => timeScale ??= new TimeScaleOwner(Time);
 
     private TimeScaleOwner? timeScale;
+
+    /// <summary>Records each match; handed in with the scene.</summary>
+    public MatchRecorder? Recorder;
+
+    /// <summary>Where finished matches are kept; handed in with the scene.</summary>
+    public MatchShelf? Shelf;
+
+    /// <summary>The record of the match that ended last, for the result's Watch button; nothing before the first.</summary>
+    public byte[]? LastMatch { get; private set; }
 
     /// <summary>The screens the flow opens and closes; handed in with the interface.</summary>
     public IGameScreens? Screens;
@@ -301,6 +311,8 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 
     private void Enter(EGameState state)
     {
+        // Play left for anything but its end: the match is kept as unfinished.
+        if (state != EGameState.EndGame) KeepMatch(MatchOutcome.Unfinished);
         switch (state)
         {
             case EGameState.Start:
@@ -315,8 +327,10 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 break;
             case EGameState.PlayGame:
                 Play.PlayStage();
+                if (!User.IsTutorial()) Recorder?.Begin(MatchField.Stage, User.GetCurStageID(), 0);
                 break;
             case EGameState.EndGame:
+                KeepMatch(Play.PlanetMgr!.GetPlanetCount(User.Color) != 0 ? MatchOutcome.Won : MatchOutcome.Lost);
                 TimeScale.Stop();
                 SaveResult();
                 ProcessEndGame();
@@ -329,4 +343,12 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     }
 
     private void ShowLoading(bool show) => Screens?.ShowLoading(show);
+
+    /// <summary>The match's record is sealed and kept, once, as play ends or is left.</summary>
+    private void KeepMatch(MatchOutcome outcome)
+    {
+        if (Recorder?.Finish(outcome) is not { } file) return;
+        LastMatch = file;
+        Shelf?.Keep(file);
+    }
 }

@@ -62,6 +62,14 @@ public static class GameSetup
         game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
         game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows, buyer = game.player });
         game.player.Planets = game.PlayMgr.PlanetMgr;
+        game.Recorder = root.AddComponent(new MatchRecorder
+        {
+            Play = game.PlayMgr,
+            Input = game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true),
+            User = game.player,
+            TimeScale = game.TimeScale,
+        });
+        game.Shelf = new MatchShelf(device.DataFolder, line => GameDefine.DebugString(EDebugType.Warning, line));
         root.AddComponent(new BattleSoundCues { Game = game, Play = game.PlayMgr, User = game.player, Sound = sound });
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
