@@ -1,4 +1,7 @@
+using OrbitFeud.AutoPlay;
 using OrbitFeud.MatchSim;
+using OrbitFeud.Persistence;
+using OrbitFeud.Setup;
 
 var (options, error) = SimOptions.Parse(args);
 if (options is null)
@@ -13,18 +16,21 @@ if (options.Help)
     return 0;
 }
 
+if (options.ReplayFile is { } replayFile) return Replay(replayFile);
+
 using var simulator = new MatchSimulator(options.Settings);
+var bots = options.Bots.Select(name => name == StrongBot.BotName ? new StrongBot() : (IPlayerBot)new ReferenceBot()).ToList();
+var sides = string.Join(", ", options.Bots);
+var results = new List<MatchResult>();
+if (options.Daily is { } firstDay) return PlayDays(firstDay);
 var missing = Enumerable.Range(options.FirstStage, options.LastStage - options.FirstStage + 1).FirstOrDefault(s => !simulator.HasStage(s), -1);
 if (missing >= 0)
 {
     Console.Error.WriteLine($"MatchSim: stage {missing} has no layout in {simulator.Source}");
     return 2;
 }
-var bots = options.Bots.Select(name => name == StrongBot.BotName ? new StrongBot() : (IPlayerBot)new ReferenceBot()).ToList();
-var sides = string.Join(", ", options.Bots);
 Console.WriteLine($"# stages: {simulator.Source}; user's side: {sides}; frame step {options.Settings.FrameStep:0.#####} s");
 Console.WriteLine(SummaryTable.Header);
-var results = new List<MatchResult>();
 for (var stage = options.FirstStage; stage <= options.LastStage; stage++)
 {
     foreach (var bot in bots)
@@ -44,6 +50,46 @@ for (var stage = options.FirstStage; stage <= options.LastStage; stage++)
 }
 Finish();
 return 0;
+
+int PlayDays(DateOnly first)
+{
+    Console.WriteLine($"# the day's field from {first:yyyy-MM-dd} for {options.Days} days; user's side: {sides}; frame step {options.Settings.FrameStep:0.#####} s");
+    Console.WriteLine(SummaryTable.Header);
+    for (var day = first; day < first.AddDays(options.Days); day = day.AddDays(1))
+    {
+        foreach (var bot in bots)
+        {
+            for (var seed = options.FirstSeed; seed <= options.LastSeed; seed++)
+            {
+                var result = simulator.RunDaily(day, seed, bot);
+                results.Add(result);
+                Console.WriteLine(SummaryTable.Row(result));
+                if (result.Violation is null) continue;
+                Console.Error.WriteLine($"MatchSim: a battlefield rule broke on the field of {day:yyyy-MM-dd}, seed {seed} ({bot.Name}), {result.Violation}");
+                Finish();
+                return 1;
+            }
+        }
+    }
+    Finish();
+    return 0;
+}
+
+static int Replay(string path)
+{
+    var read = MatchShelf.Open(path);
+    if (!read.IsRead)
+    {
+        Console.Error.WriteLine($"MatchSim: {read.Error}");
+        return 3;
+    }
+    using var replayer = new HeadlessReplay();
+    var started = System.Diagnostics.Stopwatch.GetTimestamp();
+    var result = replayer.Play(read.Record);
+    var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+    Console.WriteLine($"outcome={result.Outcome} decided={result.DecidedAt} frames={result.Frames} game-ms={result.GameMilliseconds} digest={result.Digest:x16} wall-ms={wall.TotalMilliseconds:0.0}{(result.Problem is { } p ? $" problem={p}" : "")}");
+    return 0;
+}
 
 void Finish()
 {
