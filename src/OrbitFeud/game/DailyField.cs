@@ -42,6 +42,21 @@ public sealed class DailyField
 
     public StageData Layout { get; }
 
+    /// <summary>16 hex digits that change with any planet's owner, kind, count or position: two fields with the same fingerprint are the same field.</summary>
+    public string Fingerprint
+    {
+        get
+        {
+            var h = 14695981039346656037UL;
+            foreach (var p in Layout.planets)
+            {
+                foreach (var v in new[] { (int)p.color, (int)p.ship, p.count, BitConverter.SingleToInt32Bits(p.position.x), BitConverter.SingleToInt32Bits(p.position.y) })
+                    h = (h ^ (uint)v) * 1099511628211UL;
+            }
+            return h.ToString("x16", CultureInfo.InvariantCulture);
+        }
+    }
+
     public EAILevel Level { get; }
 
     /// <summary>Today's field by the UTC calendar.</summary>

@@ -87,6 +87,16 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 
     public void StageStart() => ChangeGameState(EGameState.LoadStage);
 
+    /// <summary>The day's field being played (or about to load); nothing while the stages are.</summary>
+    public DailyField? Daily { get; private set; }
+
+    /// <summary>Plays the day's field: loaded and played like a stage, scored by its game time, booking no stage.</summary>
+    public void StartDaily(DailyField field)
+    {
+        Daily = field;
+        ChangeGameState(EGameState.LoadStage);
+    }
+
     /// <summary>Ends the game when the player owns no planet or every planet.</summary>
     public void CheckEndGame()
     {
@@ -106,6 +116,12 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>Books a won stage: the gold is added, the stage advances, the profile is saved and the next stage loads.</summary>
     public void RequestNextStage(ulong gold)
     {
+        if (Daily is not null)
+        {
+            // The day's field books no stage and no gold: its win is its time, on the day's board.
+            ChangeGameState(EGameState.ForceToLobby);
+            return;
+        }
         User.Notices?.GoldEffect((int)Math.Min(gold, int.MaxValue));
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
@@ -224,7 +240,8 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     private IEnumerator ProcessLoadStage()
     {
         ShowLoading(true);
-        Play.LoadStage(User.GetCurStageID());
+        if (Daily is { } daily) Play.LoadField(daily.Layout, daily.Level);
+        else Play.LoadStage(User.GetCurStageID());
         Screens?.ShowStage(true);
         yield return null;
         Play.PlanetMgr!.PlanetsPathFinding();
@@ -287,7 +304,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     private void SaveResult()
     {
         var mine = Play.PlanetMgr!.GetPlanetCount(User.Color);
-        if (mine != 0 && mine == Play.playData.totalPlanet) LocalDataManager.instance.SaveWonStageNow(reward: 0);
+        if (mine != 0 && mine == Play.playData.totalPlanet && Daily is null) LocalDataManager.instance.SaveWonStageNow(reward: 0);
         else LocalDataManager.instance.SaveProfileNow();
     }
 
@@ -327,7 +344,8 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 break;
             case EGameState.PlayGame:
                 Play.PlayStage();
-                if (!User.IsTutorial()) Recorder?.Begin(MatchField.Stage, User.GetCurStageID(), 0);
+                if (Daily is { } day) Recorder?.Begin(MatchField.Daily, 0, day.DateNumber);
+                else if (!User.IsTutorial()) Recorder?.Begin(MatchField.Stage, User.GetCurStageID(), 0);
                 break;
             case EGameState.EndGame:
                 KeepMatch(Play.PlanetMgr!.GetPlanetCount(User.Color) != 0 ? MatchOutcome.Won : MatchOutcome.Lost);
@@ -336,6 +354,8 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 ProcessEndGame();
                 break;
             case EGameState.ForceToLobby:
+                // The stages are played again from the lobby.
+                Daily = null;
                 TimeScale.Run();
                 StartTask(ProcessToLobby());
                 break;
