@@ -1,6 +1,7 @@
 using OrbitFeud.AutoPlay;
 using OrbitFeud.MatchSim;
 using OrbitFeud.Persistence;
+using OrbitFeud.Records.Match;
 using OrbitFeud.Setup;
 
 var (options, error) = SimOptions.Parse(args);
@@ -17,6 +18,7 @@ if (options.Help)
 }
 
 if (options.ReplayFile is { } replayFile) return Replay(replayFile);
+if (options.RecordDailyFolder is { } recordFolder) return RecordDays(recordFolder);
 
 using var simulator = new MatchSimulator(options.Settings);
 var bots = options.Bots.Select(name => name == StrongBot.BotName ? new StrongBot() : (IPlayerBot)new ReferenceBot()).ToList();
@@ -72,6 +74,33 @@ int PlayDays(DateOnly first)
         }
     }
     Finish();
+    return 0;
+}
+
+int RecordDays(string folder)
+{
+    if (options.Daily is not { } first)
+    {
+        Console.Error.WriteLine("MatchSim: --record-daily needs --daily DATE");
+        return 2;
+    }
+    Directory.CreateDirectory(folder);
+    for (var day = first; day < first.AddDays(options.Days); day = day.AddDays(1))
+    {
+        for (var seed = options.FirstSeed; seed <= options.LastSeed; seed++)
+        {
+            var file = AutoplayDaily.Play(day, seed);
+            var read = file is null ? default : MatchRecordCodec.Read(file);
+            if (file is null || !read.IsRead)
+            {
+                Console.WriteLine($"{day:yyyyMMdd} seed {seed}: no finished try");
+                continue;
+            }
+            var path = Path.Combine(folder, $"daily-{day:yyyyMMdd}-seed{seed}{MatchShelf.Extension}");
+            File.WriteAllBytes(path, file);
+            Console.WriteLine($"{day:yyyyMMdd} seed {seed}: {read.Record.Outcome}, {read.Record.GameMilliseconds} ms, {read.Record.FrameCount} frames, {file.Length} bytes -> {path}");
+        }
+    }
     return 0;
 }
 

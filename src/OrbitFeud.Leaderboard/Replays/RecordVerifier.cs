@@ -64,7 +64,14 @@ public sealed class RecordVerifier : IDisposable
             if (!reader.TryRead(out var job)) continue;
             try
             {
-                job.Done.TrySetResult(replayer.Play(job.Record, deadline: DateTime.UtcNow + limit));
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                var result = replayer.Play(job.Record, deadline: DateTime.UtcNow + limit);
+                var took = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                log.LogInformation("A record of {Field} {Day} played again in {Milliseconds:0.0} ms: {Outcome} in frame {Decided} of {Frames}, {GameMilliseconds} ms of game time{Problem}",
+                    job.Record.Field == MatchField.Daily ? "the field of" : "stage", job.Record.Field == MatchField.Daily ? job.Record.Date : job.Record.Stage,
+                    took, result.Outcome.ToString().ToLowerInvariant(), result.DecidedAt, job.Record.FrameCount, result.GameMilliseconds,
+                    result.Problem is { } problem ? $" ({problem})" : "");
+                job.Done.TrySetResult(result);
             }
             catch (Exception error)
             {

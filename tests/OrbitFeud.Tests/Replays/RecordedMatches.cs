@@ -38,22 +38,6 @@ internal static class RecordedMatches
         return played;
     }
 
-    /// <summary>The scripted player's first finished try at the day's field of <paramref name="day"/>; nothing when it ran out of time.</summary>
-    public static byte[]? PlayDaily(DateOnly day, int seed)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N"));
-        var scene = GameSetup.CreateScene(DeviceServices.CreateHeadless(seed, folder), new LaunchOptions { AutoPlay = true, StartStage = 10 });
-        var game = GameManager.instance;
-        while (!game.init) scene.Step(Frame);
-        game.StartDaily(DailyFields.For(day, game.player!.Color));
-        for (var frame = 0; frame < 60 * 60 * 15; frame++)
-        {
-            scene.Step(Frame);
-            if (game.LastMatch is { } file) return MatchRecordCodec.Read(file).Record!.Outcome == MatchOutcome.Unfinished ? null : file;
-        }
-        return null;
-    }
-
     public static MatchRecord Read(byte[] file)
     {
         var read = MatchRecordCodec.Read(file);
