@@ -1,10 +1,7 @@
-using System.Diagnostics;
-using OrbitFeud.Content;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
 using OrbitFeud.Desktop.Sharing;
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using Raylib_cs;
@@ -22,9 +19,6 @@ namespace OrbitFeud.Desktop;
 public static class DesktopHost
 {
     public const string LogFileName = "OrbitFeud.log";
-
-    /// <summary>The game time of a frame with --fixed-step.</summary>
-    private const float FixedFrameTime = 1f / 60f;
 
     public static int Run(HostOptions options)
     {
@@ -73,6 +67,7 @@ public static class DesktopHost
         }
     }
 
+    /// <summary>The frames of the run: each is stepped, drawn and looked at by the probes the options ask for.</summary>
     private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform)
     {
         window.Update(device.Screen);
@@ -80,70 +75,32 @@ public static class DesktopHost
         if (options.Bench) Raylib.SetTargetFPS(0);
         var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl });
         var renderer = new SceneRenderer(keepStillInterface: !options.RedrawInterface);
-        var input = new PointerInput(scene.Input);
-        if (!input.Listen(out var deaf))
-        {
-            device.Log.Write(LogLevel.Warning, $"The window's input events cannot be heard one by one ({deaf}): input is read once a frame, and a click shorter than a frame is missed");
-        }
-        var appState = new AppStateWatcher();
+        var stepper = new FrameStepper(scene, window, device, options.FixedStep);
+        var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
+        var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
+        var lobby = new LobbyWatch(device.Log, options.Share);
         var fieldLog = options.LogField ? new FieldLog() : null;
-        var frameTimes = options.Bench ? new FrameTimes() : null;
-        var bareFrameTimes = options.Bench && options.BenchInterface ? new FrameTimes() : null;
-        var lobbyShown = false;
-        // With --share: one frame after the lobby first shows, once the launch helpers have set the stage asked for. Frames count from 1.
-        var shareFrame = 0;
-        var exitCode = 0;
         for (var frame = 1; ; frame++)
         {
             if (window.CloseRequested || platform.QuitRequested) break;
-            input.Poll();
-            window.Update(device.Screen, input.TakeFullScreenToggle());
-            appState.Update(scene);
-            renderer.DrawsInterface = bareFrameTimes is null || frame % 2 == 1;
-            var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            scene.Step(options.FixedStep ? FixedFrameTime : Raylib.GetFrameTime());
-            var updated = Stopwatch.GetTimestamp();
-            var allocatedAfterUpdate = GC.GetAllocatedBytesForCurrentThread();
+            stepper.ReadWindow();
+            renderer.DrawsInterface = bench?.DrawsInterface(frame) ?? true;
+            bench?.BeforeStep();
+            stepper.Step();
+            bench?.AfterStep();
             fieldLog?.Update(scene);
 
-            var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.BeginDrawing();
-            renderer.Draw(scene);
+            bench?.BeforeDrawing();
             var last = frame >= options.Frames;
-            if (last && options.ScreenshotPath is { } path && !Screenshot.TrySave(path, out var error))
-            {
-                device.Log.Write(LogLevel.Error, $"Screenshot not saved: {error}");
-                exitCode = 1;
-            }
-            Raylib.EndDrawing();
-            var drawn = Stopwatch.GetTimestamp();
+            painter.Draw(scene, last);
             var state = GameManager.instance.GameState;
-            if (state == EGameState.PlayGame)
-            {
-                (renderer.DrawsInterface ? frameTimes : bareFrameTimes)?.Add(started, updated, drawn, (device.Screen.Width, device.Screen.Height), allocatedAfterUpdate - allocatedAtStart,
-                    GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
-            }
-            if (!lobbyShown && state == EGameState.Lobby)
-            {
-                lobbyShown = true;
-                device.Log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
-                if (options.Share) shareFrame = frame + 1;
-            }
-            if (frame == shareFrame) GameManager.instance.OpenShare();
+            bench?.AfterDrawing(state == EGameState.PlayGame, renderer.DrawsInterface, device.Screen);
+            lobby.Watch(frame, state);
             if (last) break;
         }
-        frameTimes?.Report(device.Log, bareFrameTimes is null ? "in play" : "in play with the interface");
-        bareFrameTimes?.Report(device.Log, "in play without the interface");
-        if (options.Bench) device.Log.Write(LogLevel.Info, renderer.InterfaceCounts.ToString());
+        bench?.Report(device.Log, renderer);
         if (fieldLog is not null) FieldLog.Finish(scene);
         scene.NotifyQuit();
-        return exitCode;
-    }
-
-    private static double StartUpMilliseconds()
-    {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        return painter.ScreenshotFailed ? 1 : 0;
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Desktop;
 

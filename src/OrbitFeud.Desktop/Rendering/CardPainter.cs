@@ -1,11 +1,11 @@
 using System.Numerics;
 using OrbitFeud.Content;
-using OrbitFeud.Desktop.Rendering.Pictures;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using TextAlignment = OrbitFeud.Engine.Rendering.TextAlignment;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
+using OrbitFeud.Setup;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop.Rendering;

@@ -1,3 +1,4 @@
+using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using Raylib_cs;

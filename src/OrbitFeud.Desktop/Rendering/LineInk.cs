@@ -1,5 +1,5 @@
 using System.Numerics;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
 using EngineColor = OrbitFeud.Engine.Rendering.Color;
 
 namespace OrbitFeud.Desktop.Rendering;

@@ -1,4 +1,4 @@
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop.Rendering;

@@ -1,8 +1,9 @@
 using OrbitFeud.Content;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
+using OrbitFeud.Setup;
 using Raylib_cs;
 using Camera = OrbitFeud.Engine.Rendering.Camera;
 using EngineColor = OrbitFeud.Engine.Rendering.Color;
@@ -32,9 +33,9 @@ public sealed class SceneRenderer
     public SceneRenderer(bool keepStillInterface)
     {
         this.keepStillInterface = keepStillInterface;
-        var library = new TextureLibrary(PictureCatalogue.All());
-        var backdrop = new BackdropLayer(new StarField(library[PictureCatalogue.StarSprite]));
-        sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid)));
+        var library = new TextureLibrary(PictureCatalogue.All(), PictureCatalogue.Plain());
+        var backdrop = new BackdropLayer(new StarField(library[BattlefieldPictures.StarSprite]));
+        sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid), library));
         strips = new StripPainter(library);
     }
 

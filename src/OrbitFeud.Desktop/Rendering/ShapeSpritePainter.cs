@@ -1,18 +1,24 @@
 using System.Numerics;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.UI;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Plain shapes for interface names that have no painted picture: buttons are rounded boxes, planets
-/// discs (ellipses when stretched), everything else a box. A partial fill clips the shape to its
-/// filled part; a radial fill sweeps clockwise from twelve o'clock. Colours are premultiplied here,
+/// Plain shapes for the pictures that have no painting of their own, each in the outline its recipe
+/// states: a box, a rounded box or a disc (an ellipse when stretched). A name the catalogue does not
+/// hold is drawn as a box, with an error line once. A partial fill clips the shape to its filled part;
+/// a radial fill sweeps clockwise from twelve o'clock. Colours are premultiplied here,
 /// as the frame blends. The shapes have smooth edges of their own, so they look the same with or
 /// without multisampling.
 /// </summary>
-public sealed class ShapeSpritePainter(SoftShapes shapes) : ISpritePainter
+public sealed class ShapeSpritePainter(SoftShapes shapes, TextureLibrary library) : ISpritePainter
 {
+    private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
+
     private const float ButtonRoundness = 0.4f;
 
     public void Paint(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint, SpriteFill fill)
@@ -46,15 +52,22 @@ public sealed class ShapeSpritePainter(SoftShapes shapes) : ISpritePainter
         Raylib.EndScissorMode();
     }
 
-    private static bool IsDisc(string sprite) => sprite.StartsWith("planet", StringComparison.Ordinal);
-
-    private static bool IsButton(string sprite) => sprite.StartsWith("button", StringComparison.Ordinal);
+    private bool IsDisc(string sprite) => ShapeOf(sprite) == PictureShape.Disc;
 
     private void PaintShape(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
-        if (IsDisc(sprite)) shapes.Ellipse(centre, size * 0.5f, tint);
-        else if (IsButton(sprite) && rotation == 0f) shapes.RoundedBox(centre, size, ButtonRoundness, tint);
+        var shape = ShapeOf(sprite);
+        if (shape == PictureShape.Disc) shapes.Ellipse(centre, size * 0.5f, tint);
+        else if (shape == PictureShape.RoundedBox && rotation == 0f) shapes.RoundedBox(centre, size, ButtonRoundness, tint);
         else shapes.Box(centre, size, rotation, tint);
+    }
+
+    private PictureShape ShapeOf(string sprite)
+    {
+        if (library.TryGetShape(sprite, out var shape)) return shape;
+        // An empty name is a picture not chosen yet (a crew slot before its crew is set).
+        if (sprite.Length > 0 && unknown.Add(sprite)) Scene.CurrentOrNull?.Device.Log.Write(LogLevel.Error, $"No picture is named {sprite}: it is drawn as a box");
+        return PictureShape.Box;
     }
 
     private static void BeginClip(float x, float y, float width, float height) =>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop.Rendering;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Rendering;
 using Camera = OrbitFeud.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
@@ -15,7 +15,7 @@ namespace OrbitFeud.Desktop.Rendering;
 /// </summary>
 public sealed class StripPainter(TextureLibrary library)
 {
-    private readonly PictureTexture band = library[PictureCatalogue.TrailTexture];
+    private readonly PictureTexture band = library[BattlefieldPictures.TrailTexture];
     private readonly LineInk ink = new(library.BackdropLuminance);
 
     public void DrawLine(LineRenderer line, Camera camera, float pixelsPerUnit)

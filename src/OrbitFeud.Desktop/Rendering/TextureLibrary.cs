@@ -1,4 +1,5 @@
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Setup;
+using OrbitFeud.Content.Pictures;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop.Rendering;
@@ -7,13 +8,18 @@ namespace OrbitFeud.Desktop.Rendering;
 /// The painted pictures as textures, by sprite name: painted once when the window opens and kept
 /// for the run. The pictures drawn whole or in slices share one sheet, smoothed through mipmaps so
 /// they stay clean when drawn small, with a solid white patch for plain shapes; line textures (which
-/// repeat along their length) and the backdrop have textures of their own.
+/// repeat along their length), the backdrop and interface covers have textures of their own. A plain
+/// picture that is drawn as a painted one shares that one's texture. Every name has the outline its
+/// recipe states.
 /// </summary>
 public sealed unsafe class TextureLibrary
 {
     private readonly Dictionary<string, PictureTexture> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PictureShape> shapes = new(StringComparer.Ordinal);
 
-    public TextureLibrary(IReadOnlyList<PictureRecipe> recipes)
+    /// <param name="recipes">The pictures to paint.</param>
+    /// <param name="plain">Pictures without a painting of their own: drawn as their shape, or as the painted picture they name.</param>
+    public TextureLibrary(IReadOnlyList<PictureRecipe> recipes, IReadOnlyList<PlainPicture>? plain = null)
     {
         var painted = PictureCatalogue.PaintAll(recipes);
         var atlas = PictureAtlas.Compose(painted.Where(p => p.Recipe.SharesAtlas).ToList());
@@ -29,7 +35,16 @@ public sealed unsafe class TextureLibrary
                     recipe.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, recipe.Width, recipe.Height), recipe.Use, 0f));
         }
         Solid = new PictureTexture(sheet, Rectangle(atlas.Solid), PictureUse.Sprite, PictureAtlas.Margin);
+        foreach (var recipe in recipes) shapes.Add(recipe.Name, recipe.Shape);
+        foreach (var picture in plain ?? [])
+        {
+            shapes.Add(picture.Name, picture.Shape);
+            if (picture.DrawnAs is { } drawnAs && textures.TryGetValue(drawnAs, out var texture)) textures.Add(picture.Name, texture);
+        }
     }
+
+    /// <summary>The outline the picture <paramref name="name"/> states; false for a name the catalogue does not hold.</summary>
+    public bool TryGetShape(string name, out PictureShape shape) => shapes.TryGetValue(name, out shape);
 
     /// <summary>How bright the backdrop gets, as relative luminance (<see cref="Contrast.Brightest"/>); 0 without one.</summary>
     public float BackdropLuminance { get; }

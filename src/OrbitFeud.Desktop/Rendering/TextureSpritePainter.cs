@@ -1,5 +1,5 @@
 using System.Numerics;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.UI;
 using Raylib_cs;
 
@@ -7,20 +7,18 @@ namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
 /// Draws sprites from the painted pictures: whole, in nine slices (walls), or as the starry
-/// background. Interface names without a picture of their own fall back to plain shapes, except
-/// decorative planets, which borrow the planet picture. Colours are premultiplied, as the frame blends.
+/// background. Names without a picture of their own, and radial fills, go to the plain shapes.
+/// Colours are premultiplied, as the frame blends.
 /// </summary>
 public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer backdrop, ISpritePainter shapes) : ISpritePainter
 {
-    private const string PlanetPrefix = "planet";
-
     /// <summary>How far, in screen pixels, the outer slices reach past the sprite's edge into the picture's clear margin.</summary>
     private const float EdgeReach = 2f;
 
     public void Paint(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint, SpriteFill fill)
     {
         if (fill.Amount <= 0f || size.X <= 0f || size.Y <= 0f || tint.A == 0) return;
-        if (!TryFind(sprite, out var picture) || fill is { IsFull: false, Direction: FillDirection.Radial })
+        if (!library.TryGet(sprite, out var picture) || fill is { IsFull: false, Direction: FillDirection.Radial })
         {
             shapes.Paint(sprite, centre, size, rotation, tint, fill);
             return;
@@ -44,10 +42,6 @@ public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer b
     /// <summary>The whole picture with its centre at <paramref name="centre"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
     public static void DrawWhole(PictureTexture picture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
         Raylib.DrawTexturePro(picture.Texture, picture.Source, new Rectangle(centre, size), size * 0.5f, rotation, tint);
-
-    private bool TryFind(string sprite, out PictureTexture picture) =>
-        library.TryGet(sprite, out picture)
-        || (sprite.StartsWith(PlanetPrefix, StringComparison.Ordinal) && library.TryGet(Content.BattlefieldLook.PlanetSprite(Defs.EShip.Normal), out picture));
 
     /// <summary>The filled part of an upright sprite: from the left for a horizontal fill, from the bottom for a vertical one.</summary>
     private static void Part(PictureTexture picture, Vector2 centre, Vector2 size, Color tint, SpriteFill fill)

@@ -6,9 +6,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Battle;
 using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Services;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.AutoPlay;
@@ -53,7 +51,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Every this many stages started, a skill item is bought when the gold allows.</summary>
     public int BuyEvery = 3;
 
-    private static readonly EProduct[] SkillItems = [EProduct.item_1, EProduct.item_2, EProduct.item_3];
+    private static readonly EProduct[] SkillItems = SkillTable.Rows.Select(row => row.Product).ToArray();
 
     private int wins;
     private int stagesStarted;

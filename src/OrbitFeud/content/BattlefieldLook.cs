@@ -1,6 +1,5 @@
 using System.Numerics;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Content;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Content;
 

@@ -1,6 +1,3 @@
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
-
 namespace OrbitFeud.Content;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using CsvHelper;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Content;
 

@@ -1,19 +1,15 @@
-using OrbitFeud.Game;
-using OrbitFeud.Players;
-
 namespace OrbitFeud.Content;
 
 /// <summary>
-/// What the shops sell, in the order the catalogue holds it: the three skill items, then the nine
-/// alien crews (the first is free and owned from the start, the second costs one video).
+/// What the shops sell, in the order the catalogue holds it: the skill items, each at the gold price of
+/// its skill's row, then the nine alien crews (the first is free and owned from the start, the second
+/// costs one video).
 /// </summary>
 public static class ProductCatalogue
 {
     public static IReadOnlyList<PurchaseData> Rows { get; } =
     [
-        new(EProduct.item_1, ECurrency.Gold, 500, EProductType.Consumable),
-        new(EProduct.item_2, ECurrency.Gold, 500, EProductType.Consumable),
-        new(EProduct.item_3, ECurrency.Gold, 500, EProductType.Consumable),
+        .. SkillTable.Rows.Select(row => new PurchaseData(row.Product, ECurrency.Gold, row.Price, EProductType.Consumable)),
         new(EProduct.Alien_1, ECurrency.Gold, 0, EProductType.Consumable),
         new(EProduct.Alien_2, ECurrency.AD, 1, EProductType.Consumable),
         new(EProduct.Alien_3, ECurrency.Gold, 300, EProductType.Consumable),

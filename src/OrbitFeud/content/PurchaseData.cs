@@ -1,5 +1,3 @@
-using OrbitFeud.Game;
-
 namespace OrbitFeud.Content;
 
 /// <summary>One row of the product catalogue: what is sold, for what and how much, and whether it can be had twice.</summary>

@@ -1,9 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Content;
 
@@ -16,9 +13,6 @@ public static class ShareCardLayout
 {
     public const int Width = 1200;
     public const int Height = 630;
-
-    /// <summary>The host's picture of a star, the one its backgrounds are sprinkled with.</summary>
-    public const string StarSprite = "star_dot";
 
     private const float TitleSize = 150f;
     private const float StageSize = 64f;
@@ -67,7 +61,7 @@ public static class ShareCardLayout
             var at = new Vector2(draws.NextSingle() * Width, draws.NextSingle() * Height);
             var brightness = draws.NextSingle();
             var size = 4f + 10f * brightness * brightness * brightness;
-            sprites.Add(new CardSprite(StarSprite, at, new Vector2(size), new Color(1f, 1f, 1f, 0.35f + 0.65f * brightness)));
+            sprites.Add(new CardSprite(Pictures.BattlefieldPictures.StarSprite, at, new Vector2(size), new Color(1f, 1f, 1f, 0.35f + 0.65f * brightness)));
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using OrbitFeud.Content;
 
 namespace OrbitFeud.Content;
 

@@ -1,6 +1,3 @@
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
-
 namespace OrbitFeud.Defs;
 
 /// <summary>The kinds of pop-up; each name also names the pop-up's template.</summary>

@@ -1,4 +1,3 @@
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
 namespace OrbitFeud.Defs;

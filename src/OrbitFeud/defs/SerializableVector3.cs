@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
 namespace OrbitFeud.Defs;

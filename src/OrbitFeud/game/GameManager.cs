@@ -1,5 +1,6 @@
 using System.Collections;
 using OrbitFeud.Battle;
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Persistence;
@@ -28,6 +29,9 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 
     /// <summary>Planet colour per owner, indexed by the owner's value (None to Yellow).</summary>
     public Color[] PlanetColors = new Color[(int)EPlayer.End];
+
+    /// <summary>The interface fonts, indexed by <see cref="EFont"/>; the canvas measures and the host draws labels with them.</summary>
+    public GameFonts? Fonts;
 
     /// <summary>Sign-in and the stage leaderboard; made with the game manager, its games service given by the scene set-up.</summary>
     public readonly GameLoginSystem LoginSystem;

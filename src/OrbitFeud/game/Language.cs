@@ -2,9 +2,7 @@ using System.Collections;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 
 namespace OrbitFeud.Game;
 

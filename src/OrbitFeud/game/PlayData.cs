@@ -7,11 +7,17 @@ public sealed class PlayData
 
     public PlayData(PlayManager play) => this.play = play;
 
+    private int total;
+    private int mine;
+
     /// <summary>Planets on the field, counted when the stage was loaded.</summary>
-    public int totalPlanet;
+    public int totalPlanet { get => total; set => Change(ref total, value); }
 
     /// <summary>Planets the player's colour holds, kept up to date by owner changes.</summary>
-    public int myPlanet;
+    public int myPlanet { get => mine; set => Change(ref mine, value); }
+
+    /// <summary>Raised after either count changes; the heads-up display follows it while it shows.</summary>
+    public event Action? CountsChanged;
 
     public void Init()
     {
@@ -39,6 +45,13 @@ public sealed class PlayData
         var before = myPlanet;
         myPlanet--;
         if (before == 1) PlayEnded?.Invoke(false);
+    }
+
+    private void Change(ref int count, int value)
+    {
+        if (count == value) return;
+        count = value;
+        CountsChanged?.Invoke();
     }
 
     public void Reset()

@@ -1,6 +1,4 @@
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Game;
 
@@ -20,7 +18,7 @@ public sealed class StartingStage : Component
     {
         var game = GameManager.instance;
         if (!game.init || game.player is not { } player) return;
-        player.data.stage.id = (ulong)Math.Max(0, Stage);
+        player.StartAt((ulong)Math.Max(0, Stage));
         GameDefine.DebugString(EDebugType.Normal, $"Progress starts at stage {Stage}");
         Enabled = false;
     }

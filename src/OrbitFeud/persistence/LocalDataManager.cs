@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Storage;
-using OrbitFeud.Players;
 using OrbitFeud.Records;
 
 namespace OrbitFeud.Persistence;

@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Timing;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Persistence;
 

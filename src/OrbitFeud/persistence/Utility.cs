@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Timing;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 
 namespace TolvikUtility;

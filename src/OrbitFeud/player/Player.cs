@@ -1,8 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Players;
 
@@ -27,7 +25,21 @@ public sealed partial class Player : Component, IFieldUser
 
     public void ChangeAlien(EAlien alien) => data.shape.Alien = alien;
 
-    public void GameClear() => data.GameClear();
+    public void GameClear()
+    {
+        data.GameClear();
+        StageChanged?.Invoke(GetCurStageID());
+    }
+
+    /// <summary>Moves the progress to <paramref name="stage"/> (a starting stage given on the command line).</summary>
+    public void StartAt(ulong stage)
+    {
+        data.stage.id = stage;
+        StageChanged?.Invoke(GetCurStageID());
+    }
+
+    /// <summary>Raised with the stage the player plays next whenever the progress moves; the lobby follows it while it shows.</summary>
+    public event Action<int>? StageChanged;
 
     /// <summary>The low 32 bits of the stage number.</summary>
     public int GetCurStageID() => unchecked((int)data.stage.id);

@@ -2,10 +2,8 @@ using System.Collections;
 using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Services;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Players;
 

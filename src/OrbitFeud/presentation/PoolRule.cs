@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Templates;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Presentation;
 

@@ -1,6 +1,4 @@
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
 namespace OrbitFeud.Presentation;

@@ -1,8 +1,5 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Templates;
-using OrbitFeud.Game;
-using OrbitFeud.Battle;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Presentation;
 
@@ -25,10 +22,19 @@ public sealed partial class ResourcesManager : Singleton<ResourcesManager>
     public Template? GetEffectTemplate(EEffect type) => Find("Effect/{0}", $"FX_{type}", "GetEffectTemplate({0})");
 
     /// <summary>Templates of the interface effects: the name is "Fx" and the effect kind's name.</summary>
-    public Template? GetUIEffectTemplate(string kind) => Find("UI/{0}", $"Fx{kind}", "GetUIEffectTemplate({0})");
+    public Template? GetUIEffectTemplate(string kind) => Find(UIEffectFolder, $"Fx{kind}", "GetUIEffectTemplate({0})");
 
     /// <summary>Templates of the pop-ups: the name is "PopUp" and the pop-up kind's name.</summary>
-    public Template? GetUIPopUpTemplate(string kind) => Find("PopUp/{0}", $"PopUp{kind}", "GetUIPopUpTemplate({0})");
+    public Template? GetUIPopUpTemplate(string kind) => Find(PopUpFolder, $"PopUp{kind}", "GetUIPopUpTemplate({0})");
+
+    /// <summary>Where the template of an interface effect lives; the layout registers it there, the effect layer finds it there.</summary>
+    public static string UIEffectPath(EUIFx kind) => string.Format(UIEffectFolder, $"Fx{kind}");
+
+    /// <summary>Where the template of a pop-up kind lives; the layout registers it there, the pop-up layer finds it there.</summary>
+    public static string PopUpPath(EPopUp kind) => string.Format(PopUpFolder, $"PopUp{kind}");
+
+    private const string UIEffectFolder = "UI/{0}";
+    private const string PopUpFolder = "PopUp/{0}";
 
     /// <summary>Tutorial pages by number text, for example "2-0".</summary>
     public Template? GetUITutorial(string number) => Find("Tutorial/{0}", $"Tutorial{number}", "GetUITutorial({0})");

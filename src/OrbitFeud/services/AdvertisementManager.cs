@@ -1,6 +1,5 @@
 using System.Collections;
 using OrbitFeud.Content;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services;
 

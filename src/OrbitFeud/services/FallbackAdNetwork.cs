@@ -1,6 +1,5 @@
 using System.Collections;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services;
 

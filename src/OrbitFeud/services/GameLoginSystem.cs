@@ -1,6 +1,4 @@
 using System.Text;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Services;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services;
 

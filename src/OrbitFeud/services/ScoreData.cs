@@ -1,5 +1,3 @@
-using OrbitFeud.Game;
-
 namespace OrbitFeud.Services;
 
 /// <summary>One leaderboard row the interface shows: rank (0 in an empty row), user, name and the stage reached.</summary>

@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services;
 

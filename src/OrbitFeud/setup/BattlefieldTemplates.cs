@@ -4,7 +4,6 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
-using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Content;
 using OrbitFeud.FieldView;

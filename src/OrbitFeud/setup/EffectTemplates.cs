@@ -2,7 +2,6 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
-using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Content;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrbitFeud.AutoPlay;
 using OrbitFeud.Battle;
-using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
@@ -13,7 +12,6 @@ using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
-using OrbitFeud.UI;
 using OrbitFeud.Services.Games;
 using TolvikUtility;
 using OrbitFeud.Content;
@@ -53,6 +51,7 @@ public static class GameSetup
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
+        game.Fonts = new GameFonts(device.Log);
         game.player = root.CreateChild("Player").AddComponent<Player>();
         root.AddComponent<Language>();
         game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, settings.GamesService, options.LeaderboardUrl, Environment.UserName);
@@ -74,13 +73,13 @@ public static class GameSetup
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
 
-        var ui = UiLayout.Build(scene, settings);
+        var ui = UiLayout.Build(scene, settings, game.Fonts);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         ui.TutorialMgr!.FieldCamera = camera;
         game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;
         game.Screens = ui;
-        game.TimeScale.OtherScreenKeepsPause = ui.OtherScreenKeepsPause;
-        game.TimeScale.PlayCovered = () => ui.IsPlayCovered;
+        game.TimeScale.OtherScreenKeepsPause = ui.Screens.KeepsPlayPausedBesides;
+        game.TimeScale.PlayCovered = () => ui.Screens.IsPlayCovered;
         game.player.Notices = ui.EffectMgr;
         if (ui.InGame?.Skill is { } skills) game.player.SkillCooling += skills.ChangeCooling;
         game.PlayMgr.playData.PlayEnded += ui.TutorialMgr.OnPlayEnded;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Presentation;
 using OrbitFeud.Battle;
 using OrbitFeud.FieldView;
 

@@ -12,12 +12,14 @@ namespace OrbitFeud.Setup;
 /// Builds the interface: the canvas, its root widget with the battlefield touch widget below every
 /// screen, the top bar, the lobby, the shop, the alien collection, the heads-up display, the options, the result panel, the pop-up,
 /// effect and tutorial layers and the loading overlay, and the <see cref="UIManager"/> that holds them.
-/// The shop and the alien collection lie just over the lobby. Every screen starts hidden; the game's state machine
-/// and the lobby open them.
+/// The shop and the alien collection lie just over the lobby. Every screen is registered with the manager's
+/// <see cref="ScreenRegistry"/>, which scales them and routes the back key by each screen's role. Every screen
+/// starts hidden; the game's state machine and the lobby open them.
 /// </summary>
 public static class UiLayout
 {
-    public static UIManager Build(Scene scene, GameSettings? settings = null)
+    /// <summary>The interface, its labels measured with <paramref name="fonts"/> (a font table of its own when none is given).</summary>
+    public static UIManager Build(Scene scene, GameSettings? settings = null, GameFonts? fonts = null)
     {
         scene.BeginBuild();
         try
@@ -25,7 +27,7 @@ public static class UiLayout
             var root = new SceneObject(scene, "UI Root");
             // Labels are measured with the fonts they are drawn in, those of the current language, so their widths match the screen.
             var texts = TextTable.Table;
-            root.AddComponent<Canvas>().TextMeasurer = new GameFonts(scene.Device.Log).Measurer(() => texts.CurrentLanguage);
+            root.AddComponent<Canvas>().TextMeasurer = (fonts ?? new GameFonts(scene.Device.Log)).Measurer(() => texts.CurrentLanguage);
             var layout = root.CreateChild("Layout").AddComponent<Widget>();
 
             var playTouch = BuildPlayTouch(layout.SceneObject);
@@ -39,14 +41,15 @@ public static class UiLayout
             manager.Top = top;
             manager.Observers.Add(playTouch);
             manager.colors = (Color[])UIColors.Clone();
-            manager.lobby = UiLayoutLobby.Build(layout.SceneObject, settings);
-            manager.Shop = UiLayoutShop.Build(layout.SceneObject);
-            manager.alienShop = UiLayoutAliens.Build(layout.SceneObject);
-            manager.InGame = UiLayoutInGame.Build(layout.SceneObject);
-            manager.option = UiLayoutOption.Build(layout.SceneObject);
-            manager.GameOver = UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true));
-            manager.PopUp = UiLayoutPopUp.Build(layout.SceneObject, settings);
-            manager.Leaderboard = UiLayoutBoard.BuildPanel(layout.SceneObject);
+            var screens = manager.Screens;
+            manager.lobby = screens.Add(UiLayoutLobby.Build(layout.SceneObject, settings));
+            manager.Shop = screens.Add(UiLayoutShop.Build(layout.SceneObject));
+            manager.alienShop = screens.Add(UiLayoutAliens.Build(layout.SceneObject));
+            manager.InGame = screens.Add(UiLayoutInGame.Build(layout.SceneObject));
+            manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject));
+            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)));
+            manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings));
+            manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject));
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;

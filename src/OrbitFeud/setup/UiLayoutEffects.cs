@@ -1,10 +1,10 @@
 using System.Numerics;
+using OrbitFeud.Presentation;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Engine.Tweening;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;
@@ -41,8 +41,8 @@ internal static class UiLayoutEffects
         store.Register(PathOf(EUIFx.Warning), BuildWarning);
     }
 
-    /// <summary>Where the notice layer looks for the template of <paramref name="kind"/>.</summary>
-    public static string PathOf(EUIFx kind) => $"UI/Fx{kind}";
+    /// <summary>Where the notice layer looks for the template of <paramref name="kind"/>: the catalogue's one rule.</summary>
+    public static string PathOf(EUIFx kind) => ResourcesManager.UIEffectPath(kind);
 
     private static void BuildGold(SceneObject root)
     {

@@ -2,8 +2,6 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Presentation;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutStyle;
 using OrbitFeud.Battle;

@@ -6,8 +6,6 @@ using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;
 using OrbitFeud.Content;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Setup;
 
@@ -26,7 +24,8 @@ internal static class UiLayoutLobby
         var lobby = root.AddComponent<UILobby>();
         lobby.MoreGamesLink = settings.Links.MoreGames;
 
-        UiLayoutParts.Sprite(root, "Backdrop", LobbyBackdrop, Backdrop, Anchor.Fill, Vector2.Zero);
+        // The backdrop is painted in its own colours, the battle's deep space; white leaves them as they are.
+        UiLayoutParts.Sprite(root, "Backdrop", LobbyBackdrop, Color.White, Anchor.Fill, Vector2.Zero);
         UiLayoutParts.Sprite(root, "PlanetLarge", LobbyPlanetOfPlayer, PlanetOfPlayer, Anchor.At(0.14f, 0.07f), new Vector2(120f, 120f));
         UiLayoutParts.Sprite(root, "PlanetRival", LobbyPlanetOfRival, PlanetOfRival, Anchor.At(0.82f, 0.86f), new Vector2(110f, 110f));
         UiLayoutParts.Sprite(root, "PlanetSmall", LobbyPlanetOfNobody, PlanetOfNobody, Anchor.At(0.86f, 0.11f), new Vector2(70f, 70f));

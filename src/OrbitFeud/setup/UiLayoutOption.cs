@@ -2,7 +2,6 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Content;
-using OrbitFeud.Game;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;

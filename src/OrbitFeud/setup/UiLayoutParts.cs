@@ -2,7 +2,6 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.UI;
 
 namespace OrbitFeud.Setup;

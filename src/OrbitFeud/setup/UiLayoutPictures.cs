@@ -1,8 +1,12 @@
+using OrbitFeud.Content;
+using OrbitFeud.Content.Pictures;
+
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The names of the interface's pictures. The host paints a picture per name; a name starting with
-/// "button" is drawn as a rounded box and one starting with "planet" as a disc when it has no picture.
+/// The names of the interface's pictures, and for each what it is: a painted picture, or a plain shape
+/// stated outright (a flat panel is a box, a button a rounded box, a coin or a lobby planet a disc drawn
+/// as the planet picture). A name the layout uses must be here: the catalogue's test fails otherwise.
 /// </summary>
 public static class UiLayoutPictures
 {
@@ -14,8 +18,7 @@ public static class UiLayoutPictures
     public const string StartButton = "button_start";
     public const string LobbyButton = "button_lobby_menu";
     public const string CurrencyPlate = "button_currency";
-    public const string GoldCoin = "planet_coin_gold";
-    public const string ConvoyArea = "convoy_area";
+    public const string GoldCoin = "coin_gold";
     public const string ScoreBox = "panel_score";
 
     public const string ShopDim = "shop_dim";
@@ -25,7 +28,6 @@ public static class UiLayoutPictures
     public const string CloseButton = "button_close";
     public const string AlienTileFrame = "button_alien_frame";
     public const string AlienTileFace = "button_alien_face";
-    public const string PurchasePanel = "panel_purchase_alien";
 
     public const string StagePlate = "panel_stage";
     public const string PauseButton = "button_pause";
@@ -36,7 +38,7 @@ public static class UiLayoutPictures
     public const string SpeedArrow = "icon_speed_arrow";
     public const string SkillButton = "button_skill";
     public const string SkillGauge = "gauge_skill";
-    public const string VideoMarker = "planet_video_marker";
+    public const string VideoMarker = "video_marker";
     public const string VideoPlay = "icon_video_play";
 
     public const string ResultDim = "result_dim";
@@ -71,4 +73,47 @@ public static class UiLayoutPictures
     public const string TutorialNext = "button_tutorial_next";
     public const string TutorialHand = "tutorial_hand";
     public const string TutorialGuide = "tutorial_guide";
+
+    public const string ShareNotice = "share_notice";
+    public const string SponsorBackdrop = "sponsor_backdrop";
+    public const string SponsorPanel = "panel_sponsor";
+    public const string SponsorTrack = "bar_sponsor_track";
+    public const string SponsorBar = "bar_sponsor";
+    public const string SponsorClose = "button_sponsor_close";
+    public const string SponsorStreak = "streak_sponsor";
+
+    /// <summary>The keys of the result panel's buttons, each of which names its own picture (the board's close button is <see cref="CloseButton"/>).</summary>
+    private static readonly string[] ResultButtonKeys = ["Retry", "Lobby", "Claim", "Leaderboard"];
+
+    /// <summary>The interface's painted pictures.</summary>
+    public static IEnumerable<PictureRecipe> Painted() =>
+    [
+        new(TutorialHand, PictureShape.Box, 128, 128, TutorialPictures.PointingHand),
+        new(Medal, PictureShape.Box, 96, 96, ResultPictures.Medal),
+        new(VideoPlay, PictureShape.Box, 64, 64, InterfacePictures.PlayMark),
+        new(LobbyBackdrop, PictureShape.Box, 384, 384, InterfacePictures.LobbyBackdrop, PictureUse.Cover),
+    ];
+
+    /// <summary>The interface's pictures drawn as plain shapes, or as the planet picture tinted.</summary>
+    public static IEnumerable<PlainPicture> Plain()
+    {
+        var planet = BattlefieldLook.PlanetSprite(EShip.Normal);
+        string[] discs = [LobbyPlanetOfPlayer, LobbyPlanetOfRival, LobbyPlanetOfNobody, GoldCoin, VideoMarker];
+        string[] buttons =
+        [
+            StartButton, LobbyButton, CurrencyPlate, ShopItemBox, BuyButton, CloseButton, AlienTileFrame, AlienTileFace, PauseButton,
+            SpeedButton, SkillButton, RewardButton, ScoreRowPlate, OptionButton, LanguageButton, PopUpButton, EffectPlate, TutorialNext,
+            SponsorClose, .. ResultButtonKeys.Select(ResultButton),
+        ];
+        string[] boxes =
+        [
+            TitleRule, ScoreBox, ShopDim, ShopPanel, StagePlate, PauseBar, ProgressTrack, ProgressFill, SpeedArrow,
+            SkillGauge, ResultDim, ResultPanel, LuckyBox, LuckyBoxLit, BoardDim, BoardPanel, OptionDim, OptionPanel, LanguagePanel, LoadingDim,
+            PopUpDim, PopUpPanel, TutorialDim, TutorialCard, TutorialGuide, ShareNotice, SponsorBackdrop, SponsorPanel, SponsorTrack, SponsorBar,
+            SponsorStreak,
+        ];
+        return discs.Select(name => new PlainPicture(name, PictureShape.Disc, DrawnAs: planet))
+            .Concat(buttons.Select(name => new PlainPicture(name, PictureShape.RoundedBox)))
+            .Concat(boxes.Select(name => new PlainPicture(name, PictureShape.Box)));
+    }
 }

@@ -3,13 +3,11 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
+using OrbitFeud.Presentation;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;
 using OrbitFeud.Content;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Setup;
 
@@ -53,8 +51,8 @@ internal static class UiLayoutPopUp
         store.Register(PathOf(EPopUp.ProfileRestored), BuildProfileRestored);
     }
 
-    /// <summary>Where the pop-up layer looks for the template of <paramref name="kind"/>.</summary>
-    public static string PathOf(EPopUp kind) => $"PopUp/PopUp{kind}";
+    /// <summary>Where the pop-up layer looks for the template of <paramref name="kind"/>: the catalogue's one rule.</summary>
+    public static string PathOf(EPopUp kind) => ResourcesManager.PopUpPath(kind);
 
     private static void BuildQuit(SceneObject root)
     {

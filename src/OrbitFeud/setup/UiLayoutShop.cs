@@ -1,9 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
 using static OrbitFeud.Setup.UiLayoutStyle;

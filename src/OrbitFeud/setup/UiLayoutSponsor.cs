@@ -2,11 +2,8 @@ using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutStyle;
-using OrbitFeud.Battle;
 using OrbitFeud.Content;
 
 namespace OrbitFeud.Setup;
@@ -37,11 +34,11 @@ internal static class UiLayoutSponsor
         scene.BeginBuild();
         try
         {
-            var root = UiLayoutParts.Cover(layout, "SponsorCard", "sponsor_backdrop", Backdrop, SponsorDepth).SceneObject;
+            var root = UiLayoutParts.Cover(layout, "SponsorCard", UiLayoutPictures.SponsorBackdrop, Backdrop, SponsorDepth).SceneObject;
             var screen = root.AddComponent<UISponsorCard>();
             screen.Seconds = seconds;
 
-            var card = Part(UiLayoutParts.Sprite(root, "Card", "panel_sponsor", Panel, Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
+            var card = Part(UiLayoutParts.Sprite(root, "Card", UiLayoutPictures.SponsorPanel, Panel, Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
             BuildPicture(card);
 
             Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Text, Anchor.At(0.5f, 0.43f)).label!);
@@ -52,10 +49,10 @@ internal static class UiLayoutSponsor
             screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)).label!);
             screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,
                 Anchor.At(0.5f, 0.19f)).label!).SceneObject;
-            Part(UiLayoutParts.Sprite(card, "CountdownTrack", "bar_sponsor_track", Muted, Anchor.At(0.5f, 0.15f), CountdownBarSize));
-            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", "bar_sponsor", Accent, Anchor.At(0.5f, 0.15f), CountdownBarSize));
+            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.SponsorTrack, Muted, Anchor.At(0.5f, 0.15f), CountdownBarSize));
+            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.SponsorBar, Accent, Anchor.At(0.5f, 0.15f), CountdownBarSize));
 
-            var close = UiLayoutParts.Button(card, "Close", "button_sponsor_close", Muted, Anchor.At(0.5f, 0.07f), CloseButtonSize, screen.Btn_Close);
+            var close = UiLayoutParts.Button(card, "Close", UiLayoutPictures.SponsorClose, Muted, Anchor.At(0.5f, 0.07f), CloseButtonSize, screen.Btn_Close);
             Part(close.SceneObject.GetComponent<Widget>()!);
             Part(UiLayoutParts.Caption(close, "SponsorClose", HudTextSize, Text).label!);
             screen.CloseButton = close;
@@ -80,7 +77,7 @@ internal static class UiLayoutSponsor
         for (var i = 0; i < 4; i++)
         {
             var along = Vector2.Lerp(StreamFrom, StreamTo, 0.40f + i * 0.14f);
-            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, "streak_sponsor", WithAlpha(Accent, 0.45f), At(along, -direction * 40f),
+            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, UiLayoutPictures.SponsorStreak, WithAlpha(Accent, 0.45f), At(along, -direction * 40f),
                 new Vector2(64f, 6f)));
             streak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
             var ship = Part(UiLayoutParts.Sprite(card, "Ship" + i, playerHull, Color.White, At(along), new Vector2(52f, 52f)));

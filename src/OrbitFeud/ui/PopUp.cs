@@ -11,6 +11,9 @@ public abstract class PopUp : UIScreen
     /// <summary>The layer whose stack holds this pop-up; set when it is pushed.</summary>
     public UIPopUp? Layer { get; internal set; }
 
+    /// <summary>The stack, not the registry's screens, brings the back key to a pop-up; every pop-up lies over play.</summary>
+    public override ScreenRole Role => new(EBackKey.Never, 0, PausesPlay: false, CoversPlay: true);
+
     public override void Close()
     {
         Layer?.Remove(this);

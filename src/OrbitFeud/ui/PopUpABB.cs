@@ -8,6 +8,8 @@ namespace OrbitFeud.UI;
 /// </summary>
 public sealed class PopUpABB : PopUp
 {
+    public override ScreenRole Role => base.Role with { PausesPlay = true };
+
     public void Init()
     {
         if (GameManager.IsValid) GameManager.instance.TimeScale.Pause();

@@ -1,6 +1,5 @@
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;

@@ -1,5 +1,3 @@
-using OrbitFeud.Game;
-
 namespace OrbitFeud.UI;
 
 /// <summary>The request to rate the game, which opens the store's review page in the browser.</summary>

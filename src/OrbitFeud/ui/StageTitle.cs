@@ -1,6 +1,4 @@
 using OrbitFeud.Content;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.UI;
 

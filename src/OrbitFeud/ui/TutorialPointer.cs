@@ -6,7 +6,6 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Engine.Tweening;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 

@@ -4,7 +4,6 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Tweening;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 
 namespace OrbitFeud.UI;

@@ -14,6 +14,8 @@ public sealed class UIAlienShop : UIScreen
     /// <summary>One tile per alien product.</summary>
     public UIAlien[] aliens = [];
 
+    public override ScreenRole Role => new(EBackKey.InLobby, 2, PausesPlay: false, CoversPlay: false);
+
     public override void Open()
     {
         Refresh();

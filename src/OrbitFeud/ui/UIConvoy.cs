@@ -1,4 +1,3 @@
-using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;

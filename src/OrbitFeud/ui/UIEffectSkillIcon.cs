@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 

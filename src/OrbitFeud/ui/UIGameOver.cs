@@ -4,7 +4,6 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Presentation;
 using OrbitFeud.Services;
 using OrbitFeud.FieldView;
 
@@ -26,6 +25,9 @@ public sealed class UIGameOver : UIScreen
 
     private static readonly RoughWait RouletteWait = new(RouletteStep, TimeBase.Unscaled);
     private static readonly RoughWait NormalGoldWait = new(NormalGoldDelay, TimeBase.Unscaled);
+
+    /// <summary>Time stands still behind the result, and nothing of play can be reached through it.</summary>
+    public override ScreenRole Role => new(EBackKey.Never, 0, PausesPlay: true, CoversPlay: true);
 
     public SceneObject? Win;
 

@@ -12,9 +12,9 @@ namespace OrbitFeud.UI;
 /// </summary>
 public sealed class UIInGame : UIScreen
 {
-    private int shownPlanets = -1;
-    private int shownTotal = -1;
     private bool fastForwardKeyHeld;
+    private PlayData? following;
+    private Action? onCounts;
 
     public UILabelFixedSize? StageName;
 
@@ -33,7 +33,6 @@ public sealed class UIInGame : UIScreen
         Open();
         ShowStageName();
         Skill?.Init();
-        shownPlanets = shownTotal = -1;
     }
 
     /// <summary>The stage label reads the localised word for a stage and the number, for example "Stage 3".</summary>
@@ -72,15 +71,26 @@ public sealed class UIInGame : UIScreen
 
     protected override void OnLanguageChanged() => ShowStageName();
 
+    /// <summary>While it shows, the bar follows the play record's counts.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!GameManager.IsValid || GameManager.instance.PlayMgr is not { } play) return;
+        following = play.playData;
+        following.CountsChanged += onCounts ??= ShowPlanetCount;
+        ShowPlanetCount();
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
+        if (following is not null) following.CountsChanged -= onCounts;
+        following = null;
         fastForwardKeyHeld = false;
     }
 
     protected override void Update()
     {
-        FollowPlanetCount();
         if (!GameManager.IsValid || GameManager.instance.GameState != EGameState.PlayGame) return;
         FollowKeys();
     }
@@ -92,16 +102,12 @@ public sealed class UIInGame : UIScreen
         if (GameManager.IsValid && GameManager.instance.player is { } player) SetStageName(player.GetCurStageID());
     }
 
-    /// <summary>The bar follows the player's planet count; it is formatted again only when the count changes.</summary>
-    private void FollowPlanetCount()
+    /// <summary>The bar at the share of the field the player holds.</summary>
+    private void ShowPlanetCount()
     {
-        if (!GameManager.IsValid || GameManager.instance.PlayMgr is not { } play) return;
-        var mine = play.playData.myPlanet;
-        var total = play.playData.totalPlanet;
-        if (mine == shownPlanets && total == shownTotal) return;
-        shownPlanets = mine;
-        shownTotal = total;
-        SetProgress(total > 0 ? (float)mine / total : 0f);
+        if (following is null) return;
+        var total = following.totalPlanet;
+        SetProgress(total > 0 ? (float)following.myPlanet / total : 0f);
     }
 
     private void FollowKeys()

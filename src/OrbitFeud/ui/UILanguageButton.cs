@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 

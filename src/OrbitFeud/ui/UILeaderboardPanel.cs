@@ -17,6 +17,8 @@ public sealed class UILeaderboardPanel : UIScreen
     /// <summary>Said in place of the rows: not signed in, or no scores yet.</summary>
     public UILabelFixedSize? Hint;
 
+    public override ScreenRole Role => new(EBackKey.OverPopUps, 0, PausesPlay: false, CoversPlay: true);
+
     public override void Open()
     {
         base.Open();

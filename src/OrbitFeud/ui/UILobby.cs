@@ -1,7 +1,7 @@
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
+using OrbitFeud.Players;
 
 namespace OrbitFeud.UI;
 
@@ -13,9 +13,9 @@ namespace OrbitFeud.UI;
 /// </summary>
 public sealed class UILobby : UIScreen
 {
-    private int shownStage = -1;
-
     private bool restoreNoticeShown;
+    private Player? following;
+    private Action<int>? onStage;
 
     public Button? StartButton;
 
@@ -95,10 +95,20 @@ public sealed class UILobby : UIScreen
 
     protected override void OnLanguageChanged() => ShowNextStage();
 
-    /// <summary>The stage can change while the lobby shows (a starting stage given on the command line).</summary>
-    protected override void Update()
+    /// <summary>The stage can change while the lobby shows (a starting stage given on the command line): it follows the player's progress.</summary>
+    protected override void OnEnable()
     {
-        if (GameManager.IsValid && GameManager.instance.player is { } player && player.GetCurStageID() != shownStage) ShowNextStage();
+        base.OnEnable();
+        if (!GameManager.IsValid || GameManager.instance.player is not { } player) return;
+        following = player;
+        player.StageChanged += onStage ??= ShowStage;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (following is not null) following.StageChanged -= onStage;
+        following = null;
     }
 
     private void ShowRestoreNotice()
@@ -110,8 +120,11 @@ public sealed class UILobby : UIScreen
 
     private void ShowNextStage()
     {
-        if (NextStage is null || !GameManager.IsValid || GameManager.instance.player is not { } player) return;
-        shownStage = player.GetCurStageID();
-        NextStage.text = StageTitle.Of(shownStage);
+        if (GameManager.IsValid && GameManager.instance.player is { } player) ShowStage(player.GetCurStageID());
+    }
+
+    private void ShowStage(int stage)
+    {
+        if (NextStage is not null) NextStage.text = StageTitle.Of(stage);
     }
 }

@@ -1,7 +1,4 @@
 using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 
@@ -10,10 +7,8 @@ namespace OrbitFeud.UI;
 /// enabled and, while enabled, at every language switch, so no label keeps the words of the language
 /// its screen was built in.
 /// </summary>
-public sealed class UILocalizeFixedSize : Component
+public sealed class UILocalizeFixedSize : LanguageFollower
 {
-    private LocalizationTable? listening;
-
     public UILabelFixedSize? label;
 
     /// <summary>The localisation key of the text.</summary>
@@ -37,13 +32,8 @@ public sealed class UILocalizeFixedSize : Component
     protected override void OnEnable()
     {
         Init();
-        listening = TextTable.Table;
-        listening.Changed += Init;
+        base.OnEnable();
     }
 
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.Changed -= Init;
-        listening = null;
-    }
+    protected override void OnLanguageChanged() => Init();
 }

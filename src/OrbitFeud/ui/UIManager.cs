@@ -11,8 +11,9 @@ namespace OrbitFeud.UI;
 
 /// <summary>
 /// The frame of the interface: owns every screen and the loading overlay, lays the canvas out for the
-/// screen (again whenever its width changes), routes the back key through the screens over the game's
-/// state and the pop-up stack, and hands out the battlefield touch.
+/// screen (again whenever its width changes), hands the back key to its <see cref="ScreenRegistry"/>,
+/// which routes it by the screens' declared roles over the game's state and the pop-up stack, and hands
+/// out the battlefield touch.
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 {
@@ -22,7 +23,8 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     /// <summary>Narrowest canvas width that screens are laid out at full scale; narrower ones shrink.</summary>
     public const float fDefaultWidth = 556f;
 
-    private UIScreen?[]? lobbyScreens;
+    /// <summary>Every screen and the pop-up stack, filled by the layout; it routes the back key.</summary>
+    public readonly ScreenRegistry Screens = new();
 
     /// <summary>Root widget of the canvas; its size is set by <see cref="Init"/>.</summary>
     public Widget? Layout;
@@ -87,14 +89,7 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
         {
             GameDefine.DebugString(EDebugType.Normal, "Scale is 1");
         }
-        ScaleScreen(lobby, s);
-        ScaleScreen(InGame, s);
-        ScaleScreen(GameOver, s);
-        ScaleScreen(Shop, s);
-        ScaleScreen(PopUp, s);
-        ScaleScreen(option, s);
-        ScaleScreen(alienShop, s);
-        ScaleScreen(Leaderboard, s);
+        foreach (var laid in Screens.LaidOut) ScaleScreen(laid, s);
     }
 
     /// <summary>The touch widget of that kind; null, with an error line, when the layout has none.</summary>
@@ -106,16 +101,7 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     }
 
     /// <summary>Whether a screen that sets the time scale itself (the result, the options, a pop-up) lies over play.</summary>
-    public bool IsPlayCovered => GameOver is { IsShowing: true } || option is { IsShowing: true } || Leaderboard is { IsShowing: true } ||
-        PopUp?.GetLastPopUp() is not null;
-
-    /// <summary>
-    /// Whether a screen other than <paramref name="asker"/> keeps play paused: over the quit question,
-    /// the options or the result; over the options, the quit question opened on top of them.
-    /// </summary>
-    public bool OtherScreenKeepsPause(object asker) => asker is PopUpABB
-        ? GameOver is { IsShowing: true } || option is { IsShowing: true }
-        : PopUp?.popups.OfType<PopUpABB>().Any() == true;
+    public bool IsPlayCovered => Screens.IsPlayCovered;
 
     /// <summary>A rewarded video covers the game; keys wait until it is gone, as the video takes them on a phone.</summary>
     public static bool IsVideoShowing => AdvertisementManager.IsValid && AdvertisementManager.instance.IsADShow;
@@ -180,7 +166,7 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     protected override void Update()
     {
         if (currentWidth != 0 && currentWidth != Device.Screen.Width) Init();
-        if (Scene.Input.KeyDown(GameKey.Back) && !IsVideoShowing) OnBackKey();
+        if (Scene.Input.KeyDown(GameKey.Back) && !IsVideoShowing) Screens.Back(State);
         if (Scene.Input.KeyDown(GameKey.Mute)) option?.ToggleSound();
     }
 
@@ -188,37 +174,6 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     protected override void OnApplicationFocus(bool focused)
     {
         if (!focused && State == EGameState.PlayGame && option is { IsShowing: false }) InGame?.Pause();
-    }
-
-    /// <summary>
-    /// The back key closes the leaderboard panel first, then the top-most pop-up. With none open it reaches, in the lobby, the first
-    /// showing screen over it (shop, alien collection, options); with nothing left to close, or during
-    /// play, it asks whether to quit. At the end of a game it closes only a pop-up; in any other state
-    /// it does nothing.
-    /// </summary>
-    private void OnBackKey()
-    {
-        if (Leaderboard is { IsShowing: true })
-        {
-            Leaderboard.Back();
-            return;
-        }
-        var state = State;
-        // Over the result, a pop-up (the free-skill offer, the review request) is the only thing the key can close.
-        if (state == EGameState.EndGame) PopUp?.CloseLast();
-        if (state is not (EGameState.Lobby or EGameState.PlayGame)) return;
-        if (PopUp?.CloseLast() == true) return;
-        if (state == EGameState.Lobby)
-        {
-            lobbyScreens ??= [Shop, alienShop, option];
-            foreach (var screen in lobbyScreens)
-            {
-                if (screen is not { IsShowing: true }) continue;
-                screen.Back();
-                return;
-            }
-        }
-        PopUp?.OpenABB();
     }
 
     private static EGameState State => GameManager.IsValid ? GameManager.instance.GameState : EGameState.None;
@@ -230,9 +185,8 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     /// Scales a screen about the canvas centre; a screen that fills the canvas is laid out on a canvas
     /// 1 ÷ <paramref name="s"/> as large, so at its scale it still covers the whole screen.
     /// </summary>
-    private void ScaleScreen(Component? screen, float s)
+    private void ScaleScreen(Component screen, float s)
     {
-        if (screen is null) return;
         screen.Transform.LocalScale = new Vector3(s, s, 1f);
         if (screen.GetComponent<Widget>() is not { Anchor: { } anchor } widget || Layout is null) return;
         if (anchor.Min == Vector2.Zero && anchor.Max == Vector2.One)

@@ -1,9 +1,7 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Persistence;
 
 namespace OrbitFeud.UI;
@@ -32,6 +30,8 @@ public sealed class UIOption : UIScreen
 
     /// <summary>The colour of a switch at full level; a switch that is off or not usable shows it at half.</summary>
     public Color faceColor = Color.White;
+
+    public override ScreenRole Role => new(EBackKey.InLobby, 3, PausesPlay: true, CoversPlay: true);
 
     public override void Open()
     {

@@ -1,7 +1,6 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;

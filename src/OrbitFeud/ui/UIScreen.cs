@@ -1,20 +1,18 @@
-using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
-
 namespace OrbitFeud.UI;
 
 /// <summary>
 /// A screen of the interface laid over a game state (lobby, shop, options, a pop-up): shown and hidden,
-/// never destroyed. <see cref="UIManager"/> routes the back key to the showing screen's <see cref="Back"/>.
+/// never destroyed. It declares its <see cref="Role"/>; the <see cref="ScreenRegistry"/> routes the back key
+/// to the showing screen's <see cref="Back"/> by it.
 /// While it shows, a language switch reaches <see cref="OnLanguageChanged"/>, so texts the screen
 /// composes itself (a stage's name, a count with words) are written again in the new language.
 /// </summary>
-public abstract class UIScreen : Component
+public abstract class UIScreen : LanguageFollower
 {
-    private LocalizationTable? listening;
-
     public bool IsShowing => SceneObject.ActiveSelf;
+
+    /// <summary>How the back key reaches this screen and what it does to play while it shows; read by the <see cref="ScreenRegistry"/>.</summary>
+    public virtual ScreenRole Role => ScreenRole.Plain;
 
     public virtual void Open() => SceneObject.SetActive(true);
 
@@ -22,19 +20,4 @@ public abstract class UIScreen : Component
 
     /// <summary>What the back key does while this screen is the one it reaches; closes it unless a screen says otherwise.</summary>
     public virtual void Back() => Close();
-
-    /// <summary>The language changed while the screen shows.</summary>
-    protected virtual void OnLanguageChanged() { }
-
-    protected override void OnEnable()
-    {
-        listening = TextTable.Table;
-        listening.Changed += OnLanguageChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.Changed -= OnLanguageChanged;
-        listening = null;
-    }
 }

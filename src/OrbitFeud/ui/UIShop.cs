@@ -17,6 +17,8 @@ public sealed class UIShop : UIScreen
 
     public UIShopItem[] items = [];
 
+    public override ScreenRole Role => new(EBackKey.InLobby, 1, PausesPlay: false, CoversPlay: false);
+
     public void OnBtnEvent_Close()
     {
         UISound.PlayButton();

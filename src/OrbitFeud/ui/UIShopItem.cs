@@ -1,6 +1,5 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.UI;
 

@@ -7,7 +7,6 @@ using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
-using OrbitFeud.FieldView;
 
 namespace OrbitFeud.UI;
 
@@ -169,9 +168,7 @@ public sealed class UITutorialManager : Component
 
         Show(bg, false);
         var player = GameManager.instance.player!;
-        player.AddCurrency(ECurrency.Frozen, GiftItems);
-        player.AddCurrency(ECurrency.Speed, GiftItems);
-        player.AddCurrency(ECurrency.Meteor, GiftItems);
+        foreach (var row in SkillTable.Rows) player.AddCurrency(row.Currency, GiftItems);
         AdvanceStage();
     }
 

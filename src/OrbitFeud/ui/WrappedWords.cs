@@ -1,6 +1,4 @@
 using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
-using OrbitFeud.Engine.UI;
 
 namespace OrbitFeud.UI;
 
@@ -9,10 +7,8 @@ namespace OrbitFeud.UI;
 /// <see cref="Key"/> (with <see cref="Argument"/> filled in when set), broken into lines no wider than
 /// <see cref="Width"/>. Written again at every language switch.
 /// </summary>
-public sealed class WrappedWords : Component
+public sealed class WrappedWords : LanguageFollower
 {
-    private LocalizationTable? listening;
-
     public UILabelFixedSize? label;
 
     /// <summary>Widest a line may run, in canvas units.</summary>
@@ -36,13 +32,8 @@ public sealed class WrappedWords : Component
     protected override void OnEnable()
     {
         Show();
-        listening = TextTable.Table;
-        listening.Changed += Show;
+        base.OnEnable();
     }
 
-    protected override void OnDisable()
-    {
-        if (listening is not null) listening.Changed -= Show;
-        listening = null;
-    }
+    protected override void OnLanguageChanged() => Show();
 }

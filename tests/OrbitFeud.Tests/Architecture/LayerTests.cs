@@ -15,7 +15,8 @@ public class LayerTests
     [
         ["OrbitFeud.Records"],
         ["OrbitFeud.Defs"],
-        ["OrbitFeud.Content"],
+        // The picture recipes and their painting sit with the data, below everything that draws.
+        ["OrbitFeud.Content", "OrbitFeud.Content.Pictures"],
         ["OrbitFeud.Persistence", "TolvikUtility"],
         ["OrbitFeud.Services"],
         ["OrbitFeud.Presentation"],

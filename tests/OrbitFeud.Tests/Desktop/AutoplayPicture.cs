@@ -1,5 +1,4 @@
 using System.Numerics;
-using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Desktop;

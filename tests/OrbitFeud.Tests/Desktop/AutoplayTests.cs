@@ -1,7 +1,5 @@
 using OrbitFeud.Desktop;
-using OrbitFeud.Game;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Desktop;
 

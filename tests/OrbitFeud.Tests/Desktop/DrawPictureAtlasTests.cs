@@ -1,5 +1,5 @@
-using OrbitFeud.Desktop.Rendering;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Setup;
 
 namespace OrbitFeud.Tests.Desktop;
 

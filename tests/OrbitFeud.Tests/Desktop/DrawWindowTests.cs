@@ -67,24 +67,29 @@ public sealed partial class DrawWindowTests : IDisposable
         // A point on the button left of its caption; the button is the run of its colour through that point.
         var (x, y) = (picture.Width * 3 / 10, picture.Height * 6 / 10);
         var face = picture.RgbAt(x, y);
-        var background = picture.RgbAt(2, 2);
         var top = y;
         while (top > 0 && picture.RgbAt(x, top - 1) == face) top--;
         var left = x;
         while (left > 0 && picture.RgbAt(left - 1, y) == face) left--;
+        // The lobby's backdrop is the battle's nebula, not one colour: each edge is measured against the backdrop just beyond it.
+        var background = picture.RgbAt(left - 4, top - 4);
         var corner = 0;
         for (var dy = 0; dy < 12; dy++)
         {
             for (var dx = 0; dx < 12; dx++)
             {
                 var colour = picture.RgbAt(left + dx, top + dy);
-                if (colour != face && colour != background) corner++;
+                if (colour != face && !Near(colour, background)) corner++;
             }
         }
         Assert.True(corner >= 8, $"only {corner} shades between the button and the background in its corner: a jagged corner");
-        Assert.Equal(background, picture.RgbAt(x, top - 1));
-        Assert.Equal(background, picture.RgbAt(left - 1, y));
+        Assert.True(Near(picture.RgbAt(x, top - 4), picture.RgbAt(x, top - 1)), "the button's top edge is blurred");
+        Assert.True(Near(picture.RgbAt(left - 4, y), picture.RgbAt(left - 1, y)), "the button's left edge is blurred");
     }
+
+    /// <summary>Whether two colours differ by no more than the backdrop's own grain in any channel.</summary>
+    private static bool Near(int a, int b) =>
+        Math.Abs((a >> 16 & 0xFF) - (b >> 16 & 0xFF)) <= 8 && Math.Abs((a >> 8 & 0xFF) - (b >> 8 & 0xFF)) <= 8 && Math.Abs((a & 0xFF) - (b & 0xFF)) <= 8;
 
     [GeneratedRegex(@"Drawing with (.+?), (multisampled|a software renderer: without multisampling)")]
     private static partial Regex Renderer();

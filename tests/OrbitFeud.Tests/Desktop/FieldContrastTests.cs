@@ -1,9 +1,9 @@
 using System.Numerics;
 using OrbitFeud.Content;
 using OrbitFeud.Desktop.Rendering;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 

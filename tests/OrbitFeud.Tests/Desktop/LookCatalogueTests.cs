@@ -1,11 +1,9 @@
-using OrbitFeud.Battle;
 using OrbitFeud.Content;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Content.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
-using OrbitFeud.Presentation;
 
 namespace OrbitFeud.Tests.Desktop;
 

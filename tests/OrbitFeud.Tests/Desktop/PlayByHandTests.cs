@@ -1,6 +1,4 @@
-using OrbitFeud.Game;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Desktop;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using OrbitFeud.Battle;
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.UI;

@@ -1,9 +1,7 @@
 using OrbitFeud.Content;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Desktop.Sharing;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Desktop;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using OrbitFeud.Desktop;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Battle;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;

@@ -1,8 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;

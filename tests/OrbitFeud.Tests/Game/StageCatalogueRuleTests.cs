@@ -1,6 +1,4 @@
-using OrbitFeud.Game;
 using OrbitFeud.StageAuthoring;
-using OrbitFeud.Battle;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;

@@ -1,4 +1,3 @@
-using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Game;

@@ -5,8 +5,6 @@ using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Game;
 

@@ -1,6 +1,4 @@
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 using OrbitFeud.Tests.UI;
 using OrbitFeud.Defs;
 

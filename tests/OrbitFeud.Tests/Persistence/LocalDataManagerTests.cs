@@ -1,9 +1,7 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 using OrbitFeud.Defs;
 using OrbitFeud.Records;
 using OrbitFeud.Setup;

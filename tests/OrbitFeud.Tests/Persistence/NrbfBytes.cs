@@ -1,5 +1,4 @@
 using System.Text;
-using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Persistence;
 

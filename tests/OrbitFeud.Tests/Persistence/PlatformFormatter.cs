@@ -1,7 +1,6 @@
 #pragma warning disable SYSLIB0011 // the platform's formatter only writes here, as the reference layout
 using System.Runtime.Serialization.Formatters.Binary;
 using System.Text;
-using OrbitFeud.Persistence;
 using OrbitFeud.Records;
 
 namespace OrbitFeud.Tests.Persistence;

@@ -1,7 +1,5 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;

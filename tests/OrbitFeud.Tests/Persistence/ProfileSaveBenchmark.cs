@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using Xunit.Abstractions;
 using OrbitFeud.Defs;

@@ -1,8 +1,6 @@
 #pragma warning disable SYSLIB0011 // the platform's formatter stands in for an earlier authoring tool
 using System.Diagnostics;
 using System.Runtime.Serialization.Formatters.Binary;
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Tests.Game;
 using Xunit.Abstractions;
 using OrbitFeud.Defs;

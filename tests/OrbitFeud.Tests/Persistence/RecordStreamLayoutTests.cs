@@ -1,6 +1,4 @@
 using System.Formats.Nrbf;
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Tests.Game;
 using OrbitFeud.Defs;
 using OrbitFeud.Records;

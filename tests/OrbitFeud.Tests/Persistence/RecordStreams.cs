@@ -1,5 +1,3 @@
-using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Defs;
 using OrbitFeud.Records;
 

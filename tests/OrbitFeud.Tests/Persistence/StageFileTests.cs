@@ -1,6 +1,5 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
-using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Game;
 using OrbitFeud.Defs;

@@ -1,8 +1,6 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 using OrbitFeud.Defs;
 using OrbitFeud.Records;
 

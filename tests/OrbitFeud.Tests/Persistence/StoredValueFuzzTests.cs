@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using Xunit.Abstractions;

@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;

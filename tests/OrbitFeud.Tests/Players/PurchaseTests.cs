@@ -1,8 +1,6 @@
 using System.Globalization;
 using OrbitFeud.Content;
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Services;

@@ -1,6 +1,6 @@
 using OrbitFeud.Content;
 using OrbitFeud.Defs;
-using OrbitFeud.Desktop.Rendering.Pictures;
+using OrbitFeud.Setup;
 using OrbitFeud.Players;
 
 namespace OrbitFeud.Tests.Players;

@@ -1,11 +1,8 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Players;
 

@@ -1,5 +1,3 @@
-using OrbitFeud.Battle;
-using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;

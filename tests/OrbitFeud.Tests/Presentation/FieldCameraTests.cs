@@ -1,8 +1,5 @@
 using System.Numerics;
-using OrbitFeud.Battle;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
-using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 using OrbitFeud.FieldView;

@@ -1,8 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
-using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 using OrbitFeud.FieldView;

@@ -1,5 +1,4 @@
 using OrbitFeud.Battle;
-using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Battle;
 using OrbitFeud.FieldView;
 

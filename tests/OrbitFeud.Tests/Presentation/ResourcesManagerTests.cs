@@ -1,13 +1,10 @@
 using OrbitFeud.Battle;
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Templates;
-using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Defs;
 using OrbitFeud.Setup;
-using OrbitFeud.UI;
 
 namespace OrbitFeud.Tests.Presentation;
 

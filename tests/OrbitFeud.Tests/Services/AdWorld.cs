@@ -3,7 +3,6 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 using OrbitFeud.Services;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.UI;
 using OrbitFeud.Setup;
 

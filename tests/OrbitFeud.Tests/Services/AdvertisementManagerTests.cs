@@ -1,6 +1,5 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Services;
 
 namespace OrbitFeud.Tests.Services;
 

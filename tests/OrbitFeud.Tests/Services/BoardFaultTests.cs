@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.LeaderboardProbe;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;

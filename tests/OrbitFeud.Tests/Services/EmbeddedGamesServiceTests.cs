@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.LeaderboardProbe;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Services;
 

@@ -1,7 +1,5 @@
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 using OrbitFeud.Services;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;

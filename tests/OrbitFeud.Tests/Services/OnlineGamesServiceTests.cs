@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.Players;
 using OrbitFeud.Services;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Support;
-using OrbitFeud.Battle;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Services;

@@ -1,7 +1,5 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Services;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Services;
 

@@ -1,4 +1,3 @@
-using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;

@@ -1,4 +1,3 @@
-using OrbitFeud.Game;
 using OrbitFeud.Players;
 using OrbitFeud.Defs;
 

@@ -3,7 +3,6 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Game;
-using OrbitFeud.UI;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Text;

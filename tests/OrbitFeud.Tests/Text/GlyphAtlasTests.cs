@@ -3,8 +3,6 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Text;
 using static OrbitFeud.Tests.Text.FontFixture;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Text;
 

@@ -1,13 +1,11 @@
 using OrbitFeud.Content;
 using OrbitFeud.Desktop;
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Storage;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
-using OrbitFeud.UI;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 using OrbitFeud.Setup;

@@ -1,7 +1,6 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Text;

@@ -3,10 +3,7 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
-using OrbitFeud.UI;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.Text;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Persistence;

@@ -1,8 +1,6 @@
 using OrbitFeud.AutoPlay;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.UI;

@@ -1,7 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
-using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
@@ -59,7 +58,7 @@ public class BackKeyTests
         var ui = UiDriver.Game();
         var shop = new SceneObject(ui.Scene, "Shop", ui.Ui.Layout!.SceneObject).AddComponent<UIShop>();
         shop.SceneObject.SetActive(false);
-        ui.Ui.Shop = shop;
+        ui.Ui.Shop = ui.Ui.Screens.Add(shop);
         ui.Ui.OpenShop();
         ui.Ui.PopUp!.OpenFreeGold();
 

@@ -1,5 +1,4 @@
 using OrbitFeud.Engine.Input;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.UI;

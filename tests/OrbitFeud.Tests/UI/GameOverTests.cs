@@ -1,14 +1,7 @@
-using OrbitFeud.Battle;
-using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
-using OrbitFeud.Services.StandIn;
-using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

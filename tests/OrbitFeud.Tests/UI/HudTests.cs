@@ -1,6 +1,4 @@
-using OrbitFeud.Game;
 using OrbitFeud.Services;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;

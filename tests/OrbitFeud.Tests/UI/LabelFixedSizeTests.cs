@@ -1,11 +1,8 @@
 using System.Numerics;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using OrbitFeud.Content;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using Xunit.Abstractions;
 using OrbitFeud.Defs;
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Tests.UI;
 

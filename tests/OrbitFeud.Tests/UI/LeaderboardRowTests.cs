@@ -1,6 +1,5 @@
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Defs;
-using OrbitFeud.Game;
 using OrbitFeud.Services;
 using OrbitFeud.Services.Games;
 using OrbitFeud.Tests.Services;

@@ -1,6 +1,5 @@
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Services;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 

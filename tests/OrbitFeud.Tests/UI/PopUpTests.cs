@@ -1,7 +1,6 @@
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Players;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Tests.Services;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using OrbitFeud.Tests.Support;
 using Xunit.Abstractions;
 
 namespace OrbitFeud.Tests.UI;

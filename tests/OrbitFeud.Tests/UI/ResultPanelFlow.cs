@@ -1,7 +1,5 @@
-using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;

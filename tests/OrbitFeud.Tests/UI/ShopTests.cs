@@ -3,7 +3,6 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
-using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;

@@ -5,7 +5,6 @@ using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
-using OrbitFeud.Services.StandIn;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;

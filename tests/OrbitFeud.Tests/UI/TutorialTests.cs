@@ -4,7 +4,6 @@ using OrbitFeud.Content;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
-using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;

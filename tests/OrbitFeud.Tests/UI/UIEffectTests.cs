@@ -1,8 +1,5 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
-using OrbitFeud.Game;
-using OrbitFeud.Players;
-using OrbitFeud.Presentation;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;

@@ -93,6 +93,9 @@ public sealed class GameFonts : IDisposable
         return set;
     }
 
+    /// <summary>The table's slot <paramref name="font"/>, which a label's font index names.</summary>
+    public InterfaceFont this[EFont font] => new(this, font);
+
     /// <summary>A measurer that always uses the chains of the language <paramref name="currentLanguage"/> names.</summary>
     public FontMetricsMeasurer Measurer(Func<string> currentLanguage) => new(() => For(currentLanguage()));
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Services.Games;

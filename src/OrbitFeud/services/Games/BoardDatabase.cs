@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using OrbitFeud.Content;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services.Games;
 

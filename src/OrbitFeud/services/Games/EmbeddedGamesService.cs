@@ -1,7 +1,6 @@
 using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 
 namespace OrbitFeud.Services.Games;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
-using OrbitFeud.Game;
 using OrbitFeud.Engine.Text;
-using OrbitFeud.Players;
 
 namespace OrbitFeud.Services.Games;
 

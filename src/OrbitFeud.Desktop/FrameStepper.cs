@@ -1,0 +1,45 @@
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Device;
+using Raylib_cs;
+
+namespace OrbitFeud.Desktop;
+
+/// <summary>
+/// Steps the game once a frame: reads the window's input, follows its size and focus, and advances
+/// the scene by the frame's real time, or by 1/60 s with a fixed step.
+/// </summary>
+public sealed class FrameStepper
+{
+    /// <summary>The game time of a frame with --fixed-step.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    private readonly Scene scene;
+    private readonly GameWindow window;
+    private readonly DeviceServices device;
+    private readonly bool fixedStep;
+    private readonly PointerInput input;
+    private readonly AppStateWatcher appState = new();
+
+    public FrameStepper(Scene scene, GameWindow window, DeviceServices device, bool fixedStep)
+    {
+        this.scene = scene;
+        this.window = window;
+        this.device = device;
+        this.fixedStep = fixedStep;
+        input = new PointerInput(scene.Input);
+        if (!input.Listen(out var deaf))
+        {
+            device.Log.Write(LogLevel.Warning, $"The window's input events cannot be heard one by one ({deaf}): input is read once a frame, and a click shorter than a frame is missed");
+        }
+    }
+
+    /// <summary>What happened at the window since the last frame: input, a new size, a change of focus.</summary>
+    public void ReadWindow()
+    {
+        input.Poll();
+        window.Update(device.Screen, input.TakeFullScreenToggle());
+        appState.Update(scene);
+    }
+
+    public void Step() => scene.Step(fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+}

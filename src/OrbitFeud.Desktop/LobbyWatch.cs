@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using OrbitFeud.Engine.Device;
+using OrbitFeud.Defs;
+using OrbitFeud.Game;
+
+namespace OrbitFeud.Desktop;
+
+/// <summary>
+/// Watches for the lobby's first frame: logs how long the start took, and with --share shares the
+/// game's picture one frame later, once the launch helpers have set the stage asked for.
+/// </summary>
+public sealed class LobbyWatch(ILogSink log, bool share)
+{
+    private bool lobbyShown;
+
+    // Frames count from 1, so 0 is no frame.
+    private int shareFrame;
+
+    public void Watch(int frame, EGameState state)
+    {
+        if (!lobbyShown && state == EGameState.Lobby)
+        {
+            lobbyShown = true;
+            log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
+            if (share) shareFrame = frame + 1;
+        }
+        if (frame == shareFrame) GameManager.instance.OpenShare();
+    }
+
+    private static double StartUpMilliseconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+}

@@ -1,4 +1,0 @@
-namespace OrbitFeud.Desktop.Rendering.Pictures;
-
-/// <summary>A picture of the catalogue, painted: premultiplied RGBA bytes, rows top to bottom.</summary>
-public sealed record PaintedPicture(PictureRecipe Recipe, byte[] Pixels);
