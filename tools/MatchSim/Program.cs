@@ -17,7 +17,7 @@ if (options.Help)
     return 0;
 }
 
-if (options.ReplayFile is { } replayFile) return Replay(replayFile);
+if (options.ReplayFile is { } replayFile) return Replay(replayFile, options.Repeat);
 if (options.RecordDailyFolder is { } recordFolder) return RecordDays(recordFolder);
 
 using var simulator = new MatchSimulator(options.Settings);
@@ -104,7 +104,7 @@ int RecordDays(string folder)
     return 0;
 }
 
-static int Replay(string path)
+static int Replay(string path, int repeat)
 {
     var read = MatchShelf.Open(path);
     if (!read.IsRead)
@@ -113,10 +113,22 @@ static int Replay(string path)
         return 3;
     }
     using var replayer = new HeadlessReplay();
-    var started = System.Diagnostics.Stopwatch.GetTimestamp();
-    var result = replayer.Play(read.Record);
-    var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-    Console.WriteLine($"outcome={result.Outcome} decided={result.DecidedAt} frames={result.Frames} game-ms={result.GameMilliseconds} digest={result.Digest:x16} wall-ms={wall.TotalMilliseconds:0.0}{(result.Problem is { } p ? $" problem={p}" : "")}");
+    var times = new List<double>(repeat);
+    for (var run = 0; run < repeat; run++)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var result = replayer.Play(read.Record);
+        var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        times.Add(wall);
+        if (run == 0)
+            Console.WriteLine($"outcome={result.Outcome} decided={result.DecidedAt} frames={result.Frames} game-ms={result.GameMilliseconds} digest={result.Digest:x16} wall-ms={wall:0.0}{(result.Problem is { } p ? $" problem={p}" : "")}");
+    }
+    if (repeat > 1)
+    {
+        // The first run pays for compiling the game's code; the others are what a running verifier pays.
+        var warm = times.Skip(1).Order().ToList();
+        Console.WriteLine($"warm runs: {warm.Count}, wall-ms min {warm[0]:0.0}, median {warm[warm.Count / 2]:0.0}, max {warm[^1]:0.0}");
+    }
     return 0;
 }
 

@@ -27,6 +27,7 @@ public sealed record SimOptions
           --profile           after each row, the time per frame by section and the bytes allocated per frame
           --daily DATE        play the day's field of DATE (yyyymmdd, UTC) instead of stages; the stage column shows the date
           --days N            with --daily: that day and the N-1 days after it (default 1)
+          --repeat N          with --replay: play it N times and print the warm runs' wall times (min, median, max)
           --record-daily DIR  with --daily: the scripted player of --autoplay tries each day's field in the whole game once
                               per seed, and each finished try's record is written to DIR as daily-DATE-seedN.ofmr
           --replay FILE       play the match record FILE again headless and print how it ended, its frames, game time
@@ -50,6 +51,7 @@ public sealed record SimOptions
     public int Days { get; init; } = 1;
     public string? ReplayFile { get; init; }
     public string? RecordDailyFolder { get; init; }
+    public int Repeat { get; init; } = 1;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (SimOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -115,6 +117,9 @@ public sealed record SimOptions
                         break;
                     case "--days":
                         options = options with { Days = Positive(flag, Value()) };
+                        break;
+                    case "--repeat":
+                        options = options with { Repeat = Positive(flag, Value()) };
                         break;
                     case "--record-daily":
                         options = options with { RecordDailyFolder = Value() };
