@@ -115,7 +115,7 @@ public static class BoardEndpoints
         MatchRecord? record = null;
         if (body.TryGetValue("record", out var text))
         {
-            (record, var recordProblem) = RecordClaim.Read((string)text, verification.MaxRecordBytes);
+            (record, var recordProblem) = RecordText.Read((string)text, verification.MaxRecordBytes);
             // A report of stage N reached carries the record of the won stage N - 1.
             if ((recordProblem ?? RecordClaim.Before(record!, MatchField.Stage, 0, (int)Math.Min(score - 1, int.MaxValue), record!.GameMilliseconds)) is { } unfit)
                 return Problems.Unprocessable(unfit);
@@ -152,7 +152,7 @@ public static class BoardEndpoints
             return Problems.BadRequest($"The field 'milliseconds' must be a whole number from 1 to {MaxDailyMilliseconds}.");
         if (days.CheckReportable(date) is { } closed)
             return Problems.Unprocessable(closed);
-        var (record, recordProblem) = RecordClaim.Read((string)body["record"], verification.MaxRecordBytes);
+        var (record, recordProblem) = RecordText.Read((string)body["record"], verification.MaxRecordBytes);
         var dayNumber = DailyField.ToNumber(date);
         if ((recordProblem ?? RecordClaim.Before(record!, MatchField.Daily, dayNumber, 0, milliseconds)) is { } unfit)
             return Problems.Unprocessable(unfit);

@@ -47,6 +47,9 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>Where finished matches are kept; handed in with the scene.</summary>
     public MatchShelf? Shelf;
 
+    /// <summary>Sends the days' counted tries to the board; handed in with the scene.</summary>
+    public DailyReporter? DailyReports;
+
     /// <summary>The record of the match that ended last, for the result's Watch button; nothing before the first.</summary>
     public byte[]? LastMatch { get; private set; }
 
@@ -341,6 +344,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 break;
             case EGameState.Lobby:
                 Screens?.ShowLobby(true);
+                DailyReports?.SendPending();
                 break;
             case EGameState.LoadStage:
                 TimeScale.Run();
@@ -374,5 +378,6 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
         if (Recorder?.Finish(outcome) is not { } file) return;
         LastMatch = file;
         Shelf?.Keep(file);
+        if (Daily is not null) DailyReports?.SendPending();
     }
 }

@@ -73,6 +73,19 @@ public sealed class MatchShelf(string dataFolder, Action<string> log)
     /// <summary>The day's counted try, if one was played on this machine.</summary>
     public string DailyPath(int date) => Path.Combine(Folder, $"daily-{date:D8}{Extension}");
 
+    /// <summary>The days whose counted try the board has not taken yet, oldest first, with their files.</summary>
+    public List<(int Day, string Path)> Unreported()
+    {
+        var found = new List<(int, string)>();
+        if (!Directory.Exists(Folder)) return found;
+        foreach (var path in Directory.EnumerateFiles(Folder, "daily-*" + Extension).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (int.TryParse(name.AsSpan("daily-".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var day) && !IsReported(day)) found.Add((day, path));
+        }
+        return found;
+    }
+
     /// <summary>Whether the board has taken the day's counted try.</summary>
     public bool IsReported(int date) => File.Exists(ReportedPath(date));
 

@@ -29,6 +29,18 @@ public interface IGamesService
     void ReportScore(string leaderboardId, long score, Action<bool> callback);
 
     /// <summary>
+    /// Reports the day's counted try (a win of the field of <paramref name="day"/>, yyyymmdd) with its
+    /// match record; the board plays the record again before it counts the game time.
+    /// </summary>
+    void ReportDaily(int day, long milliseconds, byte[] record, Action<DailyReportResult> callback);
+
+    /// <summary>Loads the quickest <paramref name="rowCount"/> wins of the day's field.</summary>
+    void LoadDailyTop(int day, int rowCount, Action<DailyScores> callback);
+
+    /// <summary>Loads the record of a player's counted win of the day, to watch; nothing when the board has none.</summary>
+    void LoadDailyRecord(int day, string userId, Action<byte[]?> callback);
+
+    /// <summary>
     /// Shows the board: the service's own screen where it has one; otherwise the service raises
     /// <see cref="ScreenRequested"/> on the frame thread so the game opens its own panel.
     /// </summary>

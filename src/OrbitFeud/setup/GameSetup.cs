@@ -30,6 +30,13 @@ public static class GameSetup
     /// <summary>Samples the match timeline keeps: twenty minutes of play at two a second.</summary>
     private const int TimelineCapacity = 2400;
 
+    /// <summary>The embedded board's check of a daily report: the record played again headless, off the frame.</summary>
+    private static string? CheckDailyRecord(int day, long milliseconds, byte[] file)
+    {
+        using var replayer = new HeadlessReplay();
+        return RecordClaim.CheckDaily(replayer, day, milliseconds, file);
+    }
+
     public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null)
     {
         var scene = new Scene(device);
@@ -69,6 +76,8 @@ public static class GameSetup
             TimeScale = game.TimeScale,
         });
         game.Shelf = new MatchShelf(device.DataFolder, line => GameDefine.DebugString(EDebugType.Warning, line));
+        game.DailyReports = new DailyReporter(game.Shelf, () => game.LoginSystem.Service);
+        if (game.LoginSystem.Service is EmbeddedGamesService embedded) embedded.RecordCheck = CheckDailyRecord;
         root.AddComponent(new BattleSoundCues { Game = game, Play = game.PlayMgr, User = game.player, Sound = sound });
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();

@@ -77,6 +77,17 @@ internal sealed class ScriptedGamesService : IGamesService
 
     public void ShowLeaderboard(string leaderboardId) => Calls.Add($"Show {leaderboardId}");
 
+    public void ReportDaily(int day, long milliseconds, byte[] record, Action<DailyReportResult> callback)
+    {
+        Calls.Add($"ReportDaily {day} {milliseconds}");
+        Answer(() => callback(new DailyReportResult(ReportsSucceed ? EDailyReport.Counted : EDailyReport.Later, milliseconds, "")));
+    }
+
+    public void LoadDailyTop(int day, int rowCount, Action<DailyScores> callback) =>
+        Answer(() => callback(LoadsValid ? new DailyScores(true, EServiceStatus.Success, day, []) : DailyScores.Invalid(EServiceStatus.Unavailable, day)));
+
+    public void LoadDailyRecord(int day, string userId, Action<byte[]?> callback) => Answer(() => callback(null));
+
     public void SetDisplayName(string displayName, Action<bool> callback) => Answer(() => callback(true));
 
     private void Answer(Action answer) => scene.ServiceQueue.Post(answer);

@@ -1,28 +1,17 @@
 using OrbitFeud.Game;
 using OrbitFeud.Records.Match;
-using OrbitFeud.Setup;
 
-namespace OrbitFeud.Leaderboard.Replays;
+namespace OrbitFeud.Setup;
 
 /// <summary>
-/// What a report's record must be before and after it is played again. Before: a record this game
+/// What a reported record must be before and after it is played again, for the board server and the
+/// embedded board alike. Before: a record this game
 /// reads, of this game's version, of the field claimed, ending in a win at the claimed time. After:
 /// the replay won the field in the record's last frame, at the same game time. Each check answers
 /// the reason it failed, or null.
 /// </summary>
 public static class RecordClaim
 {
-    public static (MatchRecord? Record, string? Problem) Read(string base64, int maxBytes)
-    {
-        // Bounded before anything is decoded: a base64 text of n characters holds at most 3n/4 bytes.
-        if (base64.Length > (maxBytes + 2) / 3 * 4) return (null, $"The record is longer than the {maxBytes} bytes a stored record may have.");
-        var bytes = new byte[base64.Length / 4 * 3 + 3];
-        if (!Convert.TryFromBase64String(base64, bytes, out var length)) return (null, "The record is not base64 text.");
-        if (length > maxBytes) return (null, $"The record is longer than the {maxBytes} bytes a stored record may have.");
-        var read = MatchRecordCodec.Read(bytes.AsSpan(0, length));
-        return read.IsRead ? (read.Record, null) : (null, read.Error);
-    }
-
     /// <summary>Checks of the record alone, before a worker plays it.</summary>
     public static string? Before(MatchRecord record, MatchField field, int day, int stage, long claimedMilliseconds)
     {
@@ -35,6 +24,14 @@ public static class RecordClaim
         if (record.GameMilliseconds != claimedMilliseconds)
             return $"The record says the match took {record.GameMilliseconds} ms; the report claims {claimedMilliseconds} ms.";
         return null;
+    }
+
+    /// <summary>Reads, checks and plays a daily report's record; null when it bears the claim out, else why not.</summary>
+    public static string? CheckDaily(HeadlessReplay replayer, int day, long claimedMilliseconds, byte[] file)
+    {
+        var read = MatchRecordCodec.Read(file);
+        if (!read.IsRead) return read.Error;
+        return Before(read.Record, MatchField.Daily, day, 0, claimedMilliseconds) ?? After(read.Record, replayer.Play(read.Record));
     }
 
     /// <summary>Checks of the replay's end.</summary>
