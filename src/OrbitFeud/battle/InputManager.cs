@@ -125,12 +125,18 @@ public sealed class InputManager : Component
     private void ProcessRelease()
     {
         if (UserLine is null) return;
-        if (UserLine.IsType(ELine.Normal) && UserLine.Start is { } start && PlanetAt(TouchPoint()) is { } target
-            && !ReferenceEquals(target, start) && start.CanSetLine() && start.IsPath(target))
-        {
-            Send(start, target);
-        }
+        if (UserLine.IsType(ELine.Normal) && UserLine.Start is { } start && PlanetAt(TouchPoint()) is { } target) TrySend(start, target);
         ClearUserLine();
+    }
+
+    /// <summary>
+    /// A send the user may make: from a planet the user still holds (it may have been taken while the
+    /// finger was down) to another planet it sees, with a line slot free. The gesture's release and a
+    /// recorded match played again both come through here, so a record can make no other move.
+    /// </summary>
+    public void TrySend(Planet start, Planet target)
+    {
+        if (!ReferenceEquals(target, start) && start.IsUser() && start.CanSetLine() && start.IsPath(target)) Send(start, target);
     }
 
     /// <summary>The user cuts its line on <paramref name="bridge"/>, as a swipe across it does.</summary>
@@ -141,7 +147,7 @@ public sealed class InputManager : Component
     }
 
     /// <summary>Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what the player did.</summary>
-    public void Send(Planet start, Planet target)
+    private void Send(Planet start, Planet target)
     {
         if (Play!.BridgeMgr!.GetBridge(start, target) is not { } bridge) return;
         Sent?.Invoke(start, target);

@@ -113,10 +113,8 @@ public sealed class MatchReplay
         var planets = play.PlanetMgr!;
         switch (next.Kind)
         {
-            // The checks of a gesture: a record cannot send from a planet the user does not hold.
-            case PlayInputKind.Send when InputManager.PlanetAt(planets, next.A) is { } from && InputManager.PlanetAt(planets, next.B) is { } to
-                                         && from.IsUser() && !ReferenceEquals(from, to) && from.CanSetLine() && from.IsPath(to):
-                input.Send(from, to);
+            case PlayInputKind.Send when InputManager.PlanetAt(planets, next.A) is { } from && InputManager.PlanetAt(planets, next.B) is { } to:
+                input.TrySend(from, to);
                 break;
             case PlayInputKind.Cut when InputManager.PlanetAt(planets, next.A) is { } a && InputManager.PlanetAt(planets, next.B) is { } b
                                         && play.BridgeMgr!.GetBridge(a, b) is { } bridge:

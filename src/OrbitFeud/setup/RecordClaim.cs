@@ -21,6 +21,8 @@ public static class RecordClaim
         if (field == MatchField.Daily && record.Date != day) return $"The record is of the field of {record.Date:D8}, not of {day:D8}.";
         if (field == MatchField.Stage && record.Stage != stage) return $"The record is of stage {record.Stage}, not of stage {stage}.";
         if (record.Outcome != MatchOutcome.Won) return "The record does not claim a win.";
+        // Skills are bought items: the day's field, the same for everyone, is played without them.
+        if (field == MatchField.Daily && record.Inputs.Any(i => i.Kind == PlayInputKind.Skill)) return "The record uses a skill; the day's field is played without skills.";
         if (record.GameMilliseconds != claimedMilliseconds)
             return $"The record says the match took {record.GameMilliseconds} ms; the report claims {claimedMilliseconds} ms.";
         return null;
