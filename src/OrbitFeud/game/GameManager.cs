@@ -114,10 +114,41 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>A stage has ended, won (true) or lost, as the game enters its end; the result shows next.</summary>
     public event Action<bool>? StageEnded;
 
-    /// <summary>The end of play: outside a tutorial, the game ends (a tutorial's guide takes it instead).</summary>
+    /// <summary>The end of play: outside a tutorial, the game ends (a tutorial's guide takes it instead); a watched match ends nothing.</summary>
     public void OnPlayEnded(bool won)
     {
-        if (!User.IsTutorial()) CheckEndGame();
+        if (Viewer is null && !User.IsTutorial()) CheckEndGame();
+    }
+
+    /// <summary>The match being watched; nothing while none is.</summary>
+    public MatchViewer? Viewer { get; private set; }
+
+    /// <summary>A watch of a record has begun or ended: the interface opens or closes its viewer.</summary>
+    public event Action<MatchViewer?>? WatchChanged;
+
+    /// <summary>
+    /// Watches a record in the game's own scene: the lobby and the result close, the record's field is
+    /// laid out and the viewer takes the frames over. <paramref name="daily"/> is the record's day's
+    /// field when it is of one.
+    /// </summary>
+    public void Watch(MatchRecord record, DailyField? daily, InputManager input)
+    {
+        if (Viewer is not null) StopWatching();
+        if (gameState == EGameState.Lobby) Screens?.ShowLobby(false);
+        StopTask(offlineResultWait);
+        Viewer = new MatchViewer(Scene, this, input, record, daily);
+        WatchChanged?.Invoke(Viewer);
+    }
+
+    /// <summary>Watching ends: the field is cleared and the game goes back to the lobby.</summary>
+    public void StopWatching()
+    {
+        if (Viewer is not { } viewer) return;
+        viewer.Close();
+        Viewer = null;
+        WatchChanged?.Invoke(null);
+        Daily = null;
+        ChangeGameState(EGameState.ForceToLobby);
     }
 
     /// <summary>Books a won stage: the gold is added, the stage advances, the profile is saved and the next stage loads.</summary>

@@ -41,6 +41,8 @@ public sealed class MatchRecorder : Component
         record.FieldSeed = Play!.FieldSeed;
         record.PlayedAt = new DateTimeOffset(Device.Clock.Now.ToUniversalTime()).ToUnixTimeSeconds();
         startFrame = Time.FrameCount;
+        record.StartStepTicks = Time.StepTicks;
+        record.StartTimeScale = Time.FrameTimeScale;
         gameSeconds = 0;
         IsRecording = true;
     }

@@ -18,8 +18,10 @@ public sealed class MatchReplay
     private readonly GameManager game;
     private readonly PlayManager play;
     private readonly InputManager input;
-    private int startFrame;
     private int nextInput;
+
+    /// <summary>The recorded frame being stepped; 0 while the scene steps for anything else (a paused viewer's interface).</summary>
+    private int due;
 
     public MatchReplay(Scene scene, GameManager game, InputManager input, MatchRecord record)
     {
@@ -55,10 +57,27 @@ public sealed class MatchReplay
     }
 
     /// <summary>
-    /// Lays the field out and starts play, as the game does when a stage's loading ends; the daily
-    /// field comes from <paramref name="dailyLayout"/>.
+    /// Lays the field out and starts play, as the game does when a stage's loading ends, inside a frame
+    /// of the recorded first frame's step and time scale (what starts then takes its first step with
+    /// that frame's time, as it did in the recording game); the daily field comes from
+    /// <paramref name="dailyLayout"/>.
     /// </summary>
     public void Begin(StageData? dailyLayout = null, EAILevel dailyLevel = EAILevel.Baby)
+    {
+        Frame = 0;
+        GameSeconds = 0;
+        DecidedAt = 0;
+        nextInput = 0;
+        scene.PlayInputs = () =>
+        {
+            LayOut(dailyLayout, dailyLevel);
+            scene.PlayInputs = HandInputs;
+        };
+        scene.Time.TimeScale = Record.StartTimeScale;
+        scene.Step(Record.StartStepTicks / (float)GameTime.TicksPerSecond);
+    }
+
+    private void LayOut(StageData? dailyLayout, EAILevel dailyLevel)
     {
         var user = game.player!;
         user.data.shape.Color = Enum.IsDefined((EPlayer)Record.Colour) && Record.Colour is > 0 and < (byte)EPlayer.End ? (EPlayer)Record.Colour : EPlayer.Green;
@@ -70,12 +89,6 @@ public sealed class MatchReplay
         play.PlanetMgr!.PlanetsPathFinding();
         game.gameState = EGameState.PlayGame;
         play.PlanetMgr.StartPlanetUpdate();
-        startFrame = scene.Time.FrameCount;
-        Frame = 0;
-        GameSeconds = 0;
-        DecidedAt = 0;
-        nextInput = 0;
-        scene.PlayInputs = HandInputs;
     }
 
     /// <summary>Plays the next recorded frame; false at the end of the record.</summary>
@@ -84,7 +97,9 @@ public sealed class MatchReplay
         if (AtEnd) return false;
         var frame = Frame + 1;
         scene.Time.TimeScale = Record.TimeScale(frame);
+        due = frame;
         scene.Step(Record.StepTicks(frame) / (float)GameTime.TicksPerSecond);
+        due = 0;
         Frame = frame;
         GameSeconds += scene.Time.DeltaTime;
         if (DecidedAt == 0 && Standing != MatchOutcome.Unfinished) DecidedAt = frame;
@@ -92,19 +107,16 @@ public sealed class MatchReplay
     }
 
     /// <summary>Stops handing inputs to the scene; the field stays as it is.</summary>
-    public void End()
-    {
-        if (scene.PlayInputs == HandInputs) scene.PlayInputs = null;
-    }
+    public void End() => scene.PlayInputs = null;
 
     private void HandInputs()
     {
-        var frame = scene.Time.FrameCount - startFrame;
+        if (due == 0) return;
         var inputs = Record.Inputs;
-        while (nextInput < inputs.Count && inputs[nextInput].Frame <= frame)
+        while (nextInput < inputs.Count && inputs[nextInput].Frame <= due)
         {
             var next = inputs[nextInput++];
-            if (next.Frame == frame) Apply(next);
+            if (next.Frame == due) Apply(next);
         }
     }
 

@@ -30,7 +30,9 @@ public class ReplayTests
     public void AMatchOnAJitteryRealClock_ReplaysTheSame()
     {
         var jitter = new Random(11);
-        var (file, digest) = RecordedMatches.Play(stage: 4, seed: 5, matches: 1, step: _ => (float)(1.0 / 60 + (jitter.NextDouble() - 0.5) * 0.004))[0];
+        // Real frames of 8 to 25 ms, and now and then a stall of a fifth of a second: the frame in
+        // which play begins is one of them too, and what starts in it takes its first step with it.
+        var (file, digest) = RecordedMatches.Play(stage: 4, seed: 5, matches: 1, step: f => f % 5 == 0 ? 0.2f : (float)(0.008 + jitter.NextDouble() * 0.017))[0];
         var record = RecordedMatches.Read(file);
 
         using var replayer = new HeadlessReplay();
@@ -38,6 +40,8 @@ public class ReplayTests
 
         Assert.Equal((record.Outcome, record.FrameCount, digest), (result.Outcome, result.DecidedAt, result.Digest));
         Assert.Contains(Enumerable.Range(1, record.FrameCount), f => record.StepTicks(f) != record.StepTicks(1));
+        Assert.NotEqual(1000, record.StartStepTicks);
+        Assert.Contains(Enumerable.Range(1, record.FrameCount), f => record.StepTicks(f) == 12000);
     }
 
     [Fact]

@@ -68,6 +68,15 @@ public sealed class MatchRecord
     /// <summary>The game time the match took, in milliseconds of scaled time.</summary>
     public int GameMilliseconds { get; set; }
 
+    /// <summary>
+    /// The real step, in ticks, and the time scale of the frame in which play began (frame 0): what
+    /// starts in it (the planets' growth, the agents' first waits) takes its first step with that
+    /// frame's time, so a replay begins play inside a frame of the same step.
+    /// </summary>
+    public int StartStepTicks { get; set; } = 1000;
+
+    public float StartTimeScale { get; set; } = 1f;
+
     public int FrameCount { get; private set; }
 
     public IReadOnlyList<PlayInput> Inputs => inputs;

@@ -83,6 +83,8 @@ public static class MatchRecordCodec
         w.Int64(record.PlayedAt);
         w.Byte((byte)record.Outcome);
         w.VarUInt((uint)record.GameMilliseconds);
+        w.VarUInt((uint)record.StartStepTicks);
+        w.Single(record.StartTimeScale);
         WriteSteps(w, record);
         WriteScales(w, record);
         WriteInputs(w, record);
@@ -166,6 +168,9 @@ public static class MatchRecordCodec
         var outcome = r.Byte();
         if (outcome > (byte)MatchOutcome.Lost) throw new FormatException($"its outcome {outcome} is none this game knows");
         var milliseconds = r.Count(int.MaxValue, "game time");
+        var startStep = r.Count(MatchRecord.MaxStepTicks, "first frame's step");
+        var startScale = r.Single();
+        if (!(startScale >= 0f && startScale <= MatchRecord.MaxTimeScale)) throw new FormatException($"its first frame's time scale {startScale} is outside 0 to {MatchRecord.MaxTimeScale}");
         var frames = r.Count(MatchRecord.MaxFrames, "frame count");
         var record = new MatchRecord(frames, 64)
         {
@@ -179,6 +184,8 @@ public static class MatchRecordCodec
             PlayedAt = playedAt,
             Outcome = (MatchOutcome)outcome,
             GameMilliseconds = milliseconds,
+            StartStepTicks = startStep,
+            StartTimeScale = startScale,
         };
         var steps = ReadSteps(ref r, frames);
         var scales = ReadScales(ref r, frames);
