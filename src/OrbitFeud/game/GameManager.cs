@@ -97,6 +97,30 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>The day's field being played (or about to load); nothing while the stages are.</summary>
     public DailyField? Daily { get; private set; }
 
+    /// <summary>
+    /// Chooses today's field (UTC) off the frame, since the first choice of a day plays a few short
+    /// matches; <paramref name="ready"/> gets it on the frame thread.
+    /// </summary>
+    public void PrepareToday(Action<DailyField> ready)
+    {
+        if (DailyFieldOf is not { } choose) return;
+        var colour = User.Color;
+        var today = DailyField.Today(Device.Clock.Now.ToUniversalTime());
+        var answers = Scene.ServiceQueue;
+        Task.Run(() =>
+        {
+            try
+            {
+                var field = choose(today, colour);
+                answers.Post(() => ready(field));
+            }
+            catch (Exception e)
+            {
+                answers.Post(() => GameDefine.DebugString(EDebugType.Error, $"Today's field could not be made: {e.Message}"));
+            }
+        });
+    }
+
     /// <summary>Plays the day's field: loaded and played like a stage, scored by its game time, booking no stage.</summary>
     public void StartDaily(DailyField field)
     {
@@ -126,14 +150,20 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>A watch of a record has begun or ended: the interface opens or closes its viewer.</summary>
     public event Action<MatchViewer?>? WatchChanged;
 
+    /// <summary>Chooses a date's field (the same for every player); handed in with the scene.</summary>
+    public Func<DateOnly, EPlayer, DailyField>? DailyFieldOf;
+
     /// <summary>
     /// Watches a record in the game's own scene: the lobby and the result close, the record's field is
-    /// laid out and the viewer takes the frames over. <paramref name="daily"/> is the record's day's
-    /// field when it is of one.
+    /// laid out and the viewer takes the frames over.
     /// </summary>
-    public void Watch(MatchRecord record, DailyField? daily, InputManager input)
+    public void Watch(MatchRecord record)
     {
         if (Viewer is not null) StopWatching();
+        var daily = record.Field == MatchField.Daily && DailyField.FromNumber(record.Date) is { } day && DailyFieldOf is { } choose
+            ? choose(day, (EPlayer)Math.Clamp(record.Colour, (byte)EPlayer.Green, (byte)EPlayer.Yellow))
+            : null;
+        var input = Play.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true)!;
         if (gameState == EGameState.Lobby) Screens?.ShowLobby(false);
         StopTask(offlineResultWait);
         Viewer = new MatchViewer(Scene, this, input, record, daily);

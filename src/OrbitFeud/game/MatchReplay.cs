@@ -87,6 +87,8 @@ public sealed class MatchReplay
         if (Record.Field == MatchField.Daily && dailyLayout is not null) play.LoadField(dailyLayout, dailyLevel, Record.FieldSeed);
         else play.LoadStage(Record.Stage, Record.FieldSeed);
         play.PlanetMgr!.PlanetsPathFinding();
+        // The loading state passes within this call, so the timeline is told of the new match here.
+        scene.FindObjectOfType<MatchTimeline>(includeInactive: true)?.Clear();
         game.gameState = EGameState.PlayGame;
         play.PlanetMgr.StartPlanetUpdate();
     }

@@ -87,6 +87,8 @@ public static class GameSetup
         ui.TutorialMgr!.FieldCamera = camera;
         game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;
         game.Screens = ui;
+        game.WatchChanged += ui.ShowWatching;
+        game.DailyFieldOf = DailyFields.For;
         game.TimeScale.OtherScreenKeepsPause = ui.Screens.KeepsPlayPausedBesides;
         game.TimeScale.PlayCovered = () => ui.Screens.IsPlayCovered;
         game.player.Notices = ui.EffectMgr;

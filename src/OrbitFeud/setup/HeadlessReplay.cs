@@ -57,7 +57,7 @@ public sealed class HeadlessReplay : IDisposable
         var input = game.PlayMgr!.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true)!;
         var replay = new MatchReplay(scene, game, input, record);
         var daily = record.Field == MatchField.Daily && DailyField.FromNumber(record.Date) is { } date
-            ? DailyFields.For(date, (EPlayer)Math.Clamp(record.Colour, (byte)1, (byte)4))
+            ? DailyFields.For(date, (EPlayer)Math.Clamp(record.Colour, (byte)EPlayer.Green, (byte)EPlayer.Yellow))
             : null;
         replay.Begin(daily?.Layout, daily?.Level ?? EAILevel.Baby);
         return (scene, replay, errors);

@@ -50,6 +50,10 @@ public static class UiLayout
             manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)));
             manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings));
             manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject));
+            manager.DailyPanel = screens.Add(UiLayoutReplays.BuildDailyPanel(layout.SceneObject));
+            manager.MatchList = screens.Add(UiLayoutReplays.BuildMatchList(layout.SceneObject));
+            manager.Viewer = screens.Add(UiLayoutViewer.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true),
+                scene.FindObjectOfType<FieldView.FieldCamera>(includeInactive: true)));
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);

@@ -18,7 +18,7 @@ public class MatchViewerTests
         var stage = game.player!.GetCurStageID();
         var colour = game.player.Color;
 
-        game.Watch(RecordedMatches.Read(file), null, input);
+        game.Watch(RecordedMatches.Read(file));
         var viewer = game.Viewer!;
         viewer.SetSpeed(8);
         for (var i = 0; i < 10_000 && !viewer.AtEnd; i++) viewer.HostFrame();
@@ -39,7 +39,7 @@ public class MatchViewerTests
         var (game, input) = Lobby();
         var moment = record.FrameCount * 2 / 3;
 
-        game.Watch(record, null, input);
+        game.Watch(record);
         var viewer = game.Viewer!;
         while (viewer.Frame < moment / 2) viewer.HostFrame();
         viewer.Pause();
