@@ -41,7 +41,8 @@ public sealed class UIDailyPanel : UIScreen
     public void Btn_Play()
     {
         UISound.PlayButton();
-        if (field is null) return;
+        // A screen that keeps play paused (the options) would lie over the day's field with time running.
+        if (field is null || UIManager.instance.Screens.KeepsPlayPausedBesides(this)) return;
         Close();
         GameManager.instance.StartDaily(field);
     }
@@ -55,7 +56,8 @@ public sealed class UIDailyPanel : UIScreen
     public void Btn_Watch(int row)
     {
         UISound.PlayButton();
-        if (board is null || row >= board.Rows.Count || GameManager.instance.LoginSystem.Service is not { } games) return;
+        if (board is null || row >= board.Rows.Count || GameManager.instance.LoginSystem.Service is not { } games
+            || UIManager.instance.Screens.KeepsPlayPausedBesides(this)) return;
         var day = board.Day;
         if (Hint is not null) Hint.text = TextTable.Get("Loading");
         games.LoadDailyRecord(day, board.Rows[row].UserId, file =>

@@ -156,6 +156,7 @@ public sealed class UIGameOver : UIScreen
     {
         UISound.PlayButton();
         var game = GameManager.instance;
+        if (UIManager.instance.Screens.KeepsPlayPausedBesides(this)) return;
         if (game.LastMatch is { } file && MatchRecordCodec.Read(file) is { IsRead: true } read) game.Watch(read.Record);
     }
 

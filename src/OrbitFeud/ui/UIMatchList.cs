@@ -43,7 +43,8 @@ public sealed class UIMatchList : UIScreen
     public void Btn_Watch(int row)
     {
         UISound.PlayButton();
-        if (row >= kept.Count) return;
+        // A screen that keeps play paused (the options) would lie over the watched field.
+        if (row >= kept.Count || UIManager.instance.Screens.KeepsPlayPausedBesides(this)) return;
         Close();
         GameManager.instance.Watch(kept[row].Record);
     }
