@@ -71,13 +71,13 @@ public static class StableMath
         return 4.0 * sum;
     }
 
-    /// <summary>Taylor series for |r| ≤ π/4, to well below a double's precision for what a float needs.</summary>
+    /// <summary>Taylor series for |r| ≤ π/4, to well below a float's precision.</summary>
     private static double SinSeries(double r)
     {
         var r2 = r * r;
         var term = r;
         var sum = r;
-        for (var n = 1; n <= 9; n++)
+        for (var n = 1; n <= 8; n++)
         {
             term *= -r2 / ((2 * n) * (2 * n + 1));
             sum += term;
@@ -90,7 +90,7 @@ public static class StableMath
         var r2 = r * r;
         var term = 1.0;
         var sum = 1.0;
-        for (var n = 1; n <= 9; n++)
+        for (var n = 1; n <= 8; n++)
         {
             term *= -r2 / ((2 * n - 1) * (2 * n));
             sum += term;

@@ -163,16 +163,20 @@ public abstract class SqlBoardStore : IBoardStore
                 : null;
         }, cancel);
 
-    public async Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel)
+    public Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel) =>
+        RowsAsync(TopSql, "@board", leaderboard, count, reader => reader.GetBoolean(3), cancel);
+
+    /// <summary>Ranked rows (player, name, score) from the public reads, the first <paramref name="count"/> in the statement's order.</summary>
+    async Task<IReadOnlyList<BoardRow>> RowsAsync(string sql, string keyName, object key, int count, Func<DbDataReader, bool> proven, CancellationToken cancel)
     {
         await using var connection = await OpenBoardReaderAsync(cancel);
-        await using var command = Command(connection, null, TopSql);
-        Bind(command, "@board", leaderboard);
+        await using var command = Command(connection, null, sql);
+        Bind(command, keyName, key);
         Bind(command, "@count", count);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var rows = new List<BoardRow>(count);
         while (await reader.ReadAsync(cancel))
-            rows.Add(new BoardRow(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetBoolean(3)));
+            rows.Add(new BoardRow(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), proven(reader)));
         return rows;
     }
 
@@ -225,18 +229,9 @@ public abstract class SqlBoardStore : IBoardStore
                 : null;
         }, cancel);
 
-    public async Task<IReadOnlyList<BoardRow>> DailyTopAsync(int day, int count, CancellationToken cancel)
-    {
-        await using var connection = await OpenBoardReaderAsync(cancel);
-        await using var command = Command(connection, null, DailyTopSql);
-        Bind(command, "@day", day);
-        Bind(command, "@count", count);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var rows = new List<BoardRow>(count);
-        while (await reader.ReadAsync(cancel))
-            rows.Add(new BoardRow(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
-        return rows;
-    }
+    /// <summary>Every row of a day's board was proven by its record.</summary>
+    public Task<IReadOnlyList<BoardRow>> DailyTopAsync(int day, int count, CancellationToken cancel) =>
+        RowsAsync(DailyTopSql, "@day", day, count, static _ => true, cancel);
 
     public async Task<byte[]?> DailyRecordAsync(int day, string playerId, CancellationToken cancel)
     {

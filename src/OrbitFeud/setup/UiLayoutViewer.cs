@@ -44,12 +44,7 @@ internal static class UiLayoutViewer
     /// <summary>The match's time as a bar; pressing on it jumps there.</summary>
     private static ProgressBar Bar(SceneObject plate, UIReplayViewer screen, float y)
     {
-        var bar = plate.CreateChild("Bar").AddComponent<ProgressBar>();
-        bar.Anchor = Anchor.At(0.5f, 0.5f, 0f, y);
-        bar.Size = ViewerBarSize;
-        UiLayoutParts.Sprite(bar.SceneObject, "Track", UiLayoutPictures.ViewerTrack, Muted, Anchor.Fill, Vector2.Zero);
-        bar.Foreground = UiLayoutParts.Sprite(bar.SceneObject, "Fill", UiLayoutPictures.ViewerFill, PlanetOfPlayer, Anchor.Fill, Vector2.Zero);
-        bar.Foreground.FillDirection = FillDirection.Horizontal;
+        var bar = UiLayoutParts.Bar(plate, "Bar", Anchor.At(0.5f, 0.5f, 0f, y), ViewerBarSize, UiLayoutPictures.ViewerTrack, UiLayoutPictures.ViewerFill, PlanetOfPlayer);
         bar.SceneObject.AddComponent<Button>().OnPress = screen.OnBarPressed;
         return bar;
     }
