@@ -33,6 +33,8 @@ public sealed class InputManager : Component
     /// <summary>A cut reached play on this bridge.</summary>
     public event Action<Bridge>? BridgeCut;
 
+    private readonly SendLog sendLog = new();
+
     private RayQueries Rays => RayQueries.For(Scene);
 
     private EPlayer UserColor => Play!.User.Color;
@@ -63,6 +65,7 @@ public sealed class InputManager : Component
     {
         PlayTouch?.SetEvent(OnTouchEvent);
         Rays.RestrictLayers();
+        if (Play?.PlanetMgr is { } planets) planets.PathsFound += () => sendLog.Write(planets);
     }
 
     private void ProcessPress()
@@ -146,7 +149,10 @@ public sealed class InputManager : Component
         bridge.CutLine(UserColor);
     }
 
-    /// <summary>Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what the player did.</summary>
+    /// <summary>
+    /// Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what
+    /// the player did. The line was written when the field's paths were found.
+    /// </summary>
     private void Send(Planet start, Planet target)
     {
         if (Play!.BridgeMgr!.GetBridge(start, target) is not { } bridge) return;
@@ -155,7 +161,7 @@ public sealed class InputManager : Component
         bridge.SetLine(start, target);
         if (!before && IsSending(bridge, start, target))
         {
-            GameDefine.DebugString(EDebugType.Normal, $"Player sends from planet {FieldIndex(Play.PlanetMgr!, start)} to planet {FieldIndex(Play.PlanetMgr!, target)}");
+            GameDefine.DebugString(EDebugType.Normal, sendLog.Line(Play.PlanetMgr!, start, target));
         }
     }
 

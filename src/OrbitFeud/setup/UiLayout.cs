@@ -42,21 +42,24 @@ public static class UiLayout
             manager.Observers.Add(playTouch);
             manager.colors = (Color[])UIColors.Clone();
             var screens = manager.Screens;
+            // Each with the height of its content, which bounds how far the interface scale grows it.
             manager.lobby = screens.Add(UiLayoutLobby.Build(layout.SceneObject, settings));
-            manager.Shop = screens.Add(UiLayoutShop.Build(layout.SceneObject));
-            manager.alienShop = screens.Add(UiLayoutAliens.Build(layout.SceneObject));
-            manager.InGame = screens.Add(UiLayoutInGame.Build(layout.SceneObject));
-            manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject));
-            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)));
-            manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings));
-            manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject));
-            manager.DailyPanel = screens.Add(UiLayoutReplays.BuildDailyPanel(layout.SceneObject));
-            manager.MatchList = screens.Add(UiLayoutReplays.BuildMatchList(layout.SceneObject));
+            manager.Shop = screens.Add(UiLayoutShop.Build(layout.SceneObject), UiLayoutShop.PanelSize.Y);
+            manager.alienShop = screens.Add(UiLayoutAliens.Build(layout.SceneObject), UiLayoutAliens.PanelSize.Y);
+            manager.InGame = screens.Add(UiLayoutInGame.Build(layout.SceneObject), HudContentHeight);
+            manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject), OptionPanelSize.Y);
+            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)), ResultPanelSize.Y);
+            manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings), UiLayoutPopUp.PanelSize.Y);
+            manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject), BoardPanelSize.Y);
+            manager.DailyPanel = screens.Add(UiLayoutReplays.BuildDailyPanel(layout.SceneObject), BoardPanelSize.Y);
+            manager.MatchList = screens.Add(UiLayoutReplays.BuildMatchList(layout.SceneObject), BoardPanelSize.Y);
             manager.Viewer = screens.Add(UiLayoutViewer.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true),
-                scene.FindObjectOfType<FieldView.FieldCamera>(includeInactive: true)));
+                scene.FindObjectOfType<FieldView.FieldCamera>(includeInactive: true)), ViewerPlateSize.Y);
+            manager.InterfaceScales = InterfaceScales;
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
+            manager.Focus = UiLayoutFocus.Build(root, manager, playTouch.GetComponent<Widget>()!);
             return manager;
         }
         finally

@@ -17,7 +17,7 @@ namespace OrbitFeud.Setup;
 /// </summary>
 internal static class UiLayoutAliens
 {
-    private static readonly Vector2 PanelSize = new(520f, 1000f);
+    public static readonly Vector2 PanelSize = new(520f, 1000f);
     private static readonly Vector2 TileSize = new(150f, 170f);
     private const float TileGap = 12f;
     private const float FrameWidth = 6f;

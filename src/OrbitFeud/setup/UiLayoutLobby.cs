@@ -76,7 +76,7 @@ internal static class UiLayoutLobby
         return plate.SceneObject;
     }
 
-    /// <summary>Shop, aliens, options and more games, then the day's field and the kept matches, in rows of two under the start button.</summary>
+    /// <summary>Shop, aliens, options and more games (when a link is configured), then the day's field and the kept matches, in rows of two under the start button.</summary>
     private static void MenuRow(SceneObject root, UILobby lobby)
     {
         (string Key, Action OnClick)[] entries =
@@ -100,6 +100,8 @@ internal static class UiLayoutLobby
             // The grid places the buttons.
             button.SceneObject.GetComponent<Widget>()!.Anchor = null;
             UiLayoutParts.Caption(button, key, MenuTextSize, daily ? TextOnAccent : Text);
+            // With no page to open, there is no button: the grid closes up.
+            if (onClick == lobby.BtnEvent_MoreGames && !LinkSettings.Opens(lobby.MoreGamesLink, "MoreGames")) button.SceneObject.SetActive(false);
         }
     }
 }

@@ -10,7 +10,8 @@ namespace OrbitFeud.Setup;
 
 /// <summary>
 /// The options screen: a dimmed cover with a panel of buttons one under the other (continue, retry,
-/// lobby, sound, vibration, language, leaderboard, share) and the language list that opens over it.
+/// lobby, sound, vibration where the device can vibrate, language, interface size, leaderboard, share)
+/// and the language list that opens over it.
 /// </summary>
 internal static class UiLayoutOption
 {
@@ -33,11 +34,10 @@ internal static class UiLayoutOption
         option.retry = Face(Row("Retry", option.OnEventBtn_Retry));
         Row("Lobby", option.OnEventBtn_Lobby);
         option.sound = Face(Row("Sound", option.OnEventBtn_Sound));
-        option.vibrate = Face(Row("Vibration", option.OnEventBtn_Vibration));
-        var languageRow = Row("Language", option.OnEventBtn_Language);
-        languageRow.SceneObject.GetComponentInChildren<Label>()!.Anchor = Anchor.At(0.3f, 0.5f);
-        option.languageLabel = Depth(UiLayoutParts.Text(languageRow.SceneObject, "Current", ButtonTextSize * 0.55f, Accent,
-            Anchor.At(0.75f, 0.5f), (int)(OptionButtonSize.X * 0.4f)));
+        // A device that cannot vibrate is offered no switch for it; the stored choice stays as it was.
+        if (layout.Scene.Device.Platform.CanVibrate) option.vibrate = Face(Row("Vibration", option.OnEventBtn_Vibration));
+        option.languageLabel = ValueLabel(Row("Language", option.OnEventBtn_Language));
+        option.interfaceSizeLabel = ValueLabel(Row("InterfaceSize", option.OnEventBtn_InterfaceSize));
         Row("Leaderboard", option.OnClick_Leaderboard);
         Row("Share", option.OnClick_Share);
 
@@ -89,6 +89,15 @@ internal static class UiLayoutOption
     }
 
     private static UISprite Face(Button button) => button.SceneObject.GetComponent<UISprite>()!;
+
+    /// <summary>A row whose caption moves left to make room, on the right, for the value it sets.</summary>
+    private static UILabelFixedSize ValueLabel(Button row)
+    {
+        var caption = row.SceneObject.GetComponentInChildren<UILabelFixedSize>()!;
+        caption.label!.Anchor = Anchor.At(0.36f, 0.5f);
+        caption.FixedWidth = (int)(OptionButtonSize.X * 0.58f);
+        return Depth(UiLayoutParts.Text(row.SceneObject, "Current", ButtonTextSize * 0.55f, Accent, Anchor.At(0.81f, 0.5f), (int)(OptionButtonSize.X * 0.34f)));
+    }
 
     private static UILabelFixedSize Depth(UILabelFixedSize label)
     {

@@ -63,6 +63,9 @@ public static class UiLayoutPictures
 
     public const string LoadingDim = "loading_dim";
 
+    /// <summary>The bars of the keyboard's focus ring and the battlefield cursor.</summary>
+    public const string FocusRing = "focus_ring";
+
     public const string PopUpDim = "popup_dim";
     public const string PopUpPanel = "panel_popup";
     public const string PopUpButton = "button_popup";
@@ -114,7 +117,7 @@ public static class UiLayoutPictures
         [
             TitleRule, ScoreBox, ShopDim, ShopPanel, StagePlate, PauseBar, ProgressTrack, ProgressFill, SpeedArrow,
             SkillGauge, ResultDim, ResultPanel, LuckyBox, LuckyBoxLit, BoardDim, BoardPanel, OptionDim, OptionPanel, LanguagePanel, LoadingDim,
-            PopUpDim, PopUpPanel, TutorialDim, TutorialCard, TutorialGuide, ShareNotice, SponsorBackdrop, SponsorPanel, SponsorTrack, SponsorBar,
+            PopUpDim, PopUpPanel, FocusRing, TutorialDim, TutorialCard, TutorialGuide, ShareNotice, SponsorBackdrop, SponsorPanel, SponsorTrack, SponsorBar,
             SponsorStreak, ViewerPanel, ViewerTrack, ViewerFill,
         ];
         return discs.Select(name => new PlainPicture(name, PictureShape.Disc, DrawnAs: planet))

@@ -1,3 +1,5 @@
+using OrbitFeud.Content;
+
 namespace OrbitFeud.UI;
 
 /// <summary>The notice of gold won: the amount.</summary>
@@ -7,7 +9,7 @@ public sealed class UIEffectGold : UIEffect
 
     public override void Init(int iVal)
     {
-        if (goldCount is not null) goldCount.text = iVal.ToString();
+        if (goldCount is not null) goldCount.text = TextTable.Count(iVal);
         Init();
     }
 }

@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
@@ -7,8 +8,8 @@ using OrbitFeud.Persistence;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The options screen. Opened from the lobby it holds the settings (sound, vibration, language,
-/// leaderboard, share); opened during play it is also the pause menu: play stops at time scale 0 while it
+/// The options screen. Opened from the lobby it holds the settings (sound, vibration, language, the
+/// interface's size, leaderboard, share); opened during play it is also the pause menu: play stops at time scale 0 while it
 /// shows, and continue, retry and lobby become usable. Switches show their state by a grey tint.
 /// </summary>
 public sealed class UIOption : UIScreen
@@ -28,6 +29,9 @@ public sealed class UIOption : UIScreen
     /// <summary>The current language's own name.</summary>
     public UILabelFixedSize? languageLabel;
 
+    /// <summary>The interface's size chosen, in per cent.</summary>
+    public UILabelFixedSize? interfaceSizeLabel;
+
     /// <summary>The colour of a switch at full level; a switch that is off or not usable shows it at half.</summary>
     public Color faceColor = Color.White;
 
@@ -43,6 +47,7 @@ public sealed class UIOption : UIScreen
         Tint(vibrate, option?.vibrate ?? true);
         Tint(sound, option?.sound ?? true);
         ShowLanguageName();
+        ShowInterfaceSize();
         language?.SetActive(false);
         base.Open();
     }
@@ -118,11 +123,23 @@ public sealed class UIOption : UIScreen
         language?.SetActive(false);
     }
 
+    /// <summary>The next of the interface sizes offered, laid out at once and kept.</summary>
+    public void OnEventBtn_InterfaceSize()
+    {
+        UISound.PlayButton();
+        UIManager.instance.ChooseInterfaceScale(UIManager.instance.NextInterfaceScale());
+        ShowInterfaceSize();
+    }
+
     /// <summary>The leaderboard of the games service.</summary>
     public void OnClick_Leaderboard() => GameManager.instance.OpenLeaderboard();
 
-    /// <summary>Sharing the game picture; it comes with the share sheet.</summary>
-    public void OnClick_Share() => GameDefine.DebugString(EDebugType.Normal, "Share asked for; sharing is not connected");
+    /// <summary>Shares the game picture, the way the command line's share does.</summary>
+    public void OnClick_Share()
+    {
+        UISound.PlayButton();
+        GameManager.instance.OpenShare();
+    }
 
     /// <summary>A language of the list was chosen: switch to it and show the screen again with the list closed.</summary>
     public void ChooseLanguage(ELanguage type)
@@ -138,7 +155,11 @@ public sealed class UIOption : UIScreen
         else GameDefine.DebugString(EDebugType.Warning, $"No language service to switch to {type}");
     }
 
-    protected override void OnLanguageChanged() => ShowLanguageName();
+    protected override void OnLanguageChanged()
+    {
+        ShowLanguageName();
+        ShowInterfaceSize();
+    }
 
     private static bool IsPlaying => GameManager.IsValid && GameManager.instance.GameState == EGameState.PlayGame;
 
@@ -154,6 +175,11 @@ public sealed class UIOption : UIScreen
     private void ShowLanguageName()
     {
         if (languageLabel is not null) languageLabel.text = Language.GetLanguageName(Option?.language ?? ELanguage.None);
+    }
+
+    private void ShowInterfaceSize()
+    {
+        if (interfaceSizeLabel is not null && UIManager.IsValid) interfaceSizeLabel.text = TextTable.Count((long)MathF.Round(UIManager.instance.InterfaceScale * 100f)) + "%";
     }
 
     private void Tint(UISprite? sprite, bool on)

@@ -87,7 +87,8 @@ internal sealed class SoakPlayer
     /// <summary>What must hold between events, with the event count in every message.</summary>
     public void CheckInvariants()
     {
-        var errors = Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        // A share reports where its picture lies on the error level, as its log always has; that line is no fault.
+        var errors = Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Text.StartsWith("Share file path [", StringComparison.Ordinal)).Select(l => l.Text).ToList();
         if (errors.Count > 0) throw new SoakFault(Events, $"error lines: {string.Join(" | ", errors)}");
         CheckTimeScale();
         CheckPopUpStack();
