@@ -169,6 +169,13 @@ internal sealed class SoakPlayer
             Expect(scale == 0f, $"the result keeps play stopped, yet the time scale is {scale}");
             return;
         }
+        if (Game.Viewer is { } viewer)
+        {
+            // A watched record runs at its own recorded time scale, and stands still while paused or at its end.
+            var recorded = viewer.Frame == 0 ? viewer.Record.StartTimeScale : viewer.Record.TimeScale(viewer.Frame);
+            Expect(scale == recorded || scale == 0f && (viewer.Paused || viewer.AtEnd), $"a watched record runs at {scale}, not its recorded {recorded}");
+            return;
+        }
         var paused = sponsor || state == EGameState.PlayGame && (Ui.option is { IsShowing: true } || Ui.PopUp!.popups.OfType<PopUpABB>().Any());
         if (paused) Expect(scale == 0f, $"a pausing screen (options {Ui.option!.IsShowing}, sponsor {sponsor}) shows in {state}, yet the time scale is {scale}");
         else if (state == EGameState.PlayGame)
