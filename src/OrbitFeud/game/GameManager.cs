@@ -193,7 +193,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
         User.Notices?.GoldEffect((int)Math.Min(gold, int.MaxValue));
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
-        LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue));
+        LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue), WonStageRecord());
         LocalDataManager.instance.SaveProfileNow();
         ChangeGameState(EGameState.LoadStage);
     }
@@ -432,6 +432,10 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     }
 
     private void ShowLoading(bool show) => Screens?.ShowLoading(show);
+
+    /// <summary>The record of the stage just won, which proves the stage reached; nothing when the last match was no such win.</summary>
+    private byte[]? WonStageRecord() =>
+        LastMatch is { } file && MatchRecordCodec.Read(file) is { IsRead: true, Record: { Outcome: MatchOutcome.Won, Field: MatchField.Stage } } ? file : null;
 
     /// <summary>The match's record is sealed and kept, once, as play ends or is left.</summary>
     private void KeepMatch(MatchOutcome outcome)

@@ -25,8 +25,12 @@ public interface IGamesService
     /// <summary>Loads the profiles of these users; users the service does not know are left out of the answer.</summary>
     void LoadProfiles(IReadOnlyList<string> userIds, Action<IReadOnlyList<PlayerProfile>> callback);
 
-    /// <summary>Reports a score of the signed-in user; a board keeps each user's best. The answer says whether it was accepted.</summary>
-    void ReportScore(string leaderboardId, long score, Action<bool> callback);
+    /// <summary>
+    /// Reports a score of the signed-in user; a board keeps each user's best. The answer says whether it
+    /// was accepted. <paramref name="record"/>, when given, is the match record of the won stage: a board
+    /// server plays it again and marks the score proven.
+    /// </summary>
+    void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null);
 
     /// <summary>
     /// Reports the day's counted try (a win of the field of <paramref name="day"/>, yyyymmdd) with its

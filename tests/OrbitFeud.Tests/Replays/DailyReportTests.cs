@@ -61,6 +61,25 @@ public sealed class DailyReportTests : IDisposable
     }
 
     [Fact]
+    public void AWonStage_IsReportedWithItsRecord_AndTheBoardServerMarksItProven()
+    {
+        var server = BoardServerProcess.Start();
+        servers.Add(server);
+        var world = new GameWorld(start: false, options: new LaunchOptions { LeaderboardUrl = server.Url, AutoPlay = true, StartStage = 5 });
+        world.StartUp();
+        var service = Assert.IsType<OnlineGamesService>(world.Game.LoginSystem.Games);
+        for (var i = 0; i < 60 * 60 * 5 && world.Player.GetCurStageID() < 6; i++) world.Step();
+        Assert.Equal(6, world.Player.GetCurStageID());
+        ServiceFrames.Settle(world, service);
+
+        using var http = new HttpClient { BaseAddress = new Uri(server.Url) };
+        var top = System.Text.Json.JsonDocument.Parse(http.GetStringAsync($"leaderboards/{world.Game.LoginSystem.LeaderboardId}/top").Result).RootElement;
+        var row = Assert.Single(top.GetProperty("rows").EnumerateArray());
+        Assert.Equal(6, row.GetProperty("score").GetInt64());
+        Assert.True(row.GetProperty("proven").GetBoolean());
+    }
+
+    [Fact]
     public void TheEmbeddedBoard_HoldsDailyBoardsTheSameWay()
     {
         var world = new GameWorld(start: false, dataFolder: Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N")));

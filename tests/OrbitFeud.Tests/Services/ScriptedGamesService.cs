@@ -67,7 +67,7 @@ internal sealed class ScriptedGamesService : IGamesService
         Answer(() => callback(profiles));
     }
 
-    public void ReportScore(string leaderboardId, long score, Action<bool> callback)
+    public void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null)
     {
         Calls.Add($"Report {leaderboardId} {score}");
         Reports.Add(score);

@@ -57,10 +57,13 @@ internal sealed class BoardConnection
         }, account), BoardJson.Default.ProfileBody),
         static reply => reply.IsTransient);
 
-    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score) => WithRetriesAsync(
+    /// <summary>Reports a score, with the won stage's record when there is one (the board then plays it again and marks the score proven).</summary>
+    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score, byte[]? record = null) => WithRetriesAsync(
         () => SendAsync(() => Authorised(new HttpRequestMessage(HttpMethod.Put, $"leaderboards/{Segment(leaderboardId)}/scores/{Segment(account.Id)}")
         {
-            Content = JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody),
+            Content = record is null
+                ? JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody)
+                : JsonContent.Create(new ProvenScoreBody(score, Convert.ToBase64String(record)), BoardJson.Default.ProvenScoreBody),
         }, account), BoardJson.Default.ScoreBody),
         static reply => reply.IsTransient);
 

@@ -21,6 +21,8 @@ internal sealed record ProfileBody(string Id, string Name);
 
 internal sealed record ProfilesBody(List<ProfileBody> Profiles);
 
+internal sealed record ProvenScoreBody(long Score, string Record);
+
 internal sealed record DailyReportBody(long Milliseconds, string Record);
 
 internal sealed record DailyCountedBody(int Day, string PlayerId, long Milliseconds, bool Counted);
@@ -48,6 +50,7 @@ internal sealed record BoardAccount(string Server, string Id, string Token);
 [JsonSerializable(typeof(ProfilesBody))]
 [JsonSerializable(typeof(ProblemBody))]
 [JsonSerializable(typeof(DailyReportBody))]
+[JsonSerializable(typeof(ProvenScoreBody))]
 [JsonSerializable(typeof(DailyCountedBody))]
 [JsonSerializable(typeof(DailyTopBody))]
 [JsonSerializable(typeof(HealthBody))]

@@ -69,7 +69,8 @@ public sealed class EmbeddedGamesService : IGamesService
         Run(() => database.Profiles(ids), callback);
     }
 
-    public void ReportScore(string leaderboardId, long score, Action<bool> callback)
+    /// <summary>The board of this machine keeps the score as it is; a record proves nothing to the player's own machine.</summary>
+    public void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null)
     {
         var user = signedInUser;
         if (user is null)

@@ -136,14 +136,14 @@ public sealed class OnlineGamesService : IGamesService
         });
     }
 
-    public void ReportScore(string leaderboardId, long score, Action<bool> callback)
+    public void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null)
     {
         if (account is not { } player)
         {
             answers.Post(() => callback(false));
             return;
         }
-        Run(() => board.ReportAsync(player, leaderboardId, score), reply =>
+        Run(() => board.ReportAsync(player, leaderboardId, score, record), reply =>
         {
             if (reply.Outcome == EBoardOutcome.Unauthorized && account == player) ForgetRegistration(reply.Problem);
             callback(reply.Outcome == EBoardOutcome.Answered);
