@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Xml.Linq;
 using OrbitFeud.Desktop;
 using OrbitFeud.Tests.Desktop;
@@ -10,6 +11,7 @@ namespace OrbitFeud.Tests.Packaging;
 /// be found (no dotnet on PATH, no DOTNET_ROOT), with its desktop entry, AppStream metainfo and icons.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[SupportedOSPlatform("linux")]
 public sealed class LinuxPackageTests
 {
     private const string Rid = "linux-x64";
