@@ -102,14 +102,16 @@ public sealed class DailyBoardTests
     public async Task The_server_plays_the_same_day_s_field_as_the_game()
     {
         await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
-        var day = new DateOnly(2027, 3, 5);
+        var day = DateOnly.FromDateTime(DateTime.UtcNow);
 
-        var field = await host.GetAsync("/daily/20270305");
+        var field = await host.GetAsync($"/daily/{day:yyyyMMdd}");
 
         var game = DailyFields.For(day, OrbitFeud.Defs.EPlayer.Yellow);
         Assert.Equal(game.Fingerprint, field.GetProperty("fingerprint").GetString());
         Assert.Equal(game.Level.ToString(), field.GetProperty("level").GetString());
         Assert.Equal(game.Layout.planets.Count, field.GetProperty("planets").GetInt32());
+        // A day that takes no reports is not chosen on request: each choice plays matches.
+        await ProblemAssert.IsProblemAsync(await host.Client.GetAsync($"/daily/{day.AddDays(-30):yyyyMMdd}"), 404, "a closed day");
     }
 
     [Fact]

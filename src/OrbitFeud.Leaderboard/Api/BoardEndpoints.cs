@@ -49,8 +49,8 @@ public static class BoardEndpoints
                 StatusCodes.Status503ServiceUnavailable)
             .RequirePlayerToken();
         MapRead(routes, "/daily/{day}", DailyFieldOf)
-            .WithName("GetDailyField").WithSummary("The day's field as the board plays it: level, planets, opponents and a fingerprint of its layout.")
-            .Produces<DailyFieldResponse>().Answers(StatusCodes.Status400BadRequest);
+            .WithName("GetDailyField").WithSummary("The day's field as the board plays it: level, planets, opponents and a fingerprint of its layout; 404 for a day that takes no reports.")
+            .Produces<DailyFieldResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound);
         MapRead(routes, "/daily/{day}/top", DailyTop)
             .WithName("GetDailyTop").WithSummary("The day's quickest verified wins with rank and name; count from 1 to 100, 10 when absent.")
             .Produces<DailyTopResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
@@ -174,11 +174,14 @@ public static class BoardEndpoints
     /// <summary>How soon a report that found the verifying pool's queue full is asked to come back.</summary>
     const int VerifierRetrySeconds = 2;
 
-    static IResult DailyFieldOf(string day)
+    static IResult DailyFieldOf(string day, DayRule days)
     {
         var (date, problem) = DayRule.Parse(day);
         if (problem is not null)
             return Problems.BadRequest(problem);
+        // Choosing a day's field plays a few matches: only the days that take reports are chosen on request.
+        if (days.CheckReportable(date) is { } closed)
+            return Problems.Of(StatusCodes.Status404NotFound, "No field", closed);
         var field = DailyFields.For(date, EPlayer.Yellow);
         var planets = field.Layout.planets;
         return TypedResults.Ok(new DailyFieldResponse(field.DateNumber, field.Level.ToString(), planets.Count,
