@@ -80,6 +80,20 @@ public sealed class DailyReportTests : IDisposable
     }
 
     [Fact]
+    public void TheDaysField_IsPlayedWithoutSkills_UnderItsOwnName()
+    {
+        var world = new GameWorld(start: false);
+        world.StartUp();
+        world.Game.StartDaily(DailyField.Candidate(Day, 0, world.Player.Color));
+        for (var i = 0; i < 120 && world.Game.GameState != EGameState.PlayGame; i++) world.Step();
+
+        var hud = OrbitFeud.UI.UIManager.instance.InGame!;
+        Assert.Equal(EGameState.PlayGame, world.Game.GameState);
+        Assert.False(hud.Skill!.SceneObject.ActiveSelf);
+        Assert.Equal("Field of 2026-12-28", hud.StageName!.text);
+    }
+
+    [Fact]
     public void TheEmbeddedBoard_HoldsDailyBoardsTheSameWay()
     {
         var world = new GameWorld(start: false, dataFolder: Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N")));
