@@ -86,7 +86,7 @@ public static class DesktopHost
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
         using var jitWatch = options.Bench && options.LogJit ? new JitWatch() : null;
-        var lobby = new LobbyWatch(device.Log, options.Share);
+        var lobby = new LobbyWatch(device.Log, options.Share, options.ReplayPath);
         var fieldLog = options.LogField ? new FieldLog() : null;
         for (var frame = 1; ; frame++)
         {

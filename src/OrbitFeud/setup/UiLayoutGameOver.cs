@@ -37,9 +37,13 @@ internal static class UiLayoutGameOver
         BuildLoseButtons(screen, screen.Lose);
 
         screen.Convoy = UiLayoutAliens.Convoy(panel, Anchor.At(0.5f, 0.5f, 0f, -top + 175f), 90f);
+        var side = MenuButtonSize.X * 0.5f + 8f;
         var board = UiLayoutParts.Button(panel, "Leaderboard", UiLayoutPictures.ResultButton("Leaderboard"), Muted,
-            Anchor.At(0.5f, 0.5f, 0f, -top + 75f), MenuButtonSize, screen.OnClick_RankingBoard);
+            Anchor.At(0.5f, 0.5f, -side, -top + 75f), MenuButtonSize, screen.OnClick_RankingBoard);
         UiLayoutParts.Caption(board, "Leaderboard", MenuTextSize, Text);
+        var watch = UiLayoutParts.Button(panel, "Watch", UiLayoutPictures.ResultButton("Watch"), Muted,
+            Anchor.At(0.5f, 0.5f, side, -top + 75f), MenuButtonSize, screen.Btn_Watch);
+        UiLayoutParts.Caption(watch, "Watch", MenuTextSize, Text);
         UiLayoutScores.SetDepth(root, ResultDepth);
 
         BuildScoreBox(screen, panel);

@@ -35,11 +35,11 @@ internal static class UiLayoutLobby
         UiLayoutParts.Sprite(root, "TitleRule", TitleRule, Accent, Anchor.At(0.5f, 0.66f, 0f, -TitleSize * 0.75f), new Vector2(360f, 8f));
         lobby.NextStage = UiLayoutParts.Text(root, "NextStage", HeadingSize, Accent, Anchor.At(0.5f, 0.54f), (int)LineWidth);
 
-        var start = UiLayoutParts.Button(root, "Start", StartButton, Accent, Anchor.At(0.5f, 0.40f),
+        var start = UiLayoutParts.Button(root, "Start", StartButton, Accent, Anchor.At(0.5f, 0.42f),
             new Vector2(StartButtonWidth, StartButtonHeight), lobby.BtnEvent_StartGame);
         lobby.StartButton = start;
         UiLayoutParts.Caption(start, "Start", ButtonTextSize, TextOnAccent);
-        lobby.StagesMissing = UiLayoutParts.Words(root, "StagesMissing", "StagesMissing", NoticeTextSize, Text, Anchor.At(0.5f, 0.40f)).label;
+        lobby.StagesMissing = UiLayoutParts.Words(root, "StagesMissing", "StagesMissing", NoticeTextSize, Text, Anchor.At(0.5f, 0.42f)).label;
         lobby.StagesMissing!.SceneObject.SetActive(false);
 
         MenuRow(root, lobby);
@@ -76,7 +76,7 @@ internal static class UiLayoutLobby
         return plate.SceneObject;
     }
 
-    /// <summary>Shop, aliens, options and more games (when a link is configured) in rows of two under the start button.</summary>
+    /// <summary>Shop, aliens, options and more games (when a link is configured), then the day's field and the kept matches, in rows of two under the start button.</summary>
     private static void MenuRow(SceneObject root, UILobby lobby)
     {
         (string Key, Action OnClick)[] entries =
@@ -85,17 +85,21 @@ internal static class UiLayoutLobby
             ("Alien", lobby.BtnEvent_Alien),
             ("Option", lobby.BtnEvent_Option),
             ("MoreGames", lobby.BtnEvent_MoreGames),
+            ("Daily", lobby.BtnEvent_Daily),
+            ("Replays", lobby.BtnEvent_Replays),
         ];
-        var menu = UiLayoutParts.Group(root, "Menu", Anchor.At(0.5f, 0.235f)).SceneObject;
+        var menu = UiLayoutParts.Group(root, "Menu", Anchor.At(0.5f, 0.255f)).SceneObject;
         var grid = menu.AddComponent<UIGrid>();
         grid.CellSize = MenuButtonSize + new Vector2(MenuButtonGap, MenuButtonGap);
         grid.Columns = 2;
         foreach (var (key, onClick) in entries)
         {
-            var button = UiLayoutParts.Button(menu, key, LobbyButton, Muted, Anchor.At(0.5f, 0.5f), MenuButtonSize, onClick);
+            // The day's field stands out: a new one waits every day.
+            var daily = key == "Daily";
+            var button = UiLayoutParts.Button(menu, key, LobbyButton, daily ? Accent : Muted, Anchor.At(0.5f, 0.5f), MenuButtonSize, onClick);
             // The grid places the buttons.
             button.SceneObject.GetComponent<Widget>()!.Anchor = null;
-            UiLayoutParts.Caption(button, key, MenuTextSize, Text);
+            UiLayoutParts.Caption(button, key, MenuTextSize, daily ? TextOnAccent : Text);
             // With no page to open, there is no button: the grid closes up.
             if (onClick == lobby.BtnEvent_MoreGames && !LinkSettings.Opens(lobby.MoreGamesLink, "MoreGames")) button.SceneObject.SetActive(false);
         }

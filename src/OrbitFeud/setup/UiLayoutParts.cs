@@ -74,6 +74,19 @@ internal static class UiLayoutParts
     }
 
     /// <summary>The localised text of <paramref name="key"/> centred on a button, squeezed to the button's width less a margin.</summary>
+    /// <summary>A bar of <paramref name="size"/>: a track, and a fill in <paramref name="fill"/> that grows from the left with its value.</summary>
+    public static ProgressBar Bar(SceneObject parent, string name, Anchor anchor, Vector2 size, string track, string fillSprite, Color fill)
+    {
+        var bar = parent.CreateChild(name).AddComponent<ProgressBar>();
+        bar.Anchor = anchor;
+        bar.Size = size;
+        Sprite(bar.SceneObject, "Track", track, UiLayoutStyle.Muted, Anchor.Fill, Vector2.Zero);
+        bar.Foreground = Sprite(bar.SceneObject, "Fill", fillSprite, fill, Anchor.Fill, Vector2.Zero);
+        bar.Foreground.FillDirection = FillDirection.Horizontal;
+        bar.Value = 0f;
+        return bar;
+    }
+
     public static UILabelFixedSize Caption(Button button, string key, float size, Color color)
     {
         var width = button.SceneObject.GetComponent<Widget>()!.Width;

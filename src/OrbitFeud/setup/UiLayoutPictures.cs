@@ -86,7 +86,12 @@ public static class UiLayoutPictures
     public const string SponsorStreak = "streak_sponsor";
 
     /// <summary>The keys of the result panel's buttons, each of which names its own picture (the board's close button is <see cref="CloseButton"/>).</summary>
-    private static readonly string[] ResultButtonKeys = ["Retry", "Lobby", "Claim", "Leaderboard"];
+    private static readonly string[] ResultButtonKeys = ["Retry", "Lobby", "Claim", "Leaderboard", "Watch"];
+
+    public const string ViewerPanel = "panel_viewer";
+    public const string ViewerTrack = "bar_viewer_track";
+    public const string ViewerFill = "bar_viewer_fill";
+    public const string ViewerButton = "button_viewer";
 
     /// <summary>The interface's painted pictures.</summary>
     public static IEnumerable<PictureRecipe> Painted() =>
@@ -106,14 +111,14 @@ public static class UiLayoutPictures
         [
             StartButton, LobbyButton, CurrencyPlate, ShopItemBox, BuyButton, CloseButton, AlienTileFrame, AlienTileFace, PauseButton,
             SpeedButton, SkillButton, RewardButton, ScoreRowPlate, OptionButton, LanguageButton, PopUpButton, EffectPlate, TutorialNext,
-            SponsorClose, .. ResultButtonKeys.Select(ResultButton),
+            SponsorClose, ViewerButton, .. ResultButtonKeys.Select(ResultButton),
         ];
         string[] boxes =
         [
             TitleRule, ScoreBox, ShopDim, ShopPanel, StagePlate, PauseBar, ProgressTrack, ProgressFill, SpeedArrow,
             SkillGauge, ResultDim, ResultPanel, LuckyBox, LuckyBoxLit, BoardDim, BoardPanel, OptionDim, OptionPanel, LanguagePanel, LoadingDim,
             PopUpDim, PopUpPanel, FocusRing, TutorialDim, TutorialCard, TutorialGuide, ShareNotice, SponsorBackdrop, SponsorPanel, SponsorTrack, SponsorBar,
-            SponsorStreak,
+            SponsorStreak, ViewerPanel, ViewerTrack, ViewerFill,
         ];
         return discs.Select(name => new PlainPicture(name, PictureShape.Disc, DrawnAs: planet))
             .Concat(buttons.Select(name => new PlainPicture(name, PictureShape.RoundedBox)))
