@@ -107,6 +107,8 @@ public static class DesktopHost
             lobby.Watch(frame, state);
             if (last) break;
         }
+        // Play ends with the last frame: what the reports compile is not play's.
+        jitWatch?.MarkPlay(false);
         bench?.Report(device.Log, renderer);
         jitWatch?.Report(device.Log);
         if (fieldLog is not null) FieldLog.Finish(scene);
