@@ -1,4 +1,5 @@
 using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
@@ -197,7 +198,7 @@ public sealed class BattlefieldInvariants
     private static bool SameEnds(MoveLine line, Planet a, Planet b) =>
         (ReferenceEquals(line.Start, a) && ReferenceEquals(line.End, b)) || (ReferenceEquals(line.Start, b) && ReferenceEquals(line.End, a));
 
-    private static bool HoldsLine(Planet planet, MoveLine line) => planet.LineSlots?.Lines.Contains(line) == true;
+    private static bool HoldsLine(Planet planet, MoveLine line) => planet.LineSlots is { } slots && References.Holds(slots.Lines, line);
 
     /// <summary>A planet as a reader finds it on the field: owner, count and position.</summary>
     public static string Describe(Planet planet)

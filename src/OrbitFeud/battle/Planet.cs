@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
@@ -129,15 +130,7 @@ public sealed class Planet : Pool
 
     public void AddPath(Planet other) => Paths.Add(other);
 
-    /// <summary>Whether <paramref name="other"/> is among this planet's paths (by reference: no comparer is made).</summary>
-    public bool IsPath(Planet other)
-    {
-        foreach (var path in Paths)
-        {
-            if (ReferenceEquals(path, other)) return true;
-        }
-        return false;
-    }
+    public bool IsPath(Planet other) => References.Holds(Paths, other);
 
     public void ClearBridges() => Bridges.Clear();
 

@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
@@ -123,9 +124,9 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public void CalculatingComingPoint() =>
         comingPoint = Me.owner == EPlayer.None ? -GetComingEnemyCount() : 10 * GetComingEnemyCount();
 
-    public bool IsGoingList(Planet other) => goingList.Contains(other);
+    public bool IsGoingList(Planet other) => References.Holds(goingList, other);
 
-    public bool IsComingList(Planet other) => comingList.Contains(other);
+    public bool IsComingList(Planet other) => References.Holds(comingList, other);
 
     private static int StepPoint(EPlanetStep step, int unchanged) => step switch
     {
