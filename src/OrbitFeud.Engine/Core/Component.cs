@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Timing;
 
@@ -25,7 +26,7 @@ public abstract class Component
     internal ComponentHooks Hooks;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public SceneObject SceneObject => sceneObject ?? NotAttached();
 
     internal SceneObject? SceneObjectOrNull => sceneObject;
 
@@ -69,6 +70,10 @@ public abstract class Component
     /// anew at each change of those, so the frame's passes over every component read the component alone.
     /// </summary>
     public bool IsActiveAndEnabled { get; private set; }
+
+    // The throw lives apart so that the getter, read on every frame's hot paths, is inlined.
+    [DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     /// <summary>Sets <see cref="IsActiveAndEnabled"/> from the component's own switch and its object's state.</summary>
     internal void RefreshActiveAndEnabled() => IsActiveAndEnabled = enabled && sceneObject is { ActiveInHierarchy: true, IsDestroyed: false };

@@ -56,7 +56,7 @@ public sealed class TaskRunner
         }
         record.Done = false;
         record.Owner = owner;
-        record.Stack.Add(routine);
+        record.Push(routine);
         record.LastStepFrame = scene.Time.FrameCount;
         running.Add(record);
         owner.RanTasks = true;
@@ -108,10 +108,10 @@ public sealed class TaskRunner
     {
         while (!r.Done)
         {
-            var top = r.Stack[^1];
+            var top = r.Top;
             // A kept task is called directly: the frame's tasks are mostly those, and a call through
             // the interface, with so many kinds of task behind it, costs a slow look-up each time.
-            var kept = top as RepeatingTask;
+            var kept = r.KeptTop;
             bool more;
             try
             {
@@ -126,8 +126,7 @@ public sealed class TaskRunner
             if (r.Done) return; // the step stopped its own task
             if (!more)
             {
-                r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     r.Done = true;
                     return;
@@ -146,7 +145,7 @@ public sealed class TaskRunner
                     r.WaitingOnTime = true;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Add(nested);
+                    r.Push(nested);
                     continue;
                 default:
                     scene.Device.Log.Write(LogLevel.Warning,
