@@ -121,6 +121,7 @@ desktop_run() { # side
     rm -rf "$data"
     sed -n 's/^Frame times in play over [0-9]* frames.*: update median \([0-9.]*\) ms, 95th percentile \([0-9.]*\) ms, worst \([0-9.]*\) ms; draw median \([0-9.]*\) ms.*; update + draw median \([0-9.]*\) ms, 95th percentile \([0-9.]*\) ms, worst \([0-9.]*\) ms$/desktop.update_median_ms \1\ndesktop.update_p95_ms \2\ndesktop.update_worst_ms \3\ndesktop.draw_median_ms \4\ndesktop.frame_median_ms \5\ndesktop.frame_p95_ms \6\ndesktop.frame_worst_ms \7/p' "$log"
     sed -n 's/^Allocations in those frames: update \([0-9]*\) bytes in \([0-9]*\) of them.*/desktop.update_alloc_bytes \1\ndesktop.update_alloc_frames \2/p' "$log"
+    sed -n 's/^Allocations in those frames: .* in steady frames (no pool growth, no service answer) \([0-9]*\) bytes in \([0-9]*\);.*/desktop.steady_alloc_bytes \1\ndesktop.steady_alloc_frames \2/p' "$log"
     sed -n 's/^First lobby frame \([0-9]*\) ms .*/desktop.first_lobby_ms \1/p' "$log"
     sed -n "s/^Methods compiled on the frame's thread in play: \([0-9]*\) in \([0-9]*\) frames.*/desktop.jit_methods_in_play \1\ndesktop.jit_frames_in_play \2/p" "$log"
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using OrbitFeud.Desktop.Rendering;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 
 namespace OrbitFeud.Desktop;
@@ -9,9 +10,11 @@ namespace OrbitFeud.Desktop;
 /// The benchmark's probes round each frame of play: how long stepping and drawing took and what each
 /// allocated; with the interface measured apart, it is drawn only every other frame and those frames
 /// are timed apart; and how many methods the runtime compiled on the frame's thread in play, which the
-/// frame waited for. Reports at the end of the run.
+/// frame waited for. An update is steady unless it began play (the match's start), the scene gained an
+/// object or a task record in it or in the frame before (a new object's first frame may fill its own
+/// lists) or it ran an outside service's answer. Reports at the end of the run.
 /// </summary>
-public sealed class BenchProbe(bool interfaceApart)
+public sealed class BenchProbe(Scene scene, bool interfaceApart)
 {
     private readonly FrameTimes frameTimes = new();
     private readonly FrameTimes? bareFrameTimes = interfaceApart ? new FrameTimes() : null;
@@ -20,6 +23,11 @@ public sealed class BenchProbe(bool interfaceApart)
     private long updated;
     private long allocatedAfterUpdate;
     private long allocatedBeforeDrawing;
+    private (int Objects, int Records) pooled;
+    private bool grewBefore;
+    private bool steady;
+    private bool answers;
+    private bool playedBefore;
     private long compiledAtStart;
     private TimeSpan compilingAtStart;
     private long compiledInPlay;
@@ -31,6 +39,8 @@ public sealed class BenchProbe(bool interfaceApart)
 
     public void BeforeStep()
     {
+        pooled = Pooled();
+        answers = scene.ServiceQueue.Count > 0;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         compiledAtStart = JitInfo.GetCompiledMethodCount(currentThread: true);
         compilingAtStart = JitInfo.GetCompilationTime(currentThread: true);
@@ -41,6 +51,9 @@ public sealed class BenchProbe(bool interfaceApart)
     {
         updated = Stopwatch.GetTimestamp();
         allocatedAfterUpdate = GC.GetAllocatedBytesForCurrentThread();
+        var grewNow = Pooled() != pooled;
+        steady = !grewNow && !grewBefore && !answers;
+        grewBefore = grewNow;
     }
 
     public void BeforeDrawing() => allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
@@ -49,6 +62,8 @@ public sealed class BenchProbe(bool interfaceApart)
     public void AfterDrawing(bool inPlay, bool drewInterface, ScreenInfo screen)
     {
         var drawn = Stopwatch.GetTimestamp();
+        var began = !playedBefore;
+        playedBefore = inPlay;
         if (!inPlay) return;
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtStart;
         if (compiled > 0)
@@ -57,7 +72,7 @@ public sealed class BenchProbe(bool interfaceApart)
             compilingFrames++;
             compilingInPlay += JitInfo.GetCompilationTime(currentThread: true) - compilingAtStart;
         }
-        (drewInterface ? frameTimes : bareFrameTimes)?.Add(started, updated, drawn, (screen.Width, screen.Height), allocatedAfterUpdate - allocatedAtStart,
+        (drewInterface ? frameTimes : bareFrameTimes)?.Add(started, updated, drawn, (screen.Width, screen.Height), allocatedAfterUpdate - allocatedAtStart, steady && !began,
             GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing);
     }
 
@@ -68,4 +83,6 @@ public sealed class BenchProbe(bool interfaceApart)
         log.Write(LogLevel.Info, $"Methods compiled on the frame's thread in play: {compiledInPlay} in {compilingFrames} frames, {compilingInPlay.TotalMilliseconds:F1} ms");
         log.Write(LogLevel.Info, renderer.InterfaceCounts.ToString());
     }
+
+    private (int Objects, int Records) Pooled() => (scene.Objects.Count, scene.Tasks.RecordCount);
 }

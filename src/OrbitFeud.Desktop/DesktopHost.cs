@@ -84,7 +84,7 @@ public static class DesktopHost
         var renderer = new SceneRenderer(pictures, keepStillInterface: !options.RedrawInterface);
         var stepper = new FrameStepper(scene, window, device, options.FixedStep, (IGamepadSource?)options.GamepadScript ?? new RaylibGamepad());
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
-        var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
+        var bench = options.Bench ? new BenchProbe(scene, options.BenchInterface) : null;
         using var jitWatch = options.Bench && options.LogJit ? new JitWatch() : null;
         var lobby = new LobbyWatch(device.Log, options.Share, options.ReplayPath);
         var fieldLog = options.LogField ? new FieldLog() : null;

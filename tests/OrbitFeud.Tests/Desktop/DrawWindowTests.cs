@@ -97,6 +97,6 @@ public sealed partial class DrawWindowTests : IDisposable
     [GeneratedRegex(@"Frame times in play over (\d+) frames in a 360 × 640 window")]
     private static partial Regex FrameTimes();
 
-    [GeneratedRegex(@"Allocations in those frames: update \d+ bytes in \d+ of them; draw \d+ bytes in (\d+)")]
+    [GeneratedRegex(@"Allocations in those frames: update \d+ bytes in \d+ of them, in steady frames \(no pool growth, no service answer\) \d+ bytes in \d+; draw \d+ bytes in (\d+)")]
     private static partial Regex Allocations();
 }
