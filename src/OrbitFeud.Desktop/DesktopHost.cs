@@ -23,6 +23,7 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
+        var startUp = new StartUpSteps();
         // What needs no window is read and painted on other threads while the window opens.
         var bundled = Task.Run(BundledData.Read);
         var pictures = Task.Run(PaintedPictures.Game);
@@ -45,6 +46,7 @@ public static class DesktopHost
         device.Audio = audio;
         device.Pictures = new CardPainter(log);
         device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());
+        startUp.Mark("log, audio and services");
         GameWindow window;
         try
         {
@@ -57,12 +59,16 @@ public static class DesktopHost
         }
         using (window)
         {
+            startUp.Mark("window");
             log.Write(LogLevel.Info, window.Multisampled
                 ? $"Drawing with {window.Renderer}, multisampled"
                 : $"Drawing with {window.Renderer}, a software renderer: without multisampling, which would about double the cost of a frame");
             try
             {
-                return RunFrames(options, window, device, platform, bundled.Result, pictures.Result);
+                var data = bundled.Result;
+                var painted = pictures.Result;
+                startUp.Mark("waiting for the data and the pictures");
+                return RunFrames(options, window, device, platform, data, painted, startUp);
             }
             catch (Exception e)
             {
@@ -74,19 +80,21 @@ public static class DesktopHost
 
     /// <summary>The frames of the run: each is stepped, drawn and looked at by the probes the options ask for.</summary>
     private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform, BundledData bundled,
-        PaintedPictures pictures)
+        PaintedPictures pictures, StartUpSteps startUp)
     {
         window.Update(device.Screen);
         // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
         if (options.Bench) Raylib.SetTargetFPS(0);
         var launch = new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl, InterfaceScale = options.InterfaceScale };
         var scene = GameSetup.CreateScene(device, launch, bundled: bundled);
+        startUp.Mark("scene");
         var renderer = new SceneRenderer(pictures, keepStillInterface: !options.RedrawInterface);
+        startUp.Mark("renderer");
         var stepper = new FrameStepper(scene, window, device, options.FixedStep, (IGamepadSource?)options.GamepadScript ?? new RaylibGamepad());
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(scene, options.BenchInterface) : null;
         using var jitWatch = options.Bench && options.LogJit ? new JitWatch() : null;
-        var lobby = new LobbyWatch(device.Log, options.Share, options.ReplayPath);
+        var lobby = new LobbyWatch(device.Log, startUp, options.Share, options.ReplayPath);
         var fieldLog = options.LogField ? new FieldLog() : null;
         for (var frame = 1; ; frame++)
         {

@@ -33,7 +33,7 @@ public sealed partial class DrawWindowTests : IDisposable
     }
 
     [LookFieldFact]
-    public void Bench_InAWindowOfTheAskedSize_ReportsItsSize_AndDrawingAllocatesOnlyNowAndThen()
+    public void Bench_InAWindowOfTheAskedSize_ReportsItsSizeAndStartUp_AndDrawingAllocatesOnlyNowAndThen()
     {
         var shot = Path.Combine(folder, "shot.png");
         var run = DesktopProcess.Run(["--window", "360x640", "--stage", "1", "--autoplay", "--bench", "--fixed-step", "--frames", "300",
@@ -53,6 +53,7 @@ public sealed partial class DrawWindowTests : IDisposable
         Assert.True(allocations.Success, $"no allocation count\n{output}");
         var allocatingDraws = int.Parse(allocations.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(allocatingDraws * 20 <= frames, $"drawing allocated in {allocatingDraws} of {frames} frames");
+        Assert.Matches(@"Start-up steps: runtime start \d+ ms, log, audio and services \d+ ms, window \d+ ms, waiting for the data and the pictures \d+ ms, scene \d+ ms, renderer \d+ ms, first frames \d+ ms", output);
     }
 
     [DisplayFact]
