@@ -40,7 +40,12 @@ public sealed class Port : Component
     public bool IsReady() => Home is not null && Goal is not null;
 
     /// <summary>The course from the home planet's place to the goal's, worked out again only when one of them has moved.</summary>
-    internal ShipCourse Course() => course = course.Between(Home!.Transform.Position, Goal!.Transform.Position);
+    internal ref readonly ShipCourse Course()
+    {
+        var (home, goal) = (Home!.Transform, Goal!.Transform);
+        if (!course.Joins(home, goal)) course = ShipCourse.Between(home, goal);
+        return ref course;
+    }
 
     public bool IsPort(Planet start, Planet goal) => ReferenceEquals(Home, start) && ReferenceEquals(Goal, goal);
 

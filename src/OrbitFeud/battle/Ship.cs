@@ -167,7 +167,7 @@ public sealed class Ship : Pool, IPositionKeeper
     {
         this.port = port;
         (queue, slot) = (null, -1);
-        var course = port.Course();
+        ref readonly var course = ref port.Course();
         Transform.Position = course.From;
         dest = course.Length;
         Dir = course.Heading;
