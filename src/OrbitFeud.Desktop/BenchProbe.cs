@@ -26,7 +26,6 @@ public sealed class BenchProbe(Scene scene, bool interfaceApart)
     private (int Objects, int Records) pooled;
     private bool grewBefore;
     private bool steady;
-    private bool answers;
     private bool playedBefore;
     private long compiledAtStart;
     private TimeSpan compilingAtStart;
@@ -40,7 +39,6 @@ public sealed class BenchProbe(Scene scene, bool interfaceApart)
     public void BeforeStep()
     {
         pooled = Pooled();
-        answers = scene.ServiceQueue.Count > 0;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         compiledAtStart = JitInfo.GetCompiledMethodCount(currentThread: true);
         compilingAtStart = JitInfo.GetCompilationTime(currentThread: true);
@@ -52,7 +50,7 @@ public sealed class BenchProbe(Scene scene, bool interfaceApart)
         updated = Stopwatch.GetTimestamp();
         allocatedAfterUpdate = GC.GetAllocatedBytesForCurrentThread();
         var grewNow = Pooled() != pooled;
-        steady = !grewNow && !grewBefore && !answers;
+        steady = !grewNow && !grewBefore && scene.ServiceQueue.LastDrained == 0;
         grewBefore = grewNow;
     }
 

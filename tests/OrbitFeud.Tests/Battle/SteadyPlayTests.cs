@@ -90,12 +90,11 @@ public class SteadyPlayTests
         for (var i = 0; i < frames; i++)
         {
             var pooled = (scene.Objects.Count, scene.Tasks.RecordCount);
-            var answers = scene.ServiceQueue.Count > 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             scene.Step(GameWorld.Frame);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var grew = (scene.Objects.Count, scene.Tasks.RecordCount) != pooled;
-            if (!grew && !grewBefore && !answers) bytes += allocated;
+            if (!grew && !grewBefore && scene.ServiceQueue.LastDrained == 0) bytes += allocated;
             grewBefore = grew;
         }
         return bytes;
