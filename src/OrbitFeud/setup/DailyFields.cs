@@ -61,7 +61,7 @@ public static class DailyFields
 
     private static bool StrongBotWins(DailyField field, int seed, string folder)
     {
-        var scene = GameSetup.CreateScene(DeviceServices.CreateHeadless(seed, folder));
+        var scene = GameSetup.CreateMatchScene(DeviceServices.CreateHeadless(seed, folder));
         var game = GameManager.instance;
         while (!game.init) scene.Step(Step);
         var play = game.PlayMgr!;

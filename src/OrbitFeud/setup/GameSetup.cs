@@ -61,7 +61,7 @@ public static class GameSetup
     {
         var scene = new Scene(device);
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
-        BattlefieldTemplates.Register(scene.Templates, lineMaterial);
+        BattlefieldTemplates.Register(scene.Templates, lineMaterial, drawn: player is not null);
         EffectTemplates.Register(scene.Templates);
 
         scene.BeginBuild();
@@ -86,7 +86,7 @@ public static class GameSetup
             game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, board, player.Options.LeaderboardUrl, Environment.UserName);
             game.LoginSystem.LeaderboardId = board.LeaderboardId;
         }
-        game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
+        game.PlayMgr = BuildPlayManager(root, lineMaterial, camera, drawn: player is not null);
         game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
         game.player.Planets = game.PlayMgr.PlanetMgr;
         if (player is not null) AddPlayerServices(root, game, sound);
@@ -159,7 +159,8 @@ public static class GameSetup
         new SceneObject(scene, "TutorialAutoPlayer").AddComponent<TutorialAutoPlayer>();
     }
 
-    private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera)
+    /// <summary>The battlefield; one that is not <paramref name="drawn"/> has no effects and no camera that frames the field: nothing there is seen.</summary>
+    private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera, bool drawn)
     {
         var field = root.CreateChild("PlayManager");
         var play = field.AddComponent<PlayManager>();
@@ -180,10 +181,11 @@ public static class GameSetup
             alienImgs = BattlefieldLook.AlienSprites(),
             shipImgs = BattlefieldLook.ShipSprites(),
         });
-        play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
+        if (drawn) play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
         play.StageDataMgr = Child(field, "Stages", Layers.DefaultName).AddComponent<StageManager>();
         Child(field, "Input", Layers.DefaultName).AddComponent(new InputManager { MainCamera = camera, Play = play });
         field.AddComponent(new MatchTimeline(TimelineCapacity) { Play = play });
+        if (!drawn) return play;
         camera.SceneObject.AddComponent(new FieldCamera
         {
             Planets = play.PlanetMgr,
