@@ -19,7 +19,7 @@ public class DailyFieldTests
     {
         using var probe = new FieldProbe();
 
-        var breaches = Month.SelectMany(day => StageRules.Check(60, DailyFields.For(day, EPlayer.Yellow).Layout, probe)).ToList();
+        var breaches = Month.SelectMany(day => probe.Check(60, DailyFields.For(day, EPlayer.Yellow).Layout)).ToList();
 
         Assert.True(breaches.Count == 0, string.Join(Environment.NewLine, breaches));
     }
