@@ -42,13 +42,16 @@ public static class DailyFields
         using var probe = new FieldProbe();
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            var candidate = DailyField.Candidate(date, attempt, EPlayer.Yellow);
-            if (probe.Check(RuleStage, candidate.Layout).Count > 0) continue;
-            if (Enumerable.Range(1, CheckSeeds).All(seed => StrongBotWins(candidate, seed, probe.DataFolder))) return attempt;
+            if (IsFairAndWinnable(DailyField.Candidate(date, attempt, EPlayer.Yellow), probe)) return attempt;
         }
         GameDefine.DebugString(EDebugType.Warning, $"No candidate field of {date:yyyy-MM-dd} kept the layout rules and was won by the strong bot; the last is the day's field");
         return MaxAttempts - 1;
     }
+
+    /// <summary>Whether <paramref name="candidate"/> (the user playing Yellow) keeps every layout rule, checked with <paramref name="probe"/>, and the strong bot wins it with every check seed.</summary>
+    public static bool IsFairAndWinnable(DailyField candidate, FieldProbe probe) =>
+        probe.Check(RuleStage, candidate.Layout).Count == 0
+        && Enumerable.Range(1, CheckSeeds).All(seed => StrongBotWins(candidate, seed, probe.DataFolder));
 
     private static bool StrongBotWins(DailyField field, int seed, string folder)
     {
