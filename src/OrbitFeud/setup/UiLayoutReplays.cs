@@ -69,7 +69,8 @@ internal static class UiLayoutReplays
             group.Size = new Vector2(width, RowHeight - 6f);
             var row = group.SceneObject.AddComponent<UIMatchRow>();
             var own = buttons(i);
-            var textWidth = width - own.Length * (RowButtonSize.X + 6f);
+            // A gap before the first button, so a line that fills its width does not run into it.
+            var textWidth = width - own.Length * (RowButtonSize.X + 6f) - 12f;
             row.Line = LeftText(group.SceneObject, "Line", twoLines ? RowTitleSize : RowTextSize, Text, twoLines ? RowLineOffset : 0f, textWidth);
             if (twoLines) row.Detail = LeftText(group.SceneObject, "Detail", RowDetailSize, Dimmed, -RowLineOffset, textWidth);
             for (var b = 0; b < own.Length; b++)
