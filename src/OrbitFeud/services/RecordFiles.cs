@@ -18,12 +18,12 @@ public sealed class RecordFiles(FrameQueue answers, IFileDialog dialog, string d
     public bool Busy { get; private set; }
 
     /// <summary>Saves the record kept at <paramref name="keptPath"/> where the player chooses; false when a request is still open.</summary>
-    public bool Export(string keptPath, string title, Action<RecordFileAnswer> answer) => Start(answer, lines =>
+    public bool Export(string keptPath, string title, Action<RecordFileAnswer> answer) => Start(answer, RecordFileOutcome.Failed, lines =>
     {
         var shelf = new MatchShelf(dataFolder, lines.Add);
         var read = MatchShelf.Open(keptPath);
         if (!read.IsRead) return RecordFileAnswer.Failed(read.Error);
-        var choice = dialog.ChooseSave(new FileDialogRequest(title, Exports, MatchShelf.FileName(read.Record), MatchShelf.Extension, "Orbit Feud"));
+        var choice = dialog.ChooseSave(new FileDialogRequest(title, StartFolder(), MatchShelf.FileName(read.Record), MatchShelf.Extension, "Orbit Feud"));
         switch (choice.Kind)
         {
             case FileChoiceKind.Cancelled:
@@ -37,9 +37,9 @@ public sealed class RecordFiles(FrameQueue answers, IFileDialog dialog, string d
     });
 
     /// <summary>Reads a record from a file the player chooses; false when a request is still open.</summary>
-    public bool Open(string title, Action<RecordFileAnswer> answer) => Start(answer, lines =>
+    public bool Open(string title, Action<RecordFileAnswer> answer) => Start(answer, RecordFileOutcome.Unreadable, lines =>
     {
-        var choice = dialog.ChooseOpen(new FileDialogRequest(title, Exports, "", MatchShelf.Extension, "Orbit Feud"));
+        var choice = dialog.ChooseOpen(new FileDialogRequest(title, StartFolder(), "", MatchShelf.Extension, "Orbit Feud"));
         switch (choice.Kind)
         {
             case FileChoiceKind.Cancelled:
@@ -55,10 +55,16 @@ public sealed class RecordFiles(FrameQueue answers, IFileDialog dialog, string d
         }
     });
 
-    /// <summary>Where the dialog starts: the folder the fallback saves to.</summary>
-    private string Exports => Path.Combine(dataFolder, MatchShelf.ExportsFolder);
+    /// <summary>Where the dialog starts: the folder the fallback saves to, made first, since some dialogs refuse a folder that is not there.</summary>
+    private string StartFolder()
+    {
+        var exports = Path.Combine(dataFolder, MatchShelf.ExportsFolder);
+        Directory.CreateDirectory(exports);
+        return exports;
+    }
 
-    private bool Start(Action<RecordFileAnswer> answer, Func<List<string>, RecordFileAnswer> work)
+    /// <summary>Runs <paramref name="work"/> off the frame thread; a system error on the way ends it as <paramref name="failure"/>.</summary>
+    private bool Start(Action<RecordFileAnswer> answer, RecordFileOutcome failure, Func<List<string>, RecordFileAnswer> work)
     {
         if (Busy) return false;
         Busy = true;
@@ -73,7 +79,7 @@ public sealed class RecordFiles(FrameQueue answers, IFileDialog dialog, string d
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.ComponentModel.Win32Exception)
             {
-                result = RecordFileAnswer.Failed($"the file dialog failed ({e.Message})");
+                result = new RecordFileAnswer(failure, Problem: $"The match record could not be saved or opened: {e.Message}");
             }
             answers.Post(() =>
             {
