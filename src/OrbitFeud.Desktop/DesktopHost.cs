@@ -46,6 +46,7 @@ public static class DesktopHost
         device.Audio = audio;
         device.Pictures = new CardPainter(log);
         device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());
+        device.FileDialog = new FileDialogs.DesktopFileDialog(new SystemCommands());
         startUp.Mark("log, audio and services");
         GameWindow window;
         try

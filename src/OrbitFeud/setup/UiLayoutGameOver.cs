@@ -43,7 +43,7 @@ internal static class UiLayoutGameOver
         UiLayoutParts.Caption(board, "Leaderboard", MenuTextSize, Text);
         var watch = UiLayoutParts.Button(panel, "Watch", UiLayoutPictures.ResultButton("Watch"), Muted,
             Anchor.At(0.5f, 0.5f, side, -top + 75f), MenuButtonSize, screen.Btn_Watch);
-        UiLayoutParts.Caption(watch, "Watch", MenuTextSize, Text);
+        UiLayoutParts.Caption(watch, "WatchReplay", MenuTextSize, Text);
         UiLayoutScores.SetDepth(root, ResultDepth);
 
         BuildScoreBox(screen, panel);

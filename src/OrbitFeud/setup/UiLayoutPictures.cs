@@ -86,7 +86,7 @@ public static class UiLayoutPictures
     public const string SponsorStreak = "streak_sponsor";
 
     /// <summary>The keys of the result panel's buttons, each of which names its own picture (the board's close button is <see cref="CloseButton"/>).</summary>
-    private static readonly string[] ResultButtonKeys = ["Retry", "Lobby", "Claim", "Leaderboard", "Watch"];
+    private static readonly string[] ResultButtonKeys = ["Retry", "Lobby", "Claim", "Leaderboard", "Watch", "Open"];
 
     public const string ViewerPanel = "panel_viewer";
     public const string ViewerTrack = "bar_viewer_track";

@@ -61,7 +61,7 @@ public sealed class DailyReportTests : IDisposable
     }
 
     [Fact]
-    public void AWonStage_IsReportedWithItsRecord_AndTheBoardServerMarksItProven()
+    public async Task AWonStage_IsReportedWithItsRecord_AndTheBoardServerMarksItProven()
     {
         var server = BoardServerProcess.Start();
         servers.Add(server);
@@ -73,7 +73,7 @@ public sealed class DailyReportTests : IDisposable
         ServiceFrames.Settle(world, service);
 
         using var http = new HttpClient { BaseAddress = new Uri(server.Url) };
-        var top = System.Text.Json.JsonDocument.Parse(http.GetStringAsync($"leaderboards/{world.Game.LoginSystem.LeaderboardId}/top").Result).RootElement;
+        var top = System.Text.Json.JsonDocument.Parse(await http.GetStringAsync($"leaderboards/{world.Game.LoginSystem.LeaderboardId}/top")).RootElement;
         var row = Assert.Single(top.GetProperty("rows").EnumerateArray());
         Assert.Equal(6, row.GetProperty("score").GetInt64());
         Assert.True(row.GetProperty("proven").GetBoolean());
