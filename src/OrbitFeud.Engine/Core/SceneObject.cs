@@ -140,11 +140,12 @@ public sealed class SceneObject
 
     private void RefreshActiveInHierarchy()
     {
-        var now = activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        var now = activeSelf && (Transform.Parent is not { } parent || parent.SceneObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         for (var i = 0; i < components.Count; i++) Scene.OnActivityChanged(components[i]);
-        var children = Transform.Children;
+        // The list itself, not its read-only face: pooled objects switch here thousands of times a second.
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActiveInHierarchy();
     }
 }

@@ -195,7 +195,9 @@ public static class BattlefieldTemplates
     {
         var ship = root.AddComponent<Ship>();
         ship.body = root.AddComponent(new CircleCollider2D { Radius = BattlefieldLook.ShipRadius });
-        ship.ImgShip = root.CreateChild("Hull").AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });
+        // The hull turns with the ship, so it is drawn by the ship's own object: one object fewer to
+        // switch at every launch and landing.
+        ship.ImgShip = root.AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });
         var crew = root.CreateChild("Crew");
         ship.ImgAlien = crew.AddComponent(new SpriteRenderer { Size = BattlefieldLook.CrewSize, SortingOrder = Order.Crew });
         crew.AddComponent<UprightOnScreen>();
