@@ -18,12 +18,25 @@ public abstract class Component
     private bool enabled = true;
     private SceneObject? sceneObject;
 
-    internal readonly List<TaskRecord> TaskRecords = new(2);
-
-    /// <summary>Whether a timed task was ever started on the component: most never run one.</summary>
-    internal bool RanTasks;
+    /// <summary>
+    /// The newest of the component's timed tasks, which chain on through their records: most
+    /// components never run a task, and without a list of their own a pooled object's components
+    /// lie close together in memory.
+    /// </summary>
+    internal TaskRecord? FirstTask;
 
     internal ComponentHooks Hooks;
+
+    /// <summary>How many timed tasks of the component are running.</summary>
+    internal int RunningTaskCount
+    {
+        get
+        {
+            var count = 0;
+            for (var r = FirstTask; r is not null; r = r.NextOfOwner) count += r.Done ? 0 : 1;
+            return count;
+        }
+    }
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => sceneObject ?? NotAttached();

@@ -17,6 +17,9 @@ internal sealed class TaskRecord
     public IEnumerator Top => stack[^1];
 
     public Component? Owner;
+
+    /// <summary>The owner's task started before this one, while both are in the owner's chain.</summary>
+    public TaskRecord? NextOfOwner;
     public int Generation;
     public bool Done = true;
 
@@ -46,6 +49,7 @@ internal sealed class TaskRecord
         stack.Clear();
         KeptTop = null;
         Owner = null;
+        NextOfOwner = null;
         Done = true;
         WaitingOnTime = false;
         Remaining = 0f;

@@ -59,8 +59,8 @@ public sealed class TaskRunner
         record.Push(routine);
         record.LastStepFrame = scene.Time.FrameCount;
         running.Add(record);
-        owner.RanTasks = true;
-        owner.TaskRecords.Add(record);
+        record.NextOfOwner = owner.FirstTask;
+        owner.FirstTask = record;
         var handle = new TaskHandle(record);
         Advance(record);
         return handle;
@@ -73,11 +73,9 @@ public sealed class TaskRunner
 
     internal static void StopAll(Component owner)
     {
-        // Called for every component an object switched off holds; most never run a task, and are
-        // told so by a flag of their own rather than by their list, which lies elsewhere in memory.
-        if (!owner.RanTasks || owner.TaskRecords.Count == 0) return;
-        foreach (var r in owner.TaskRecords) r.Done = true;
-        owner.TaskRecords.Clear();
+        // Called for every component an object switched off holds; most never ran a task.
+        for (var r = owner.FirstTask; r is not null; r = r.NextOfOwner) r.Done = true;
+        owner.FirstTask = null;
     }
 
     /// <summary>The task phase of a frame: every waiting task takes at most one step.</summary>
@@ -155,6 +153,23 @@ public sealed class TaskRunner
         }
     }
 
+    /// <summary>Takes an ended task out of its owner's chain, where it still is unless the owner stopped all its tasks.</summary>
+    private static void LeaveOwner(TaskRecord ended)
+    {
+        if (ended.Owner is not { } owner) return;
+        if (ReferenceEquals(owner.FirstTask, ended))
+        {
+            owner.FirstTask = ended.NextOfOwner;
+            return;
+        }
+        for (var r = owner.FirstTask; r is not null; r = r.NextOfOwner)
+        {
+            if (!ReferenceEquals(r.NextOfOwner, ended)) continue;
+            r.NextOfOwner = ended.NextOfOwner;
+            return;
+        }
+    }
+
     /// <summary>Returns the ended tasks' records; most frames end none, and then nothing is written.</summary>
     private void Compact()
     {
@@ -165,7 +180,7 @@ public sealed class TaskRunner
             var r = running[read];
             if (r.Done)
             {
-                r.Owner?.TaskRecords.Remove(r);
+                LeaveOwner(r);
                 r.Reset();
                 free.Push(r);
             }

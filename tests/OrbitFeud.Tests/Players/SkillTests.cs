@@ -59,7 +59,7 @@ public class SkillTests
 
     private static List<Planet> Field(GameWorld world) => world.Planets.ObjPool.Where(p => p.active).ToList();
 
-    private static int RunningSkills(GameWorld world) => world.Player.TaskRecords.Count(r => !r.Done);
+    private static int RunningSkills(GameWorld world) => world.Player.RunningTaskCount;
 
     private static bool Flag(GameWorld world, EPlayerSkill skill) => skill == EPlayerSkill.Frozen ? world.Player.Frozen : world.Player.SpeedUp;
 

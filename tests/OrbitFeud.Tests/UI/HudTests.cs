@@ -15,7 +15,7 @@ public class HudTests
         return ui;
     }
 
-    private static bool Running(UiDriver ui) => ui.World!.Player.TaskRecords.Any(r => !r.Done);
+    private static bool Running(UiDriver ui) => ui.World!.Player.RunningTaskCount > 0;
 
     [Fact]
     public void SkillButton_WithItems_PaysOneAndStartsTheSkill()
