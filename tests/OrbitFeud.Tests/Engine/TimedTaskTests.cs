@@ -240,6 +240,28 @@ public class TimedTaskTests
     }
 
     [Fact]
+    public void ATaskThatEndedLeavesItsComponent_SoStoppingTheComponentLaterSparesTheTaskThatReusedItsRecord()
+    {
+        var (scene, host) = NewScene();
+        var neighbour = host.SceneObject.AddComponent<Host>();
+        var notes = new List<string>();
+        var oldest = host.StartTask(NoteFrames("oldest", notes, scene));
+        host.StartTask(NoteFrames("short", notes, scene, steps: 1));
+        var newest = host.StartTask(NoteFrames("newest", notes, scene));
+        Steps(scene, 2); // the short task ends in the first frame, its record is free after it
+
+        var reuser = neighbour.StartTask(NoteFrames("reuser", notes, scene));
+        host.StopAllTasks();
+        scene.Step(Frame);
+
+        Assert.False(oldest.IsRunning);
+        Assert.False(newest.IsRunning);
+        Assert.True(reuser.IsRunning);
+        Assert.Equal((0, 1), (host.RunningTaskCount, neighbour.RunningTaskCount));
+        Assert.Equal(1, scene.Tasks.RunningCount);
+    }
+
+    [Fact]
     public void TaskThatStopsItselfOrAnotherDuringItsStep_EndsThere()
     {
         var (scene, host) = NewScene();
