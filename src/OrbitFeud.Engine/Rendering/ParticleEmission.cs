@@ -25,7 +25,7 @@ internal sealed class ParticleEmission
     /// the step covers its moment (from the cycle time before the step, up to but not including the one
     /// after); a looping cycle starts again at its end, a single one ends the emission.
     /// </summary>
-    public int Advance(float step, float duration, bool looping, float rate, List<ParticleBurst> bursts)
+    public int Advance(float step, float duration, bool looping, float rate, ParticleBurst[] bursts)
     {
         if (!IsEmitting) return 0;
         var due = 0;

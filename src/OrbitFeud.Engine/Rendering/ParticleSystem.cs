@@ -57,7 +57,7 @@ public sealed class ParticleSystem : Renderer
         set => emissionRate = value > 0f ? value : 0f;
     }
 
-    public List<ParticleBurst> Bursts { get; } = new();
+    public ParticleBurst[] Bursts { get; set; } = [];
 
     public ParticleShape Shape { get; set; } = ParticleShape.Point;
 

@@ -23,7 +23,7 @@ public sealed class LineManager : Component
     /// <summary>A free line of <paramref name="type"/>, not yet active; the caller's Init activates it.</summary>
     public MoveLine? GetLine(ELine type)
     {
-        if (PoolRule.TryReuse(ObjPool, type, static l => l.lineType, out var line)) return line;
+        if (PoolRule.TryReuse(ObjPool, (int)type, static l => (int)l.lineType, out var line)) return line;
         return PoolRule.Clone(ObjPool, ResourcesManager.instance.GetLineTemplate(type), SceneObject);
     }
 

@@ -23,6 +23,9 @@ public sealed class MatchTimeline : Component
     private readonly int[] planets;
     private readonly int[] shipsOnPlanets;
     private readonly int[] shipsInFlight;
+    /// <summary>Whether each owner held a planet or a ship at some sample; play only sets flags here.</summary>
+    private readonly bool[] held = new bool[OwnerSlots];
+
     private readonly List<EPlayer> owners = new(OwnerSlots);
 
     /// <summary>Slot of the oldest sample.</summary>
@@ -57,7 +60,18 @@ public sealed class MatchTimeline : Component
     public float MatchLength => (float)elapsed;
 
     /// <summary>The owners that held a planet or a ship at some sample, in the order of their values.</summary>
-    public IReadOnlyList<EPlayer> Owners => owners;
+    public IReadOnlyList<EPlayer> Owners
+    {
+        get
+        {
+            owners.Clear();
+            for (var owner = EPlayer.None; owner < EPlayer.End; owner++)
+            {
+                if (held[(int)owner]) owners.Add(owner);
+            }
+            return owners;
+        }
+    }
 
     /// <summary>The largest number of ships on the field at any sample held: the top of the stacked graph.</summary>
     public int MostShips
@@ -75,7 +89,7 @@ public sealed class MatchTimeline : Component
     {
         Count = 0;
         first = 0;
-        owners.Clear();
+        Array.Clear(held);
         running = false;
         elapsed = 0d;
         nextSample = 0d;
@@ -145,13 +159,9 @@ public sealed class MatchTimeline : Component
 
     private void NoteOwners(int row)
     {
-        for (var owner = EPlayer.None; owner < EPlayer.End; owner++)
+        for (var owner = 0; owner < OwnerSlots; owner++)
         {
-            var cell = row + (int)owner;
-            if (planets[cell] + shipsInFlight[cell] == 0 || owners.Contains(owner)) continue;
-            var at = 0;
-            while (at < owners.Count && owners[at] < owner) at++;
-            owners.Insert(at, owner);
+            if (planets[row + owner] + shipsInFlight[row + owner] > 0) held[owner] = true;
         }
     }
 

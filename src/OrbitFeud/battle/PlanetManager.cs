@@ -29,7 +29,7 @@ public sealed class PlanetManager : Component
     /// <summary>A free planet of <paramref name="kind"/>, not yet placed; nothing when its template is missing.</summary>
     public Planet? GetPlanet(EShip kind)
     {
-        if (PoolRule.TryReuse(ObjPool, kind, static p => p.shipType, out var planet)) return planet;
+        if (PoolRule.TryReuse(ObjPool, (int)kind, static p => (int)p.shipType, out var planet)) return planet;
         var template = ResourcesManager.instance.GetPlanetTemplate(kind);
         var clone = template?.Instantiate(Scene, SceneObject, active: false).GetComponent<Planet>();
         if (clone is not null) AddPlanet(clone);

@@ -10,7 +10,7 @@ public sealed class EffectManager : Component
     /// <summary>A free effect of <paramref name="kind"/>, not yet active; nothing when its template is missing.</summary>
     public Effect? GetEffect(EEffect kind)
     {
-        if (PoolRule.TryReuse(ObjPool, kind, static e => e.type, out var effect)) return effect;
+        if (PoolRule.TryReuse(ObjPool, (int)kind, static e => (int)e.type, out var effect)) return effect;
         return PoolRule.Clone(ObjPool, ResourcesManager.instance.GetEffectTemplate(kind), SceneObject);
     }
 }

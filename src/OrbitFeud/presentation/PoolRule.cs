@@ -11,14 +11,16 @@ namespace OrbitFeud.Presentation;
 /// </summary>
 public static class PoolRule
 {
-    /// <summary>The first free object whose key equals <paramref name="key"/>.</summary>
-    public static bool TryReuse<T, TKey>(List<T> pool, TKey key, Func<T, TKey> keyOf, [NotNullWhen(true)] out T? found)
+    /// <summary>
+    /// The first free object whose key equals <paramref name="key"/>. Kinds are keyed by their number:
+    /// a comparer made for each kind's type would be compiled at the first reuse, in play.
+    /// </summary>
+    public static bool TryReuse<T>(List<T> pool, int key, Func<T, int> keyOf, [NotNullWhen(true)] out T? found)
         where T : Pool
     {
-        var comparer = EqualityComparer<TKey>.Default;
         foreach (var pooled in pool)
         {
-            if (!pooled.active && comparer.Equals(keyOf(pooled), key))
+            if (!pooled.active && keyOf(pooled) == key)
             {
                 found = pooled;
                 return true;

@@ -9,7 +9,7 @@ namespace OrbitFeud.Presentation;
 /// </summary>
 public sealed partial class ResourcesManager : Singleton<ResourcesManager>
 {
-    public Template? GetLineTemplate(ELine type) => Find("Line/{0}", $"{type}Line", "GetLineTemplate({0})");
+    public Template? GetLineTemplate(ELine type) => Find("Line/{0}", type.ToString() + "Line", "GetLineTemplate({0})");
 
     public Template? GetPlanetTemplate(EShip type) => Find("Planet/{0}", type.ToString(), "GetPlanetTemplate({0})");
 
@@ -19,7 +19,7 @@ public sealed partial class ResourcesManager : Singleton<ResourcesManager>
 
     public Template? GetShipTemplate() => Find("Ship/{0}", "Ship", "GetShipTemplate({0})");
 
-    public Template? GetEffectTemplate(EEffect type) => Find("Effect/{0}", $"FX_{type}", "GetEffectTemplate({0})");
+    public Template? GetEffectTemplate(EEffect type) => Find("Effect/{0}", "FX_" + type.ToString(), "GetEffectTemplate({0})");
 
     /// <summary>Templates of the interface effects: the name is "Fx" and the effect kind's name.</summary>
     public Template? GetUIEffectTemplate(string kind) => Find(UIEffectFolder, $"Fx{kind}", "GetUIEffectTemplate({0})");

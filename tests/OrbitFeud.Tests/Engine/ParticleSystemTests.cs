@@ -22,7 +22,7 @@ public class ParticleSystemTests
         system.Looping = false;
         system.EmissionRate = 0f;
         system.StartLifetime = lifetime;
-        system.Bursts.Add(new ParticleBurst(0f, 10));
+        system.Bursts = [new ParticleBurst(0f, 10)];
         return system;
     }
 
@@ -247,7 +247,7 @@ public class ParticleSystemTests
         var system = new SceneObject(scene, "stream").AddComponent<ParticleSystem>();
         system.EmissionRate = 60f;
         system.StartLifetime = new ParticleRange(0.2f, 1f);
-        system.Bursts.Add(new ParticleBurst(0.5f, 5));
+        system.Bursts = [new ParticleBurst(0.5f, 5)];
         system.Duration = 1f;
         system.Play();
         Steps(20);
