@@ -33,7 +33,7 @@ public sealed class SceneRenderer
     public SceneRenderer(bool keepStillInterface)
     {
         this.keepStillInterface = keepStillInterface;
-        var library = new TextureLibrary(PictureCatalogue.All(), PictureCatalogue.Plain());
+        var library = new TextureLibrary(PictureCatalogue.All());
         var backdrop = new BackdropLayer(new StarField(library[BattlefieldPictures.StarSprite]));
         sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid), library));
         strips = new StripPainter(library);

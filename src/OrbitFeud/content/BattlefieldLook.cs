@@ -43,9 +43,13 @@ public static class BattlefieldLook
     /// <summary>Radius of a ship's collision shape: front ships closer than twice this fight.</summary>
     public const float ShipRadius = 0.3f;
 
-    public static readonly Vector2 ShipSize = new(0.85f, 0.85f);
+    /// <summary>How large a hull shows in the field, in world units; its picture is larger by the room its bloom takes.</summary>
+    public const float HullSize = 0.98f;
 
-    public static readonly Vector2 CrewSize = new(0.38f, 0.38f);
+    public static readonly Vector2 ShipSize = new(HullSize / Pictures.ShipPictures.HullScale);
+
+    /// <summary>The crew's picture: its face fills the hull's wide cockpit, so the crew shows in play.</summary>
+    public static readonly Vector2 CrewSize = new(0.72f);
 
     /// <summary>
     /// Planet colour per owner (None, Green, Red, Blue, Yellow), also of their rims and ships: each light
@@ -83,7 +87,7 @@ public static class BattlefieldLook
     };
 
     /// <summary>Size of the rim picture; its ring lies just outside the planet's radius.</summary>
-    public const float RimSize = 2.35f;
+    public const float RimSize = 2.04f / (Pictures.RimPictures.Radius * Pictures.RimPictures.Scale);
 
     /// <summary>The soft halo on the planets a dragged send line can reach.</summary>
     public const string HighlightSprite = "planet_glow";

@@ -31,6 +31,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
         /// <summary>The game's registration on the board server (its address, the player's id and secret token), as JSON text.</summary>
         BoardAccount = 8,
+
+        /// <summary>Whether the field's effects hold still (no shaking, no flashes): "True" or "False"; a value kept apart from the options record, which older saves wrote without it.</summary>
+        ReduceMotion = 9,
     }
 
     /// <summary>Where the first stored value is written; the codec's buffer doubles from here.</summary>

@@ -23,6 +23,13 @@ public sealed partial class Player : Component, IFieldUser
 
     public GameOption GetGameOption() => data.option;
 
+    /// <summary>Whether the field's effects hold still (no shaking, no flashes), an option kept with the others.</summary>
+    public bool ReduceMotion
+    {
+        get => data.reduceMotion;
+        set => data.reduceMotion = value;
+    }
+
     public void ChangeAlien(EAlien alien) => data.shape.Alien = alien;
 
     public void GameClear()

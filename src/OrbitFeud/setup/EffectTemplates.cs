@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Templates;
 using OrbitFeud.Presentation;
 using OrbitFeud.Content;
+using OrbitFeud.Content.Pictures;
 
 namespace OrbitFeud.Setup;
 
@@ -29,7 +30,7 @@ public static class EffectTemplates
         root.CreateChild("Frost").AddComponent(new SpriteRenderer
         {
             Sprite = BattlefieldLook.IceRingSprite,
-            Size = new Vector2(2.7f),
+            Size = new Vector2(2.7f / EffectPictures.FrostScale),
             Color = new Color(0.75f, 0.9f, 1f, 0.85f),
             SortingOrder = Order,
         });

@@ -43,15 +43,18 @@ public static class UiLayout
             manager.colors = (Color[])UIColors.Clone();
             var screens = manager.Screens;
             manager.lobby = screens.Add(UiLayoutLobby.Build(layout.SceneObject, settings));
+            screens.Add(manager.lobby.scoreMgr!.Box!);
             manager.Shop = screens.Add(UiLayoutShop.Build(layout.SceneObject));
             manager.alienShop = screens.Add(UiLayoutAliens.Build(layout.SceneObject));
             manager.InGame = screens.Add(UiLayoutInGame.Build(layout.SceneObject));
             manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject));
             manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)));
+            screens.Add(manager.GameOver.Box!);
             manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings));
             manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject));
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
+            manager.TutorialMgr.SkillBar = manager.InGame.Skill?.SceneObject;
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
             return manager;
         }

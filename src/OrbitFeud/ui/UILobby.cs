@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
@@ -123,8 +124,10 @@ public sealed class UILobby : UIScreen
         if (GameManager.IsValid && GameManager.instance.player is { } player) ShowStage(player.GetCurStageID());
     }
 
+    /// <summary>The stage the start button leads to; before the first real stage, the tutorial.</summary>
     private void ShowStage(int stage)
     {
-        if (NextStage is not null) NextStage.text = StageTitle.Of(stage);
+        if (NextStage is null) return;
+        NextStage.text = GameManager.instance.player?.IsTutorial() == true ? TextTable.Get("Tutorial") : StageTitle.Of(stage);
     }
 }

@@ -6,9 +6,9 @@ using OrbitFeud.Services;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The lobby's leaderboard box: the player's own row always in sight, and a box of the top rows that
-/// a tap on the own row opens and closes. A tap on the open box shows the whole board. The rows are
-/// written again whenever the games service has loaded the board.
+/// The lobby's leaderboard box: a plate that says what it is, with the player's own row always in sight
+/// under its title, and a box of the top rows that a tap on the plate opens and closes. The open box
+/// leads on to the whole board. The rows are written again whenever the games service has loaded the board.
 /// </summary>
 public sealed class UIScoreManager : Component
 {
@@ -19,8 +19,8 @@ public sealed class UIScoreManager : Component
 
     public UIScore? MyScore;
 
-    /// <summary>Names the own row's plate while the player has no row on the board yet.</summary>
-    public SceneObject? Caption;
+    /// <summary>The box as a screen: the back key closes it.</summary>
+    public UIScoreBox? Box;
 
     /// <summary>Said in the box while it has no rows: not signed in, or no scores yet.</summary>
     public UILabelFixedSize? Hint;
@@ -36,7 +36,6 @@ public sealed class UIScoreManager : Component
         MyScore?.SceneObject.SetActive(true);
         scoreDatas = login.GetScoreDatas();
         MyScore?.Init(login.GetMyScoreData(), true);
-        Caption?.SetActive(MyScore is null || MyScore.Text.Length == 0);
         FillRanks(Ranks, scoreDatas, login);
         ShowHint(Hint, login);
     }
@@ -49,7 +48,7 @@ public sealed class UIScoreManager : Component
         if (ScoreBox.ActiveSelf && GameManager.IsValid) ShowHint(Hint, GameManager.instance.LoginSystem);
     }
 
-    /// <summary>A tap on the open box: the whole board, or a sign-in first when signed out.</summary>
+    /// <summary>The open box's board button: the whole board, or a sign-in first when signed out.</summary>
     public void OnClick_Board()
     {
         UISound.PlayButton();

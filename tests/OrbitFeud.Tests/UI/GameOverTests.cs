@@ -105,6 +105,14 @@ public class GameOverTests
         WatchTheVideo(flow);
         flow.Driver.StepSeconds(0.6f);
 
+        // The pay-out holds a moment: the multiplier large, and what it pays, in the video button's place.
+        Assert.True(panel.IsShowing);
+        Assert.True(flow.Showing(panel.JackpotObj));
+        Assert.False(flow.Showing(panel.LuckyBoxBtn));
+        Assert.Equal("×5", panel.Jackpot!.text);
+        Assert.Equal("350", panel.JackpotGold!.text);
+        flow.Driver.StepSeconds(0.6f);
+
         Assert.False(panel.IsShowing);
         Assert.Equal(gold + 350, flow.World.Player.GetCurrency(ECurrency.Gold));
         Assert.Equal(5, flow.World.Player.GetCurStageID());
@@ -214,7 +222,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void TheLeaderboardButton_TogglesTheBoxOfRows()
+    public void TheLeaderboardButton_OpensTheBoxOfRowsAsAPopUp_WhichItsCloseButtonAndTheBackKeyClose()
     {
         var flow = new ResultPanelFlow(stage: 4);
         flow.PlayTo(win: true);
@@ -222,8 +230,28 @@ public class GameOverTests
 
         flow.Click(flow.Part("Leaderboard"));
         Assert.True(flow.Showing(flow.Panel.ScoreBox));
-        flow.Click(flow.Panel.ScoreBox!.GetComponent<Button>()!);
+        // A pop-up of its own: it covers the panel, so the panel's buttons cannot be reached through it.
+        Assert.True(flow.Panel.ScoreBox!.GetComponent<Widget>()!.Depth > flow.Panel.GetComponent<Widget>()!.Depth);
+        flow.Click(flow.Panel.ScoreBox!.FindChild("Close")!.GetComponent<Button>()!);
         Assert.False(flow.Showing(flow.Panel.ScoreBox));
+
+        flow.Click(flow.Part("Leaderboard"));
+        flow.Driver.Tap(OrbitFeud.Engine.Input.GameKey.Back);
+        Assert.False(flow.Showing(flow.Panel.ScoreBox));
+        Assert.True(flow.Panel.IsShowing);
+    }
+
+    [Fact]
+    public void TheRewardLine_ShowsNoCoinWithoutItsNumber()
+    {
+        var flow = new ResultPanelFlow(stage: 4);
+        flow.PlayTo(win: true);
+        flow.Driver.StepSeconds(0.2f);
+        Assert.False(flow.Showing(flow.Panel.RewardObj));
+
+        flow.WaitForPanel();
+        Assert.True(flow.Showing(flow.Panel.RewardObj));
+        Assert.Equal(flow.Panel.rewardGold.ToString(), flow.Panel.normalGold!.text);
     }
 
     [Fact]

@@ -10,7 +10,12 @@ namespace OrbitFeud.Content.Pictures;
 /// </summary>
 public static class EffectPictures
 {
-    public static void IceCrystal(PictureBuffer picture)
+    /// <summary>The share of the picture the frost ring's units take, so its shards keep inside it.</summary>
+    public const float FrostScale = 0.86f;
+
+    public static void IceCrystal(PictureBuffer picture) => picture.Zoomed(0.88f, Crystal);
+
+    private static void Crystal(PictureBuffer picture)
     {
         var arm = Union(
             Capsule(Vector2.Zero, new Vector2(0.88f, 0f), 0.07f),
@@ -35,7 +40,9 @@ public static class EffectPictures
         picture.Fill(Circle(0f, 0f, 0.2f), Ink.White, glow: 0.5f, soft: 0.1f);
     }
 
-    public static void FrostRing(PictureBuffer picture)
+    public static void FrostRing(PictureBuffer picture) => picture.Zoomed(FrostScale, Frost);
+
+    private static void Frost(PictureBuffer picture)
     {
         var noise = new Noise(71);
         picture.Fill(Ring(Vector2.Zero, 0.8f, 0.1f), p =>
