@@ -28,7 +28,7 @@ public sealed unsafe class TextureLibrary
             if (picture.Recipe.Use == PictureUse.Backdrop) BackdropLuminance = Contrast.Brightest(picture.Pixels);
             var recipe = picture.Recipe;
             textures.Add(recipe.Name, recipe.SharesAtlas
-                ? new PictureTexture(sheet, Rectangle(atlas.Places[recipe.Name]), recipe.Use, PictureAtlas.Margin, recipe.Slice)
+                ? new PictureTexture(sheet, Rectangle(atlas.Places[recipe.Name]), recipe.Use, PictureAtlas.Margin, recipe.Slice, recipe.ReadableTint)
                 : new PictureTexture(Upload(picture.Pixels, recipe.Width, recipe.Height, 1, TextureFilter.Bilinear,
                     recipe.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, recipe.Width, recipe.Height), recipe.Use, 0f));
         }

@@ -38,8 +38,20 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Whether new points are recorded; existing points keep ageing either way.</summary>
     public bool Emitting { get; set; } = true;
 
+    /// <summary>Whether the trail adds light to what lies under it, a glow, instead of covering it.</summary>
+    public bool AddsLight { get; set; }
+
+    /// <summary>
+    /// A move longer than this between two frames is a jump, not a flight (an object set down somewhere
+    /// else): the trail starts afresh there instead of streaking across; 0 never breaks it.
+    /// </summary>
+    public float BreakDistance { get; set; }
+
     /// <summary>Number of points now on the trail.</summary>
     public int PointCount { get; private set; }
+
+    /// <summary>Where the object stood at the last late update: the trail's head, ahead of its newest point by less than <see cref="MinVertexDistance"/>.</summary>
+    public Vector3 Head { get; private set; }
 
     /// <summary>Most points the trail holds; setting it clears the trail (a set-up step, not a per-frame one).</summary>
     public int Capacity
@@ -79,6 +91,8 @@ public sealed class TrailRenderer : Renderer
         while (PointCount > 0 && now - recordedAt[oldest] > Lifetime) DropOldest();
         if (!Emitting) return;
         var position = Transform.Position;
+        Head = position;
+        if (PointCount > 0 && BreakDistance > 0f && Vector3.Distance(position, GetPosition(0)) > BreakDistance) Clear();
         if (PointCount > 0 && Vector3.Distance(position, GetPosition(0)) < MinVertexDistance) return;
         if (PointCount == positions.Length) DropOldest();
         var slot = (oldest + PointCount) % positions.Length;

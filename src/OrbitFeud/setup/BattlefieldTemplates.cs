@@ -19,6 +19,9 @@ public static class BattlefieldTemplates
         public const int Background = -100;
         public const int Wall = 0;
         public const int Line = 10;
+
+        /// <summary>Over the lines, under the planets the ships fly from and to.</summary>
+        public const int Trail = 12;
         public const int Highlight = 15;
         public const int Planet = 20;
         public const int PlanetDetail = 21;
@@ -70,7 +73,9 @@ public static class BattlefieldTemplates
             FontSize = BattlefieldLook.CountTextSize,
             SortingOrder = Order.PlanetText,
             OutlineColor = new Color(0f, 0f, 0f, 0.85f),
+            MaxWidth = BattlefieldLook.CountMaxWidth,
         });
+        BuildCaptureFlare(root, planet);
 
         var slots = root.AddComponent<PlanetLines>();
         slots.Offset = BattlefieldLook.SlotOffset;
@@ -115,6 +120,19 @@ public static class BattlefieldTemplates
             Visible = false,
         });
         root.AddComponent(new PathHighlight { Planet = planet, Glow = glow });
+    }
+
+    /// <summary>The ring of light <see cref="CaptureFlare"/> bursts from the planet in its new owner's colour whenever it changes hands.</summary>
+    private static void BuildCaptureFlare(SceneObject root, Planet planet)
+    {
+        var ring = root.CreateChild("CaptureRing").AddComponent(new SpriteRenderer
+        {
+            Sprite = BattlefieldLook.ShockRingSprite,
+            Size = new Vector2(BattlefieldLook.RimSize),
+            SortingOrder = Order.Effect,
+            Visible = false,
+        });
+        root.AddComponent(new CaptureFlare { Planet = planet, Ring = ring });
     }
 
     /// <summary>A decorative part on the rim, evenly spaced, starting at the top.</summary>
@@ -188,6 +206,18 @@ public static class BattlefieldTemplates
     {
         var ship = root.AddComponent<Ship>();
         ship.body = root.AddComponent(new CircleCollider2D { Radius = BattlefieldLook.ShipRadius });
+        var trail = root.AddComponent(new TrailRenderer
+        {
+            Lifetime = BattlefieldLook.ShipTrailSeconds,
+            StartWidth = BattlefieldLook.ShipTrailWidth,
+            EndWidth = 0f,
+            MinVertexDistance = BattlefieldLook.ShipTrailStep,
+            BreakDistance = 6f,
+            Capacity = 8,
+            AddsLight = true,
+            SortingOrder = Order.Trail,
+        });
+        root.AddComponent(new ShipTrail { Ship = ship, Trail = trail, Light = BattlefieldLook.ShipTrailLight });
         ship.ImgShip = root.CreateChild("Hull").AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });
         var crew = root.CreateChild("Crew");
         ship.ImgAlien = crew.AddComponent(new SpriteRenderer { Size = BattlefieldLook.CrewSize, SortingOrder = Order.Crew });

@@ -9,9 +9,11 @@ using OrbitFeud.Content.Pictures;
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The ready-made battlefield effects. Ice and the speed-up ring last until their planet ends them;
-/// the meteor fire and the ship burst play once and return to their pool when their particles end.
-/// The speed-up ring is a tween: a spinning, breathing ring.
+/// The ready-made battlefield effects. Ice and the speed-up last until their planet ends them; the
+/// meteor strike and the ship burst play once and return to their pool when their particles end. The
+/// speed-up is a tween: two rings turning against each other in a breathing glow, shedding sparks. A
+/// meteor strike falls as a streak from the top of the screen, flashes, sends out a ring of light,
+/// shakes the field and bursts into fire.
 /// </summary>
 public static class EffectTemplates
 {
@@ -52,37 +54,68 @@ public static class EffectTemplates
         });
     }
 
-    private static void BuildFire(SceneObject root) => Particles(root, EEffect.Fire, new ParticleSystem
+    /// <summary>Game seconds a meteor takes from the top of the screen to its planet.</summary>
+    private const float MeteorFallSeconds = 0.16f;
+
+    private static void BuildFire(SceneObject root)
     {
-        Sprite = BattlefieldLook.FireParticleSprite,
-        Looping = false,
-        Duration = 0.3f,
-        EmissionRate = 0f,
-        Bursts = { new ParticleBurst(0f, 30) },
-        Shape = ParticleShape.Circle,
-        ShapeRadius = 0.5f,
-        StartLifetime = new ParticleRange(0.45f, 0.9f),
-        StartSpeed = new ParticleRange(1.5f, 4.5f),
-        StartSize = new ParticleRange(0.3f, 0.65f),
-        StartColor = new Color(1f, 0.75f, 0.25f),
-        ColorOverLifetime = new ParticleGradient(Color.White, new Color(0.9f, 0.2f, 0.1f, 0f)),
-        SizeOverLifetime = new ParticleCurve(1f, 0.3f),
-        MaxParticles = 40,
-        SortingOrder = Order,
-    });
+        Particles(root, EEffect.Fire, new ParticleSystem
+        {
+            Sprite = BattlefieldLook.FireParticleSprite,
+            Looping = false,
+            Duration = MeteorFallSeconds + 0.2f,
+            EmissionRate = 0f,
+            Bursts = { new ParticleBurst(MeteorFallSeconds, 36) },
+            Shape = ParticleShape.Circle,
+            ShapeRadius = 0.6f,
+            StartLifetime = new ParticleRange(0.45f, 0.9f),
+            StartSpeed = new ParticleRange(2f, 6f),
+            StartSize = new ParticleRange(0.35f, 0.75f),
+            StartColor = new Color(1f, 0.75f, 0.25f),
+            ColorOverLifetime = new ParticleGradient(Color.White, new Color(0.9f, 0.2f, 0.1f, 0f)),
+            SizeOverLifetime = new ParticleCurve(1f, 0.3f),
+            MaxParticles = 48,
+            SortingOrder = Order,
+        });
+        root.AddComponent(new MeteorFall
+        {
+            FallSeconds = MeteorFallSeconds,
+            Streak = Part(root, "Streak", BattlefieldLook.MeteorStreakSprite, new Vector2(7f, 1.75f), new Color(1f, 0.82f, 0.55f), Order + 2),
+            Flash = Part(root, "Flash", BattlefieldLook.HighlightSprite, new Vector2(7f), new Color(1f, 0.92f, 0.7f), Order + 3),
+            Shock = Part(root, "Shock", BattlefieldLook.ShockRingSprite, new Vector2(2f), new Color(1f, 0.85f, 0.6f), Order + 1),
+        });
+    }
+
+    /// <summary>A picture of an effect, under its root.</summary>
+    private static SpriteRenderer Part(SceneObject root, string name, string sprite, Vector2 size, Color color, int order) =>
+        root.CreateChild(name).AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, Color = color, SortingOrder = order });
 
     private static void BuildElectricRing(SceneObject root)
     {
         root.AddComponent(new TweenEffect { type = EEffect.ElectricCercle });
-        var ring = root.CreateChild("Ring");
-        ring.AddComponent(new SpriteRenderer
+        var glow = Part(root, "Glow", BattlefieldLook.HighlightSprite, new Vector2(4.2f), new Color(0.45f, 0.85f, 1f, 0.75f), Order - 1);
+        glow.SceneObject.AddComponent(new Spinner { TurnSpeed = 0f, Pulse = 0.12f, PulseRate = 2.4f });
+        var outer = Part(root, "Ring", BattlefieldLook.ElectricRingSprite, new Vector2(3.3f), new Color(0.6f, 0.95f, 1f, 1f), Order);
+        outer.SceneObject.AddComponent(new Spinner { TurnSpeed = 160f, Pulse = 0.07f, PulseRate = 3f });
+        var inner = Part(root, "InnerRing", BattlefieldLook.ElectricRingSprite, new Vector2(2.7f), new Color(0.85f, 1f, 1f, 0.8f), Order);
+        inner.SceneObject.AddComponent(new Spinner { TurnSpeed = -230f, Pulse = 0.05f, PulseRate = 4.2f });
+        var sparks = root.AddComponent(new ParticleSystem
         {
-            Sprite = BattlefieldLook.ElectricRingSprite,
-            Size = new Vector2(2.9f),
-            Color = new Color(0.55f, 0.9f, 1f, 0.9f),
-            SortingOrder = Order,
+            Sprite = BattlefieldLook.SparkParticleSprite,
+            Looping = true,
+            Duration = 1f,
+            EmissionRate = 16f,
+            Shape = ParticleShape.Ring,
+            ShapeRadius = 1.35f,
+            StartLifetime = new ParticleRange(0.35f, 0.7f),
+            StartSpeed = new ParticleRange(0.8f, 2f),
+            StartSize = new ParticleRange(0.18f, 0.36f),
+            StartColor = new Color(0.6f, 0.95f, 1f),
+            ColorOverLifetime = new ParticleGradient(Color.White, Color.White.WithAlpha(0f)),
+            MaxParticles = 24,
+            SortingOrder = Order + 1,
         });
-        ring.AddComponent(new Spinner { TurnSpeed = 140f, Pulse = 0.06f, PulseRate = 3f });
+        root.AddComponent(new ParticlesOnShow { System = sparks });
     }
 
     private static void BuildBurst(SceneObject root) => Particles(root, EEffect.Burst, new ParticleSystem

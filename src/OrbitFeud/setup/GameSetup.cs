@@ -61,6 +61,7 @@ public static class GameSetup
         game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
         game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows, buyer = game.player });
         game.player.Planets = game.PlayMgr.PlanetMgr;
+        game.PlayMgr.EffectMgr!.MotionReduced = () => game.player.ReduceMotion;
         root.AddComponent(new BattleSoundCues { Game = game, Play = game.PlayMgr, User = game.player, Sound = sound });
         scene.EndBuild();
         game.PlayMgr.StageDataMgr!.LoadCatalogue();
@@ -114,7 +115,7 @@ public static class GameSetup
             SortingOrder = BattlefieldTemplates.Order.Background,
         });
         play.WallMgr = Child(field, "Walls", "Wall").AddComponent<WallManager>();
-        play.LineMgr = Child(field, "Lines", "Line").AddComponent(new LineManager { LineMaterial = lineMaterial });
+        play.LineMgr = Child(field, "Lines", "Line").AddComponent(new LineManager { LineMaterial = lineMaterial, Speed = BattlefieldLook.LineFlowSpeed });
         play.PlanetMgr = Child(field, "Planets", "Planet").AddComponent<PlanetManager>();
         play.BridgeMgr = Child(field, "Bridges", Layers.DefaultName).AddComponent<BridgeManager>();
         play.ShipMgr = Child(field, "Ships", Layers.DefaultName).AddComponent(new ShipManager
@@ -130,6 +131,7 @@ public static class GameSetup
         {
             Planets = play.PlanetMgr,
             Walls = play.WallMgr,
+            TopInset = UiLayoutInGame.TopReach / Canvas.ReferenceHeight,
             BottomInset = UiLayoutInGame.SkillBarReach / Canvas.ReferenceHeight,
         });
         return play;

@@ -49,8 +49,8 @@ internal static class UiLayoutAliens
         var top = PanelSize.Y * 0.5f;
         UiLayoutParts.Words(panel, "Heading", "AlienCollection", HeadingSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize),
             (int)(PanelSize.X - 80f));
-        UiLayoutShop.GoldHeld(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.1f));
-        shop.convoy = Convoy(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.1f - 36f - CollectionConvoyHeight * 0.5f), CollectionConvoyHeight);
+        UiLayoutShop.GoldHeld(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.3f));
+        shop.convoy = Convoy(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.3f - 30f - CollectionConvoyHeight * 0.5f), CollectionConvoyHeight);
 
         var cell = TileSize + new Vector2(TileGap, TileGap);
         var tiles = UiLayoutParts.Group(panel, "Grid", Anchor.At(0.5f, 0.5f, 0f, -52f)).SceneObject;

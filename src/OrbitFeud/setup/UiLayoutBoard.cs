@@ -54,7 +54,11 @@ internal static class UiLayoutBoard
             Anchor.At(0f, 0.5f, rowLeft, height * 0.16f), (int)rowWidth);
         title.label!.Pivot = new Vector2(0f, 0.5f);
         title.label.Alignment = TextAlignment.Left;
-        manager.MyScore = UiLayoutScores.Row(plate.SceneObject, "Row", Anchor.At(0f, 0.5f, rowLeft + rowWidth * 0.5f, -height * 0.17f), rowWidth, ScoreTextSize * 0.85f);
+        var rowAt = Anchor.At(0f, 0.5f, rowLeft + rowWidth * 0.5f, -height * 0.17f);
+        manager.MyScore = UiLayoutScores.Row(plate.SceneObject, "Row", rowAt, rowWidth, ScoreTextSize * 0.85f);
+        manager.NoRow = UiLayoutParts.Text(plate.SceneObject, "NoRow", ScoreTextSize * 0.7f, QuietText, Anchor.At(0f, 0.5f, rowLeft, -height * 0.17f), (int)rowWidth);
+        manager.NoRow.label!.Pivot = new Vector2(0f, 0.5f);
+        manager.NoRow.label.Alignment = TextAlignment.Left;
 
         var box = ScoreBox(lobby, "ScoreBox", LobbyBoxDepth, EBackKey.InLobby, withOwnRow: false);
         manager.Ranks = box.Ranks;

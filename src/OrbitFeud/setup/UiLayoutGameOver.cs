@@ -28,19 +28,19 @@ internal static class UiLayoutGameOver
     /// <summary>How far above the panel's middle each part's middle stands, in canvas units.</summary>
     private static class Row
     {
-        public const float Emblem = 462f;
-        public const float Title = 350f;
-        public const float Graph = 218f;
-        public const float Reward = 118f;
-        public const float Amount = 66f;
-        public const float LuckyTitle = 2f;
-        public const float Boxes = -66f;
-        public const float LuckyInfo = -132f;
-        public const float Video = -222f;
-        public const float Claim = -330f;
+        public const float Emblem = 492f;
+        public const float Title = 376f;
+        public const float Graph = 252f;
+        public const float Reward = 128f;
+        public const float Amount = 56f;
+        public const float LuckyTitle = -14f;
+        public const float Boxes = -78f;
+        public const float LuckyInfo = -146f;
+        public const float Video = -236f;
+        public const float Claim = -346f;
         public const float Retry = 40f;
-        public const float Convoy = -425f;
-        public const float Board = -512f;
+        public const float Convoy = -446f;
+        public const float Board = -540f;
     }
 
     public static UIGameOver Build(SceneObject layout, MatchTimeline? timeline)
@@ -119,7 +119,7 @@ internal static class UiLayoutGameOver
     {
         var at = Anchor.At(0.5f, 0.5f, -ResultGraphMarkSize * 0.5f, Row.Graph);
         var graph = TimelineGraphLayout.Build(panel, timeline, at, ResultGraphSize, ResultDepth);
-        foreach (var mark in graph.Marks) mark.Size = new Vector2(ResultGraphMarkSize, ResultGraphMarkSize);
+        foreach (var mark in graph.Marks) mark.Size = new Vector2(ResultGraphMarkSize, ResultGraphMarkSize) / Content.Pictures.ShipPictures.HullScale;
         return graph;
     }
 
@@ -152,8 +152,8 @@ internal static class UiLayoutGameOver
         var badge = UiLayoutParts.Icon(video.SceneObject, "Video", VideoMarker, TextOnAccent, Anchor.At(0f, 0.5f, RewardButtonSize.Y * 0.62f, 0f), RewardButtonSize.Y * 0.42f);
         UiLayoutParts.Icon(badge.SceneObject, "Play", VideoPlay, Accent, Anchor.At(0.5f, 0.5f), RewardButtonSize.Y * 0.18f);
         var textRoom = (int)(RewardButtonSize.X - RewardButtonSize.Y * 1.5f);
-        UiLayoutParts.Words(video.SceneObject, "Caption", "WatchVideo", NoticeTextSize, TextOnAccent, Anchor.At(0.56f, 0.69f), textRoom);
-        screen.adGold = GoldAmount(video.SceneObject, "AdGold", HeadingSize * 0.7f, Anchor.At(0.56f, 0.33f), TextOnAccent);
+        UiLayoutParts.Words(video.SceneObject, "Caption", "WatchVideo", NoticeTextSize, TextOnAccent, Anchor.At(0.56f, 0.74f), textRoom);
+        screen.adGold = GoldAmount(video.SceneObject, "AdGold", HeadingSize * 0.62f, Anchor.At(0.56f, 0.3f), TextOnAccent);
 
         var jackpot = UiLayoutParts.Group(win, "Jackpot", Anchor.At(0.5f, 0.5f, 0f, Row.Video)).SceneObject;
         screen.JackpotObj = jackpot;

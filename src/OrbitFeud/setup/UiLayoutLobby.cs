@@ -130,8 +130,8 @@ internal static class UiLayoutLobby
         UiLayoutParts.Icon(badge.SceneObject, "Play", VideoPlay, TextOnAccent, Anchor.At(0.5f, 0.5f), FreeGoldSize.Y * 0.16f);
         var textAt = 0.62f;
         var width = (int)(FreeGoldSize.X * 0.56f);
-        UiLayoutParts.Words(free.SceneObject, "Caption", "FreeGold", CounterTextSize * 0.72f, QuietText, Anchor.At(textAt, 0.68f), width);
-        offer.label = UiLayoutParts.Text(free.SceneObject, "Count", CounterTextSize, GoldText, Anchor.At(textAt, 0.34f), width);
+        UiLayoutParts.Words(free.SceneObject, "Caption", "FreeGold", CounterTextSize * 0.72f, QuietText, Anchor.At(textAt, 0.72f), width);
+        offer.label = UiLayoutParts.Text(free.SceneObject, "Count", CounterTextSize, GoldText, Anchor.At(textAt, 0.3f), width);
     }
 
     /// <summary>A gold coin at the left end of a plate <paramref name="height"/> high.</summary>

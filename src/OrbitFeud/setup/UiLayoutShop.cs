@@ -28,7 +28,7 @@ internal static class UiLayoutShop
         var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), PanelSize).SceneObject;
         var top = PanelSize.Y * 0.5f;
         UiLayoutParts.Words(panel, "Heading", "Shop", HeadingSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize), (int)BoxSize.X);
-        GoldHeld(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.1f));
+        GoldHeld(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.3f));
 
         var shelf = UiLayoutParts.Group(panel, "Grid", Anchor.At(0.5f, 0.5f, 0f, 4f)).SceneObject;
         var grid = shelf.AddComponent<UIGrid>();

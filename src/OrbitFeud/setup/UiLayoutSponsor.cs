@@ -43,18 +43,18 @@ internal static class UiLayoutSponsor
             var card = Part(UiLayoutParts.Panel(root, "Card", Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
             BuildPicture(card);
 
-            Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Accent, Anchor.At(0.5f, 0.455f), (int)TipSize.X).label!);
-            var tip = UiLayoutParts.Text(card, "Tip", NoticeTextSize, Text, Anchor.At(0.5f, 0.325f), (int)TipSize.X);
+            Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Accent, Anchor.At(0.5f, 0.44f), (int)TipSize.X).label!);
+            var tip = UiLayoutParts.Text(card, "Tip", NoticeTextSize, Text, Anchor.At(0.5f, 0.294f), (int)TipSize.X);
             tip.SceneObject.AddComponent(new WrappedWords { label = tip, Width = TipSize.X, Height = TipSize.Y, Key = "SponsorTip" });
             Part(tip.label!);
 
-            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.2f), (int)TipSize.X).label!);
+            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.156f), (int)TipSize.X).label!);
             screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,
-                Anchor.At(0.5f, 0.2f), (int)TipSize.X).label!).SceneObject;
-            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.BarTrack, Color.White, Anchor.At(0.5f, 0.155f), CountdownBarSize));
-            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.BarFill, Accent, Anchor.At(0.5f, 0.155f), CountdownBarSize));
+                Anchor.At(0.5f, 0.156f), (int)TipSize.X).label!).SceneObject;
+            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.BarTrack, Color.White, Anchor.At(0.5f, 0.125f), CountdownBarSize));
+            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.BarFill, Accent, Anchor.At(0.5f, 0.125f), CountdownBarSize));
 
-            var close = UiLayoutParts.Secondary(card, "Close", Anchor.At(0.5f, 0.075f), CloseButtonSize, screen.Btn_Close);
+            var close = UiLayoutParts.Secondary(card, "Close", Anchor.At(0.5f, 0.0625f), CloseButtonSize, screen.Btn_Close);
             Part(close.SceneObject.GetComponent<Widget>()!);
             Part(UiLayoutParts.IconCaption(close, UiLayoutPictures.CloseIcon, "SponsorClose", HudTextSize * 0.8f, Text).label!);
             UiLayoutPopUp.AtDepth(root, SponsorDepth);

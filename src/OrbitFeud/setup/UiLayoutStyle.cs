@@ -84,10 +84,10 @@ internal static class UiLayoutStyle
     /// <summary>Draw order of the pop-up layer: over every screen but the loading overlay.</summary>
     public const int PopUpDepth = 800;
 
-    public static readonly Vector2 ResultPanelSize = new(540f, 1150f);
+    public static readonly Vector2 ResultPanelSize = new(540f, 1200f);
 
     /// <summary>The result panel's match graph; its owner marks stand right of it.</summary>
-    public static readonly Vector2 ResultGraphSize = new(400f, 140f);
+    public static readonly Vector2 ResultGraphSize = new(400f, 120f);
     public const float ResultGraphMarkSize = 36f;
     public static readonly Vector2 RewardButtonSize = new(450f, 116f);
     public static readonly Vector2 ClaimButtonSize = new(450f, 92f);

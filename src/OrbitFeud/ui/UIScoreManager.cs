@@ -22,11 +22,20 @@ public sealed class UIScoreManager : Component
     /// <summary>The box as a screen: the back key closes it.</summary>
     public UIScoreBox? Box;
 
+    /// <summary>Said on the plate in the own row's place while the player has no row: why (signed out, or no scores yet).</summary>
+    public UILabelFixedSize? NoRow;
+
     /// <summary>Said in the box while it has no rows: not signed in, or no scores yet.</summary>
     public UILabelFixedSize? Hint;
 
     /// <summary>The rows last shown, the games service's list.</summary>
     public List<ScoreData>? scoreDatas;
+
+    /// <summary>The plate says why it has no own row from the first frame, before the board has loaded.</summary>
+    protected override void OnEnable()
+    {
+        if (GameManager.IsValid) ShowNoRow(GameManager.instance.LoginSystem);
+    }
 
     /// <summary>Writes the own row and the top rows from the games service's last load.</summary>
     public void RefreshScore()
@@ -36,8 +45,17 @@ public sealed class UIScoreManager : Component
         MyScore?.SceneObject.SetActive(true);
         scoreDatas = login.GetScoreDatas();
         MyScore?.Init(login.GetMyScoreData(), true);
+        ShowNoRow(login);
         FillRanks(Ranks, scoreDatas, login);
         ShowHint(Hint, login);
+    }
+
+    private void ShowNoRow(GameLoginSystem login)
+    {
+        if (NoRow is null) return;
+        var none = MyScore is null || MyScore.Text.Length == 0;
+        NoRow.SceneObject.SetActive(none);
+        if (none) NoRow.text = TextTable.Get(SignedIn(login) ? "Leaderboard.Empty" : "Leaderboard.SignIn");
     }
 
     /// <summary>The own row's button: opens or closes the box of the top rows.</summary>

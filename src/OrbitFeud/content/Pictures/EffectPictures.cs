@@ -61,6 +61,25 @@ public static class EffectPictures
         }
     }
 
+    /// <summary>A thin bright ring in a soft glow that fades out well inside the picture: a capture's burst, a meteor's shock.</summary>
+    public static void ShockRing(PictureBuffer picture)
+    {
+        picture.Fill(Ring(Vector2.Zero, 0.78f, 0.18f), p => Ink.Grey(1f, 0.55f * MathF.Pow(1f - Math.Clamp(MathF.Abs(p.Length() - 0.78f) / 0.18f, 0f, 1f), 2f)), glow: 1f);
+        picture.Fill(Ring(Vector2.Zero, 0.78f, 0.025f), Ink.White, glow: 0.4f);
+    }
+
+    /// <summary>A meteor's streak pointing right: a hot white head and a tail of light that thins and fades to the left, all inside the picture.</summary>
+    public static void MeteorStreak(PictureBuffer picture)
+    {
+        var head = new Vector2(picture.Aspect - 0.75f, 0f);
+        var tail = new Vector2(-picture.Aspect + 0.3f, 0f);
+        var length = head.X - tail.X;
+        picture.Fill(Polygon(tail, head + new Vector2(0f, 0.62f), head + new Vector2(0.5f, 0f), head - new Vector2(0f, 0.62f)),
+            p => Ink.Grey(1f, 0.8f * MathF.Pow(Math.Clamp((p.X - tail.X) / length, 0f, 1f), 1.4f)), glow: 1f, soft: 0.3f);
+        picture.Fill(Circle(head, 0.5f), Ink.Grey(1f, 0.7f), glow: 1f, soft: 0.3f);
+        picture.Fill(Circle(head, 0.28f), Ink.White, glow: 0.3f, soft: 0.1f);
+    }
+
     public static void ElectricRing(PictureBuffer picture)
     {
         var noise = new Noise(83);

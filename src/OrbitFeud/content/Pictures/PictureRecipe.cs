@@ -9,6 +9,9 @@ public sealed record PictureRecipe(string Name, PictureShape Shape, int Width, i
     /// <summary>Share of each side that a nine-slice drawing keeps as edge: the corners keep this share of the shorter side.</summary>
     public float Slice { get; init; } = FieldPictures.WallBorder;
 
+    /// <summary>A thin mark tinted in an owner's colour: its tint is lifted, as lines are, where it would not stand out from the backdrop.</summary>
+    public bool ReadableTint { get; init; }
+
     /// <summary>
     /// Whether the picture goes into the shared sheet of pictures, which carries smaller copies for
     /// drawing at many sizes; repeating, backdrop and cover pictures keep textures of their own.
