@@ -40,6 +40,28 @@ public class TrailRendererTests
     }
 
     [Fact]
+    public void TheHead_IsWhereTheObjectIs_EvenBeforeItHasMovedFarEnoughForAPoint()
+    {
+        MoveTo(0f);
+        MoveTo(0.3f);
+        Assert.Equal(new[] { 0f }, Xs());
+        Assert.Equal(0.3f, trail.Head.X);
+    }
+
+    [Fact]
+    public void AJumpFurtherThanTheBreakDistance_StartsTheTrailAfresh_InsteadOfStreakingAcross()
+    {
+        trail.BreakDistance = 3f;
+        MoveTo(0f);
+        MoveTo(1f);
+        MoveTo(2f);
+        MoveTo(20f);
+        Assert.Equal(new[] { 20f }, Xs());
+        MoveTo(21f);
+        Assert.Equal(new[] { 21f, 20f }, Xs());
+    }
+
+    [Fact]
     public void PointsExpireAfterTheTrailTime_OnScaledTime()
     {
         MoveTo(0f);

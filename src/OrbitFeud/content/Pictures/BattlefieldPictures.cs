@@ -12,8 +12,8 @@ public static class BattlefieldPictures
     /// <summary>The glowing band a cut stroke leaves.</summary>
     public const string TrailTexture = "trail_band";
 
-    /// <summary>The battlefield's pictures that run on to their edge: the wall's bar and the line's band (drawn in pieces that meet), the trail's band and the backdrop.</summary>
-    public static readonly string[] ReachingTheEdge = [BattlefieldLook.WallSprite, BattlefieldLook.LineTexture, TrailTexture, BattlefieldLook.BackgroundSprite];
+    /// <summary>The battlefield's pictures that run on to their edge: the wall's bar (drawn in pieces that meet), the trail's band and the backdrop.</summary>
+    public static readonly string[] ReachingTheEdge = [BattlefieldLook.WallSprite, TrailTexture, BattlefieldLook.BackgroundSprite];
 
     public static IEnumerable<PictureRecipe> All()
     {
