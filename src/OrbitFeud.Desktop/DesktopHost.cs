@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Desktop.Audio;
 using OrbitFeud.Desktop.Rendering;
@@ -34,6 +35,7 @@ public static class DesktopHost
         using var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
         using var output = new BackgroundLogSink(new MultiLogSink(new ConsoleLogSink(), logFile));
         var log = new LogBook(output);
+        log.Write(LogLevel.Info, $"{GameVersion.Line} for {RuntimeInformation.RuntimeIdentifier}, on .NET {Environment.Version} from {RuntimeEnvironment.GetRuntimeDirectory()}");
         var platform = new DesktopPlatform(log) { Unthrottled = options.Bench };
         var device = new DeviceServices(new SystemClock(), new GameRandom(options.Seed), log, new DesktopNetwork(), platform, options.DataDir);
         using var audio = RaylibAudio.Open(log, SoundLevels.MasterLimiter);
@@ -73,9 +75,9 @@ public static class DesktopHost
         window.Update(device.Screen);
         // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
         if (options.Bench) Raylib.SetTargetFPS(0);
-        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl });
+        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl, InterfaceScale = options.InterfaceScale });
         var renderer = new SceneRenderer(keepStillInterface: !options.RedrawInterface);
-        var stepper = new FrameStepper(scene, window, device, options.FixedStep);
+        var stepper = new FrameStepper(scene, window, device, options.FixedStep, (IGamepadSource?)options.GamepadScript ?? new RaylibGamepad());
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
         var lobby = new LobbyWatch(device.Log, options.Share);

@@ -6,7 +6,7 @@ namespace OrbitFeud.Desktop;
 /// <summary>The machine services of a desktop computer: links open in the default browser; there is no vibration or screen lock to drive.</summary>
 public sealed class DesktopPlatform(ILogSink log) : IPlatform
 {
-    public string SystemLanguage { get; } = SystemLanguages.FromEnvironment(Environment.GetEnvironmentVariable);
+    public string SystemLanguage { get; } = SystemLanguages.OfThisMachine();
 
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends at the next frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -28,6 +28,9 @@ public sealed class DesktopPlatform(ILogSink log) : IPlatform
             log.Write(LogLevel.Warning, $"Link not opened ({e.Message}): {uri.AbsoluteUri}");
         }
     }
+
+    /// <summary>A desktop has nothing to vibrate.</summary>
+    public bool CanVibrate => false;
 
     /// <summary>A desktop has nothing to vibrate.</summary>
     public void Vibrate()

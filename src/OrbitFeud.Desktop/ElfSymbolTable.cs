@@ -8,7 +8,7 @@ namespace OrbitFeud.Desktop;
 /// one a library that is not stripped carries beside its exports), so a function it keeps hidden can
 /// be found at its offset inside the loaded library.
 /// </summary>
-public sealed class ElfSymbolTable
+public sealed class ElfSymbolTable : INativeSymbols
 {
     private const uint SymbolTableSection = 2;
     private const int FunctionType = 2;
@@ -23,27 +23,8 @@ public sealed class ElfSymbolTable
     /// The functions among <paramref name="names"/> that the library at <paramref name="path"/> names;
     /// null when the file is no 64-bit little-endian ELF file or carries no full symbol table.
     /// </summary>
-    public static ElfSymbolTable? Read(string path, IReadOnlyCollection<string> names)
-    {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        try
-        {
-            return Parse(file, names);
-        }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
-        {
-            // A header that points past the file's end: a damaged or foreign file.
-            return null;
-        }
-    }
+    public static ElfSymbolTable? Read(string path, IReadOnlyCollection<string> names) =>
+        INativeSymbols.ReadFile(path, file => Parse(file, names));
 
     /// <summary>The function's offset from the library's load address.</summary>
     public bool TryGetOffset(string name, out ulong offset) => offsets.TryGetValue(name, out offset);

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace OrbitFeud.Desktop;
 
 /// <summary>
-/// Steps the game once a frame: reads the window's input, follows its size and focus, and advances
+/// Steps the game once a frame: reads the window's input and the gamepad's, follows its size and focus, and advances
 /// the scene by the frame's real time, or by 1/60 s with a fixed step.
 /// </summary>
 public sealed class FrameStepper
@@ -18,18 +18,24 @@ public sealed class FrameStepper
     private readonly DeviceServices device;
     private readonly bool fixedStep;
     private readonly PointerInput input;
+    private readonly GamepadInput gamepad;
     private readonly AppStateWatcher appState = new();
 
-    public FrameStepper(Scene scene, GameWindow window, DeviceServices device, bool fixedStep)
+    public FrameStepper(Scene scene, GameWindow window, DeviceServices device, bool fixedStep, IGamepadSource pad)
     {
+        gamepad = new GamepadInput(scene.Input, pad);
         this.scene = scene;
         this.window = window;
         this.device = device;
         this.fixedStep = fixedStep;
         input = new PointerInput(scene.Input);
-        if (!input.Listen(out var deaf))
+        if (input.Listen(out var how))
         {
-            device.Log.Write(LogLevel.Warning, $"The window's input events cannot be heard one by one ({deaf}): input is read once a frame, and a click shorter than a frame is missed");
+            device.Log.Write(LogLevel.Info, $"The window's input is heard event by event, through {how}");
+        }
+        else
+        {
+            device.Log.Write(LogLevel.Warning, $"The window's input events cannot be heard one by one ({how}): input is read once a frame, and a click shorter than a frame is missed");
         }
     }
 
@@ -37,6 +43,7 @@ public sealed class FrameStepper
     public void ReadWindow()
     {
         input.Poll();
+        gamepad.Poll(Raylib.GetFrameTime());
         window.Update(device.Screen, input.TakeFullScreenToggle());
         appState.Update(scene);
     }

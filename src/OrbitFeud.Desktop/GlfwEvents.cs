@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -14,11 +13,12 @@ namespace OrbitFeud.Desktop;
 /// release within one frame would leave that state unchanged, and a press would be known only at
 /// where the pointer is when the frame begins.
 ///
-/// Raylib's library keeps GLFW's functions to itself (they are not exported), but it is not stripped:
-/// its full symbol table names them, so they are found at their place in the loaded library, measured
-/// from a function it does export. Each callback set here passes the event on to the one Raylib had
-/// set, so Raylib's own input state stays as it was. Where the functions cannot be found (another
-/// system, a stripped library) nothing is set and the caller falls back to Raylib's state.
+/// Raylib's libraries keep GLFW's functions to themselves (they are not exported), but those for Linux
+/// and macOS are not stripped: their symbol tables (ELF, Mach-O) name them, so they are found at their
+/// place in the loaded library, measured from a function it does export. Each callback set here passes
+/// the event on to the one Raylib had set, so Raylib's own input state stays as it was. Where the
+/// functions cannot be found (Windows, whose library names none, or a stripped library) nothing is set
+/// and the caller hears the window another way.
 /// </summary>
 public static unsafe class GlfwEvents
 {
@@ -27,7 +27,14 @@ public static unsafe class GlfwEvents
     private const string SetCursorPosition = "glfwSetCursorPosCallback";
     private const string SetKey = "glfwSetKeyCallback";
     private const string GetCursorPosition = "glfwGetCursorPos";
+
+    // Raylib's own window handle is GLFW's window on Linux but the Cocoa window on macOS; the window whose
+    // drawing context is current, Raylib's, is GLFW's window on every system.
+    private const string CurrentWindow = "glfwGetCurrentContext";
     private const ulong PageSize = 4096;
+
+    /// <summary>Every function looked up in Raylib's library: the exported anchor and the window library's own.</summary>
+    public static readonly string[] Names = [Anchor, SetMouseButton, SetCursorPosition, SetKey, GetCursorPosition, CurrentWindow];
 
     private static IWindowEventSink? sink;
     private static ButtonCallback raylibButton;
@@ -41,7 +48,7 @@ public static unsafe class GlfwEvents
     public static bool TryListen(IWindowEventSink target, out string reason)
     {
         if (!TryFindFunctions(out var functions, out reason)) return false;
-        var window = (nint)Raylib.GetWindowHandle();
+        var window = ((delegate* unmanaged[Cdecl]<nint>)functions[CurrentWindow])();
         if (window == 0)
         {
             reason = "the window is not open";
@@ -83,9 +90,9 @@ public static unsafe class GlfwEvents
     private static bool TryFindFunctions(out Dictionary<string, nint> functions, out string reason)
     {
         functions = new Dictionary<string, nint>();
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
         {
-            reason = "its functions are looked up on Linux only";
+            reason = "Raylib's library for this system names none of its functions";
             return false;
         }
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
@@ -93,13 +100,14 @@ public static unsafe class GlfwEvents
             reason = "Raylib's library is not loaded";
             return false;
         }
-        if (LoadedFile(anchor) is not { } path)
+        if (LoadedLibraryFile.Of(anchor) is not { } path)
         {
             reason = "the file of Raylib's library is not known";
             return false;
         }
-        string[] names = [Anchor, SetMouseButton, SetCursorPosition, SetKey, GetCursorPosition];
-        var symbols = ElfSymbolTable.Read(path, names);
+        INativeSymbols? symbols = OperatingSystem.IsLinux()
+            ? ElfSymbolTable.Read(path, Names)
+            : MachOSymbolTable.Read(path, Names, MachOSymbolTable.ThisProcessor);
         if (symbols is null || !symbols.TryGetOffset(Anchor, out var anchorOffset))
         {
             reason = $"{path} carries no symbol table";
@@ -112,7 +120,7 @@ public static unsafe class GlfwEvents
             reason = $"the symbol table of {path} does not match the loaded library";
             return false;
         }
-        foreach (var name in names)
+        foreach (var name in Names)
         {
             if (!symbols.TryGetOffset(name, out var offset))
             {
@@ -123,31 +131,5 @@ public static unsafe class GlfwEvents
         }
         reason = "";
         return true;
-    }
-
-    /// <summary>The file mapped at <paramref name="address"/>, from the process's memory map.</summary>
-    private static string? LoadedFile(nint address)
-    {
-        string[] lines;
-        try
-        {
-            lines = File.ReadAllLines("/proc/self/maps");
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        foreach (var line in lines)
-        {
-            // start-end perms offset device inode path
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 6) continue;
-            var range = fields[0].Split('-');
-            if (range.Length != 2
-                || !ulong.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
-                || !ulong.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)) continue;
-            if ((ulong)address >= start && (ulong)address < end) return fields[5].Trim();
-        }
-        return null;
     }
 }

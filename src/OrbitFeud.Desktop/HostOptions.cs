@@ -33,6 +33,12 @@ public sealed class HostOptions
         new("--autoplay", null, "let a scripted player play the player's side", static (o, _) => o.AutoPlay = true),
         new("--log-field", null, "log where the planets are on the screen when play starts, and the field with its ships at the end", static (o, _) => o.LogField = true),
         new("--window", "WxH", "open the window W × H pixels large instead of fitting it to the screen", static (o, v) => o.WindowSize = ParseSize(v[0])),
+        new("--gamepad-script", "STEPS", "play STEPS on a virtual gamepad, one every half second, as a plugged-in pad would (for example right,a,left,a)",
+            static (o, v) => o.GamepadScript = ParseGamepadScript(v[0])),
+        new("--ui-scale", "PERCENT", "draw the interface PERCENT as large as fits the window (50 to 300; the options keep a size of their own)",
+            static (o, v) => o.InterfaceScale = ParseInt("--ui-scale", v[0], minimum: 50) is var percent and <= 300
+                ? percent / 100f
+                : throw new HostOptionsException($"--ui-scale needs a number of at most 300, not {v[0]}")),
         new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
         new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
             static (o, v) => o.LeaderboardUrl = v[0]),
@@ -46,6 +52,7 @@ public sealed class HostOptions
             static (o, v) => o.ExportPicturesDir = ParseDirectory(v[0], "--export-pictures")),
         new("--export-mix", "FILE SECONDS", "play SECONDS of a seeded battle by the scripted player through the game's mixer into the WAV file FILE and quit",
             static (o, v) => o.ExportMix = (ParseWav(v[0]), ParseSeconds(v[1]))),
+        new("--version", null, "print the game's version and quit", static (o, _) => o.ShowVersion = true),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     ];
 
@@ -78,6 +85,12 @@ public sealed class HostOptions
     /// <summary>The interface is drawn anew every frame, never copied from a kept picture.</summary>
     public bool RedrawInterface { get; private set; }
 
+    /// <summary>A virtual gamepad's script, read in place of a real pad; null reads the pad plugged in.</summary>
+    public ScriptedGamepad? GamepadScript { get; private set; }
+
+    /// <summary>The interface's size for this run, as a factor; null keeps the size chosen in the options.</summary>
+    public float? InterfaceScale { get; private set; }
+
     /// <summary>Shares the game picture when the lobby first opens.</summary>
     public bool Share { get; private set; }
 
@@ -88,6 +101,8 @@ public sealed class HostOptions
     public string? LeaderboardUrl { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Where the sounds are written as WAV files instead of running the game; null runs it.</summary>
     public string? ExportSoundsDir { get; private set; }
@@ -182,6 +197,10 @@ public sealed class HostOptions
         if (seconds is < 1f or > MaxMixSeconds) throw new HostOptionsException($"--export-mix renders 1 to {MaxMixSeconds} seconds, not {text}");
         return seconds;
     }
+
+    private static ScriptedGamepad ParseGamepadScript(string script) =>
+        ScriptedGamepad.Parse(script, out var error)
+        ?? throw new HostOptionsException(error.Length > 0 ? $"--gamepad-script: {error}" : "--gamepad-script needs steps, for example right,a");
 
     private static string ParseDirectory(string path, string flag)
     {

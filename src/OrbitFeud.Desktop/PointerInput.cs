@@ -8,32 +8,44 @@ namespace OrbitFeud.Desktop;
 /// Hands the scene the window's input in the order it happened: every move of the pointer, and each
 /// press and release of the left button at the place the pointer was at that moment, so a click
 /// shorter than a frame still clicks and a drag starts where the button went down. The game's keys
-/// (Escape back, P pause, Space fast-forward, M sound) become key events; F11 is kept for the window.
-/// Touch screens reach the desktop as the system's emulated mouse, so they arrive here too.
+/// (<see cref="InputBindings.Keyboard"/>) become key events, the moves of the focus repeating while
+/// held; F11 is kept for the window. Touch screens reach the desktop as the system's emulated mouse,
+/// so they arrive here too.
 ///
-/// The events come one by one from the window library (<see cref="GlfwEvents"/>); where it cannot be
-/// heard, <see cref="Poll"/> reads Raylib's once-a-frame state instead, which misses a click that
-/// begins and ends between two frames.
+/// The events come one by one from the window library (<see cref="GlfwEvents"/>, on Linux and macOS) or
+/// the window's messages (<see cref="WindowMessages"/>, on Windows); where neither can be heard,
+/// <see cref="Poll"/> reads Raylib's once-a-frame state instead, which misses a click that begins and
+/// ends between two frames.
 /// </summary>
 public sealed class PointerInput(InputState input) : IWindowEventSink
 {
     private const int LeftButton = 0;
 
-    /// <summary>The game's keys; Raylib numbers keys as the window library does, so one number serves both ways in.</summary>
-    private static readonly (KeyboardKey Key, GameKey GameKey)[] Keys =
-    [
-        (KeyboardKey.Escape, GameKey.Back),
-        (KeyboardKey.P, GameKey.Pause),
-        (KeyboardKey.Space, GameKey.FastForward),
-        (KeyboardKey.M, GameKey.Mute),
-    ];
-
     private Vector2 position = new(float.NaN, float.NaN);
     private bool listening;
     private bool fullScreenAsked;
+    private bool leftShift;
+    private bool rightShift;
 
-    /// <summary>Starts hearing the open window's events one by one; false, with the reason, when only the per-frame state can be read.</summary>
-    public bool Listen(out string reason) => listening = GlfwEvents.TryListen(this, out reason);
+    /// <summary>
+    /// Starts hearing the open window's events one by one; says through what, or, when only the per-frame
+    /// state can be read, returns false with the reasons.
+    /// </summary>
+    public bool Listen(out string how)
+    {
+        if (GlfwEvents.TryListen(this, out var noCallbacks))
+        {
+            how = "the window library's callbacks, found in Raylib's symbol table";
+            return listening = true;
+        }
+        if (WindowMessages.TryListen(this, out var noMessages))
+        {
+            how = "the window's messages";
+            return listening = true;
+        }
+        how = $"{noCallbacks}; {noMessages}";
+        return false;
+    }
 
     /// <summary>Once a frame, before the scene steps: reads Raylib's input state when the events themselves are not heard.</summary>
     public void Poll()
@@ -43,12 +55,10 @@ public sealed class PointerInput(InputState input) : IWindowEventSink
         PointerMoved(at.X, at.Y);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ButtonChanged(LeftButton, true);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ButtonChanged(LeftButton, false);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) KeyChanged((int)KeyboardKey.F11, KeyAction.Press);
-        foreach (var (key, _) in Keys)
-        {
-            if (Raylib.IsKeyPressed(key)) KeyChanged((int)key, KeyAction.Press);
-            if (Raylib.IsKeyReleased(key)) KeyChanged((int)key, KeyAction.Release);
-        }
+        PollKey(KeyboardKey.F11);
+        PollKey(KeyboardKey.LeftShift);
+        PollKey(KeyboardKey.RightShift);
+        foreach (var (key, _) in InputBindings.Keyboard) PollKey(key);
     }
 
     /// <summary>Whether F11 (full screen on or off) was pressed since the last call.</summary>
@@ -74,17 +84,33 @@ public sealed class PointerInput(InputState input) : IWindowEventSink
 
     public void KeyChanged(int key, KeyAction action)
     {
-        // A held key repeats; the game wants only its press and its release.
-        if (action == KeyAction.Repeat) return;
-        var down = action == KeyAction.Press;
-        if (key == (int)KeyboardKey.F11)
+        var down = action != KeyAction.Release;
+        switch ((KeyboardKey)key)
         {
-            fullScreenAsked |= down;
-            return;
+            case KeyboardKey.F11:
+                fullScreenAsked |= action == KeyAction.Press;
+                return;
+            case KeyboardKey.LeftShift:
+                leftShift = down;
+                return;
+            case KeyboardKey.RightShift:
+                rightShift = down;
+                return;
         }
-        foreach (var (known, gameKey) in Keys)
+        foreach (var (known, bound) in InputBindings.Keyboard)
         {
-            if ((int)known == key) input.QueueKey(gameKey, down);
+            if ((int)known != key) continue;
+            var gameKey = bound == GameKey.Next && (leftShift || rightShift) ? GameKey.Previous : bound;
+            // A held key repeats; only the moves of the focus take the repeats as presses.
+            if (action == KeyAction.Repeat && !InputBindings.Repeats(gameKey)) continue;
+            input.QueueKey(gameKey, down);
         }
+    }
+
+    private void PollKey(KeyboardKey key)
+    {
+        if (Raylib.IsKeyPressed(key)) KeyChanged((int)key, KeyAction.Press);
+        else if (Raylib.IsKeyPressedRepeat(key)) KeyChanged((int)key, KeyAction.Repeat);
+        if (Raylib.IsKeyReleased(key)) KeyChanged((int)key, KeyAction.Release);
     }
 }

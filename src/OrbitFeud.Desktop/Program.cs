@@ -8,6 +8,7 @@ public static class Program
     /// <summary>Exit codes: 0 normal end, 1 the game failed, 2 a bad command line.</summary>
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         HostOptions options;
         try
         {
@@ -22,6 +23,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Line);
             return 0;
         }
         if (options.ExportSoundsDir is { } soundsDir) return SoundExport.Run(soundsDir);

@@ -1,8 +1,11 @@
 namespace OrbitFeud.Desktop;
 
 /// <summary>
-/// The user's language from the POSIX locale variables, as an English name: "Korean", "Japanese",
-/// "ChineseSimplified", "ChineseTraditional", "Chinese" (no script known), ... and "English" when unknown.
+/// The user's language, as an English name: "Korean", "Japanese", "ChineseSimplified",
+/// "ChineseTraditional", "Chinese" (no script known), ... and "English" when unknown. Each system is
+/// asked its own way: Windows for the user's interface languages, macOS for the preferred languages
+/// (a program started from the Finder gets no locale variables), Linux through the POSIX locale
+/// variables; every answer goes through the same mapping of language tags.
 /// </summary>
 public static class SystemLanguages
 {
@@ -21,6 +24,18 @@ public static class SystemLanguages
         ["pl"] = "Polish",
         ["tr"] = "Turkish",
     };
+
+    /// <summary>This machine's user's language, asked of the system; the locale variables where the system says nothing.</summary>
+    public static string OfThisMachine()
+    {
+        var preferred = OperatingSystem.IsWindows() ? WindowsLanguages.Preferred()
+            : OperatingSystem.IsMacOS() ? MacLanguages.Preferred()
+            : [];
+        return preferred.Count > 0 ? FromPreferred(preferred) : FromEnvironment(Environment.GetEnvironmentVariable);
+    }
+
+    /// <summary>The first of the user's preferred languages, as the system lists them ("de-DE", "zh-Hant-TW", "pt-BR").</summary>
+    public static string FromPreferred(IReadOnlyList<string> tags) => tags.Count > 0 ? FromLocale(tags[0]) : "English";
 
     /// <summary>Reads LANGUAGE (its first entry), LC_ALL, LC_MESSAGES and LANG, in that order of precedence.</summary>
     public static string FromEnvironment(Func<string, string?> variable)

@@ -1,6 +1,6 @@
 using OrbitFeud.BattleBench;
 
-// Usage: BattleBench [--frames N] [--warmup N] [--seed N] [--field busy|stress1k|stress4k|all]
+// Usage: BattleBench [--frames N] [--warmup N] [--seed N] [--field busy|stress1k|stress4k|groupsN|all]
 var frames = 10_000;
 var warmUp = 600;
 var seed = 7;
@@ -23,6 +23,11 @@ var fields = new List<Func<IBenchField>>();
 if (which is "busy" or "all") fields.Add(() => new BusyField());
 if (which is "stress1k" or "all") fields.Add(() => new StressField(14));
 if (which is "stress4k" or "all") fields.Add(() => new StressField(54));
+// Any number of stress groups, for the growth curve: some 76 ships under way per group.
+if (which.StartsWith("groups", StringComparison.Ordinal) && int.TryParse(which.AsSpan("groups".Length), out var groups) && groups > 0)
+{
+    fields.Add(() => new StressField(groups));
+}
 if (fields.Count == 0)
 {
     Console.Error.WriteLine($"unknown field {which}");

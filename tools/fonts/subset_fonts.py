@@ -32,6 +32,10 @@ MIN_KERNING_PER_MILLE = 10
 
 ASCII = {chr(c) for c in range(0x20, 0x7F)}
 
+# The spaces that group a number's thousands in some languages (content/LanguageTable.cs): numbers
+# are composed at run time, so no text holds them.
+NUMBER_GROUPING = {"\u00a0", "\u202f"}
+
 # The language list shows every language's name in that language; those rows are drawn by their own
 # language's face, so a regional face leaves the other languages' names out.
 NAME_KEY_PREFIX = "Language."
@@ -93,7 +97,7 @@ def characters(texts) -> set[str]:
 
 def wanted(bundle: Bundle, table: dict[str, dict[str, str]]) -> set[str]:
     if bundle.language is None:
-        return characters(text for texts in table.values() for text in texts.values()) | ASCII
+        return characters(text for texts in table.values() for text in texts.values()) | ASCII | NUMBER_GROUPING
     texts = table[bundle.language]
     return characters(text for key, text in texts.items()
                       if not key.startswith(NAME_KEY_PREFIX) or key == bundle.name_key) | ASCII

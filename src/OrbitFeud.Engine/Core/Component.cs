@@ -41,6 +41,12 @@ public abstract class Component
 
     internal int CreationIndex { get; set; }
 
+    /// <summary>Place in the order components woke, which is the order of their Starts; -1 until then.</summary>
+    internal int WakeOrder { get; set; } = -1;
+
+    /// <summary>Whether the component waits in the scene's queue for its Start.</summary>
+    internal bool QueuedForStart { get; set; }
+
     public bool Enabled
     {
         get => enabled;

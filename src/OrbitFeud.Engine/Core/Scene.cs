@@ -28,7 +28,7 @@ public sealed class Scene
     private readonly List<Component> components = new(2048);
     private readonly List<Component> updaters = new(256);
     private readonly List<Component> lateUpdaters = new(64);
-    private readonly List<Component> pendingStart = new(256);
+    private readonly StartQueue starts = new();
     private readonly List<Component> pendingAwake = new(64);
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly Dictionary<Type, Component> singletons = new();
@@ -91,7 +91,7 @@ public sealed class Scene
         Device.Audio.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
         ServiceQueue.Drain();
-        RunPendingStarts();
+        starts.RunPass();
         if (InputDispatcher is { } dispatcher) dispatcher.Dispatch(this);
         else ApplyUndispatchedInput();
         RunUpdates(updaters, static c => c.InvokeUpdate());
@@ -173,6 +173,7 @@ public sealed class Scene
     {
         if (!c.Awoken) return;
         var live = c.IsActiveAndEnabled;
+        if (live) starts.Offer(c);
         if (live && !c.EnabledNotified)
         {
             c.EnabledNotified = true;
@@ -192,31 +193,9 @@ public sealed class Scene
     {
         c.Awoken = true;
         c.InvokeAwake();
-        pendingStart.Add(c);
+        // After Awake: components an Awake wakes itself come first in the start order.
+        starts.NoteWake(c);
         OnActivityChanged(c);
-    }
-
-    private void RunPendingStarts()
-    {
-        // Components whose object is still inactive keep waiting for their Start.
-        var count = pendingStart.Count;
-        var write = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var c = pendingStart[i];
-            if (c.SceneObject.IsDestroyed) continue;
-            if (c.IsActiveAndEnabled)
-            {
-                c.Started = true;
-                c.InvokeStart();
-            }
-            else
-            {
-                pendingStart[write++] = c;
-            }
-        }
-        // Starts may have queued new components; keep those after the ones still waiting.
-        pendingStart.RemoveRange(write, count - write);
     }
 
     private static void RunUpdates(List<Component> list, Action<Component> call)
@@ -255,7 +234,7 @@ public sealed class Scene
                 if (c is Renderer renderer) Renderers.Remove(renderer);
                 updaters.Remove(c);
                 lateUpdaters.Remove(c);
-                pendingStart.Remove(c);
+                starts.Remove(c);
                 foreach (var pair in singletons)
                 {
                     if (ReferenceEquals(pair.Value, c))

@@ -4,7 +4,9 @@ namespace OrbitFeud.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, with world matrices
-/// computed on demand and cached until something above or at this node moves.
+/// computed on demand and cached until something above or at this node moves. The position of an
+/// object whose <see cref="IPositionKeeper"/> holds it elsewhere is fetched before it or a world
+/// matrix is read.
 /// </summary>
 public sealed class Transform
 {
@@ -16,6 +18,7 @@ public sealed class Transform
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private IPositionKeeper? keeper;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -31,7 +34,11 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            keeper?.UpdatePosition();
+            return localPosition;
+        }
         set
         {
             localPosition = value;
@@ -80,6 +87,7 @@ public sealed class Transform
     {
         get
         {
+            keeper?.UpdatePosition();
             if (worldDirty)
             {
                 var local = Matrix4x4.CreateScale(localScale)
@@ -152,6 +160,16 @@ public sealed class Transform
         }
         MarkDirty();
         SceneObject.OnParentChanged();
+    }
+
+    /// <summary>
+    /// Lets <paramref name="positionKeeper"/> hold the position of the object at this node; it is asked
+    /// before this transform, or any below it (whose world placement follows it), is read.
+    /// </summary>
+    public void KeepPositionIn(IPositionKeeper? positionKeeper)
+    {
+        keeper = positionKeeper;
+        foreach (var c in children) c.KeepPositionIn(positionKeeper);
     }
 
     /// <summary>Whether this node is <paramref name="other"/> or lies below it.</summary>

@@ -13,6 +13,9 @@ public sealed class HeadlessPlatform : IPlatform, INetwork
 
     public int VibrationCount { get; private set; }
 
+    /// <summary>A headless platform stands for a phone unless told otherwise: it can vibrate.</summary>
+    public bool CanVibrate { get; set; } = true;
+
     public bool ScreenKeptOn { get; private set; }
 
     public int RequestedFrameRate { get; private set; }

@@ -8,6 +8,9 @@ public interface IPlatform
 
     void OpenLink(string url);
 
+    /// <summary>Whether the device has something to vibrate; where it has not, the vibration option is not offered.</summary>
+    bool CanVibrate { get; }
+
     void Vibrate();
 
     void Quit();

@@ -6,13 +6,15 @@ namespace OrbitFeud.Engine.Device;
 /// </summary>
 public sealed class LogBook : ILogSink
 {
-    private readonly Queue<LogLine> lines = new();
+    private readonly Queue<LogLine> lines;
     private readonly ILogSink? next;
 
     public LogBook(ILogSink? next = null, int capacity = 2000)
     {
         this.next = next;
         Capacity = capacity;
+        // Full size from the start: a line written in play never grows the book.
+        lines = new Queue<LogLine>(capacity);
     }
 
     public int Capacity { get; }

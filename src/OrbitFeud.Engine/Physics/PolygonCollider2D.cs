@@ -8,7 +8,8 @@ namespace OrbitFeud.Engine.Physics;
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    private Vector2[] points = [];
+    /// <summary>Room for a quadrilateral from the start (the lines' outlines), so setting one in play allocates nothing.</summary>
+    private Vector2[] points = new Vector2[4];
     private int count;
 
     /// <summary>The path, in local coordinates.</summary>

@@ -19,11 +19,22 @@ namespace OrbitFeud.Engine.Timing;
 /// </summary>
 public sealed class TaskRunner
 {
-    private readonly Scene scene;
-    private readonly List<TaskRecord> running = new(256);
-    private readonly Stack<TaskRecord> free = new();
+    /// <summary>Records made with the runner: a stage's tasks, and those started and stopped within one frame, fit in them.</summary>
+    private const int Stock = 256;
 
-    internal TaskRunner(Scene scene) => this.scene = scene;
+    private readonly Scene scene;
+    private readonly List<TaskRecord> running = new(Stock);
+    private readonly Stack<TaskRecord> free = new(Stock);
+
+    internal TaskRunner(Scene scene)
+    {
+        this.scene = scene;
+        for (var i = 0; i < Stock; i++) free.Push(new TaskRecord());
+        RecordCount = Stock;
+    }
+
+    /// <summary>Task records made so far, in use or free; like a pool, it only grows.</summary>
+    public int RecordCount { get; private set; }
 
     /// <summary>Number of tasks that have not ended.</summary>
     public int RunningCount
@@ -38,7 +49,11 @@ public sealed class TaskRunner
 
     internal TaskHandle Start(Component owner, IEnumerator routine)
     {
-        var record = free.Count > 0 ? free.Pop() : new TaskRecord();
+        if (!free.TryPop(out var record))
+        {
+            record = new TaskRecord();
+            RecordCount++;
+        }
         record.Done = false;
         record.Owner = owner;
         record.Stack.Add(routine);

@@ -1,4 +1,4 @@
-using System.Collections;
+using OrbitFeud.Engine.Timing;
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Input;
@@ -64,6 +64,9 @@ public sealed class AutoPlayer : Component
     private float screenTimer;
     private int moves;
     private bool stroking;
+    private readonly StrokeTask stroke;
+
+    public AutoPlayer() => stroke = new StrokeTask(this);
 
     protected override void Update()
     {
@@ -191,7 +194,7 @@ public sealed class AutoPlayer : Component
             if (WeakestTarget(planet) is not { } weakest) continue;
             (source, target) = (planet, weakest);
         }
-        if (source is not null && target is not null) StartTask(Stroke(source.Transform.Position, target.Transform.Position));
+        if (source is not null && target is not null) StartTask(stroke.Between(source.Transform.Position, target.Transform.Position));
     }
 
     /// <summary>The weakest planet <paramref name="source"/> sees and does not feed yet: a foreign one when there is one.</summary>
@@ -238,31 +241,8 @@ public sealed class AutoPlayer : Component
         var start = middle + across;
         // The swipe must begin on empty space, or it would be a send.
         if (RayQueries.For(Scene).PlanetAt(start, Vector3.UnitZ) is not null || !ReachesField(ScreenPoint(start))) return false;
-        StartTask(Stroke(start, middle - across));
+        StartTask(stroke.Between(start, middle - across));
         return true;
-    }
-
-    /// <summary>
-    /// Press at <paramref name="from"/>, move towards <paramref name="to"/> step by step and release: one
-    /// pointer event a frame. A stroke that play ends under is released where it stands.
-    /// </summary>
-    private IEnumerator Stroke(Vector3 from, Vector3 to)
-    {
-        stroking = true;
-        var a = ScreenPoint(from);
-        var b = ScreenPoint(to);
-        var at = a;
-        Finger(PointerPhase.Down, at);
-        yield return null;
-        for (var i = 1; i <= DragSteps && GameManager.instance.GameState == EGameState.PlayGame; i++)
-        {
-            at = Vector2.Lerp(a, b, i / (float)DragSteps);
-            Finger(PointerPhase.Move, at);
-            yield return null;
-        }
-        Finger(PointerPhase.Up, at);
-        yield return null;
-        stroking = false;
     }
 
     /// <summary>Whether a press at the screen point reaches the battlefield and not a button over it.</summary>
@@ -276,4 +256,61 @@ public sealed class AutoPlayer : Component
     private Vector2 ScreenPoint(Vector3 world) => MainCamera?.WorldToScreenPoint(world) ?? new Vector2(world.X, world.Y);
 
     private void Finger(PointerPhase phase, Vector2 at) => Scene.Input.Queue(new PointerEvent(phase, at, FingerId, IsTouch: true));
+
+    /// <summary>
+    /// Press at one point, move towards the other step by step and release: one pointer event a frame.
+    /// A stroke that play ends under is released where it stands. One object serves every stroke.
+    /// </summary>
+    private sealed class StrokeTask(AutoPlayer player) : RepeatingTask
+    {
+        private Vector3 from;
+        private Vector3 to;
+        private Vector2 a;
+        private Vector2 b;
+        private Vector2 at;
+        private int step;
+        private bool released;
+
+        public RepeatingTask Between(Vector3 start, Vector3 end)
+        {
+            (from, to) = (start, end);
+            return Restarted();
+        }
+
+        protected override void Begin()
+        {
+            player.stroking = true;
+            a = player.ScreenPoint(from);
+            b = player.ScreenPoint(to);
+            at = a;
+            step = 0;
+            released = false;
+        }
+
+        protected override object? Step()
+        {
+            if (released)
+            {
+                player.stroking = false;
+                End();
+            }
+            else if (step == 0)
+            {
+                player.Finger(PointerPhase.Down, at);
+                step = 1;
+            }
+            else if (step <= player.DragSteps && GameManager.instance.GameState == EGameState.PlayGame)
+            {
+                at = Vector2.Lerp(a, b, step / (float)player.DragSteps);
+                player.Finger(PointerPhase.Move, at);
+                step++;
+            }
+            else
+            {
+                player.Finger(PointerPhase.Up, at);
+                released = true;
+            }
+            return null;
+        }
+    }
 }

@@ -27,6 +27,8 @@ public sealed class InputManager : Component
 
     public IBattlefield? Play;
 
+    private readonly SendLog sendLog = new();
+
     private RayQueries Rays => RayQueries.For(Scene);
 
     private EPlayer UserColor => Play!.User.Color;
@@ -57,6 +59,7 @@ public sealed class InputManager : Component
     {
         PlayTouch?.SetEvent(OnTouchEvent);
         Rays.RestrictLayers();
+        if (Play?.PlanetMgr is { } planets) planets.PathsFound += () => sendLog.Write(planets);
     }
 
     private void ProcessPress()
@@ -124,7 +127,10 @@ public sealed class InputManager : Component
         ClearUserLine();
     }
 
-    /// <summary>Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what the player did.</summary>
+    /// <summary>
+    /// Asks the pair's bridge to lay the flow; a flow that really starts is logged, so a run shows what
+    /// the player did. The line was written when the field's paths were found.
+    /// </summary>
     private void Send(Planet start, Planet target)
     {
         if (Play!.BridgeMgr!.GetBridge(start, target) is not { } bridge) return;
@@ -132,7 +138,7 @@ public sealed class InputManager : Component
         bridge.SetLine(start, target);
         if (!before && IsSending(bridge, start, target))
         {
-            GameDefine.DebugString(EDebugType.Normal, $"Player sends from planet {FieldIndex(Play.PlanetMgr!, start)} to planet {FieldIndex(Play.PlanetMgr!, target)}");
+            GameDefine.DebugString(EDebugType.Normal, sendLog.Line(Play.PlanetMgr!, start, target));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
@@ -52,13 +51,26 @@ public sealed class Planet : Pool
 
     private TaskHandle growth;
 
+    /// <summary>The growth task, made with the planet and started anew each time the planet grows again.</summary>
+    private Growth? growing;
+
+    /// <summary>The row of slot marks, kept upright on the screen below the planet.</summary>
+    private UprightOnScreen? slotRow;
+
     private IBattlefield Play => Manager?.Play ?? throw new InvalidOperationException("Planet has no play controller.");
+
+    protected override void Awake()
+    {
+        slotRow = GetComponentInChildren<UprightOnScreen>(includeInactive: true);
+        growing = new Growth(this);
+    }
 
     public void Init(EPlayer owner, int count, Vector3 position, Quaternion rotation)
     {
         this.owner = owner;
         this.count = count;
         Transform.SetPositionAndRotation(position, rotation);
+        slotRow?.Straighten();
         planetStep = GetStep();
         ChangeColor(owner);
         ChangeCountText();
@@ -76,6 +88,9 @@ public sealed class Planet : Pool
         if (owner != EPlayer.None) StartGrowth();
         planetAI?.StartUpdate();
     }
+
+    /// <summary>Turns the slot marks upright again after the camera turned.</summary>
+    public void StraightenSlots() => slotRow?.Straighten();
 
     public override void Clear()
     {
@@ -326,27 +341,34 @@ public sealed class Planet : Pool
     private void StartGrowth()
     {
         countingTask = true;
-        growth = StartTask(CreatePlanetCount());
+        growth = StartTask(growing!.Restarted());
     }
 
     /// <summary>
     /// The growth task: scaled time accumulates from the frame it starts; each time it passes the
     /// growth interval the rest carries over and one tick happens, at most one per frame.
     /// </summary>
-    private IEnumerator CreatePlanetCount()
+    private sealed class Growth(Planet planet) : RepeatingTask
     {
-        var accumulated = 0f;
-        var interval = Play.GetCreateTime(this);
-        while (true)
+        private float accumulated;
+        private float interval;
+
+        protected override void Begin()
         {
-            accumulated += Time.DeltaTime;
+            accumulated = 0f;
+            interval = planet.Play.GetCreateTime(planet);
+        }
+
+        protected override object? Step()
+        {
+            accumulated += planet.Time.DeltaTime;
             if (accumulated > interval)
             {
                 accumulated -= interval;
-                if (IncreaseCount(null)) CheckStep(GetStep());
-                interval = Play.GetCreateTime(this);
+                if (planet.IncreaseCount(null)) planet.CheckStep(planet.GetStep());
+                interval = planet.Play.GetCreateTime(planet);
             }
-            yield return null;
+            return null;
         }
     }
 }

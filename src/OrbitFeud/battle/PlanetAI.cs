@@ -1,4 +1,4 @@
-using System.Collections;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 
@@ -31,6 +31,9 @@ public sealed partial class PlanetAI : Engine.Core.Component
     /// </summary>
     public bool actsForUser;
 
+    /// <summary>The agent's clock, made with the agent and started anew at every stage.</summary>
+    private Clock? clock;
+
     /// <summary>The stage play controller that hears of owner changes; set when the planet joins its registry.</summary>
     private IBattlefield? Play => planet?.Manager?.Play;
 
@@ -59,7 +62,11 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public void StartUpdate()
     {
         if (Play is { } play) level = play.AILevel;
-        StartTask(ProcessAI_Update());
+        // Room for a flow to or from every neighbour, so that keeping the lists in play allocates nothing.
+        var neighbours = planet?.Paths.Count ?? 0;
+        comingList.EnsureCapacity(neighbours);
+        goingList.EnsureCapacity(neighbours);
+        StartTask(clock!.Restarted());
     }
 
     public void Clear()
@@ -156,16 +163,6 @@ public sealed partial class PlanetAI : Engine.Core.Component
     /// <summary>Whether this planet decides for itself: it has an owner, and that owner is an opponent (or the switch above is on).</summary>
     private bool Acts => Me.owner != EPlayer.None && (actsForUser || !Me.IsUser());
 
-    private IEnumerator ProcessAI_Update()
-    {
-        yield return ProcessAI_Waiting(true);
-        while (true)
-        {
-            yield return ProcessAI_Waiting(false);
-            ProcessAI_Decision();
-        }
-    }
-
     /// <summary>
     /// One wake-up: the going decision, except that a planet of the first step, 11 times in 100,
     /// only answers an attacker and does nothing else.
@@ -183,8 +180,8 @@ public sealed partial class PlanetAI : Engine.Core.Component
         }
     }
 
-    /// <summary>Waits a random time of scaled game time: 2–4 s the first time, then by difficulty.</summary>
-    private IEnumerator ProcessAI_Waiting(bool first)
+    /// <summary>A random wait of scaled game time: 2–4 s the first time, then by difficulty.</summary>
+    private float ProcessAI_Waiting(bool first)
     {
         var (min, max) = first ? (2f, 4f) : level switch
         {
@@ -193,6 +190,29 @@ public sealed partial class PlanetAI : Engine.Core.Component
             EAILevel.Intermediate => (2f, 7f),
             _ => (1f, 5f),
         };
-        yield return TimeManager.WaitForRoughTime(Device.Random.Range(min, max));
+        return Device.Random.Range(min, max);
+    }
+
+    protected override void Awake() => clock = new Clock(this);
+
+    /// <summary>
+    /// The agent's clock while a stage runs: an opening wait, then over and over a wait by difficulty
+    /// and a decision at its end. One wait object serves every wait.
+    /// </summary>
+    private sealed class Clock(PlanetAI agent) : RepeatingTask
+    {
+        private readonly RoughWait wait = TimeManager.WaitForRoughTime(0f);
+        private int steps;
+
+        protected override void Begin() => steps = 0;
+
+        protected override object? Step()
+        {
+            // Step 0 starts the opening wait and step 1 the first wait by difficulty; every later step decides first.
+            if (steps >= 2) agent.ProcessAI_Decision();
+            var first = steps == 0;
+            if (steps < 2) steps++;
+            return wait.For(agent.ProcessAI_Waiting(first));
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class PlanetManager : Component
     /// <summary>The stage play controller this registry belongs to.</summary>
     public IBattlefield? Play;
 
+    /// <summary>The path graph has been found anew (a stage was laid out).</summary>
+    public event Action? PathsFound;
+
     private readonly List<Planet> scratch = new();
 
     private EPlayer UserColor => Play!.User.Color;
@@ -145,6 +148,7 @@ public sealed class PlanetManager : Component
             }
         }
         IsNoBridge = bridges.GetBridgeCount() == 0;
+        PathsFound?.Invoke();
     }
 
     private static void Recolour(Planet planet, EPlayer owner)

@@ -29,10 +29,16 @@ public sealed class PlanetTweener : Component
     public void Restart()
     {
         if (Target is null) return;
-        tween ??= SceneObject.AddComponent(new TweenScale { Target = Target, Curve = Swell, IgnoreTimeScale = true });
+        tween ??= MakeTween(Target);
         // A restart in the middle keeps the rest scale it swells from, so repeated changes never grow the picture.
         if (!tween.IsPlaying) tween.Between(Target.LocalScale, Target.LocalScale * (1f + Amplitude));
         tween.Over(Duration).Restart();
+    }
+
+    /// <summary>The tween is made with the planet, so that the first change in play allocates nothing.</summary>
+    protected override void Awake()
+    {
+        if (Target is not null) tween = MakeTween(Target);
     }
 
     protected override void OnDisable()
@@ -41,4 +47,6 @@ public sealed class PlanetTweener : Component
         tween.Stop();
         Target!.LocalScale = tween.From;
     }
+
+    private TweenScale MakeTween(Transform target) => SceneObject.AddComponent(new TweenScale { Target = target, Curve = Swell, IgnoreTimeScale = true });
 }

@@ -1,5 +1,5 @@
-using System.Collections;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.Battle;
@@ -16,7 +16,7 @@ public sealed class Port : Component
 
     public Planet? Home;
     public Planet? Goal;
-    public readonly Queue<Ship> Ships = new(MaxShips);
+    public readonly ShipQueue Ships = new(MaxShips);
     public bool launched;
 
     /// <summary>True while the home planet is frozen: the timer runs on but no ship is made.</summary>
@@ -24,6 +24,9 @@ public sealed class Port : Component
 
     /// <summary>The bridge this port belongs to; set by the bridge when it wakes.</summary>
     public Bridge? Owner;
+
+    /// <summary>The launch task, made with the port and started anew with every flow.</summary>
+    private Launching? launching;
 
     public void Init(Planet home, Planet goal)
     {
@@ -44,7 +47,7 @@ public sealed class Port : Component
     public void StartLaunching()
     {
         StopAllTasks();
-        StartTask(Launching());
+        StartTask(launching!.Restarted());
         Home?.OnEventGoingStart?.Invoke(Goal!);
         Goal?.OnEventComingStart?.Invoke(Home!);
     }
@@ -58,15 +61,11 @@ public sealed class Port : Component
         Goal?.OnEventComingEnd?.Invoke(Home!);
     }
 
-    /// <summary>Moves every ship, oldest first; if any has arrived, the front ship lands.</summary>
+    /// <summary>Moves every ship the frame's step, oldest first; if any has arrived, the front ship lands.</summary>
     public void MoveShips()
     {
-        var arrived = false;
-        foreach (var ship in Ships)
-        {
-            if (!ship.Move()) arrived = true;
-        }
-        if (!arrived) return;
+        if (Ships.Count == 0) return;
+        if (!Ships.Move(Owner!.Manager!.Play!.ShipSpeed * Time.DeltaTime)) return;
         var front = Ships.Dequeue();
         if (Goal!.IncomingShip(front)) front.Clear();
     }
@@ -75,7 +74,7 @@ public sealed class Port : Component
     public void AddShip(Ship ship)
     {
         if (Ships.Count >= MaxShips) ship.Clear();
-        else Ships.Enqueue(ship);
+        else ship.Queue(Ships);
     }
 
     /// <summary>Takes the front ship off the queue; whether it is <paramref name="ship"/>.</summary>
@@ -98,28 +97,7 @@ public sealed class Port : Component
         hold = false;
     }
 
-    /// <summary>
-    /// The launch task: the first ship is due at once; after each ship the interval is read again,
-    /// so it follows the home planet's count, lines and speed-up. At most one ship per frame.
-    /// </summary>
-    private IEnumerator Launching()
-    {
-        launched = true;
-        var play = Owner!.Manager!.Play!;
-        var interval = play.GetGenTime(Home!);
-        var elapsed = interval;
-        while (true)
-        {
-            elapsed += Time.DeltaTime;
-            if (interval < elapsed)
-            {
-                elapsed -= interval;
-                if (!hold) Launch(play.ShipMgr!);
-                interval = play.GetGenTime(Home!);
-            }
-            yield return null;
-        }
-    }
+    protected override void Awake() => launching = new Launching(this);
 
     private void Launch(ShipManager fleet)
     {
@@ -128,5 +106,36 @@ public sealed class Port : Component
         ship.Init(this);
         AddShip(ship);
         fleet.NotifyLaunched(ship);
+    }
+
+    /// <summary>
+    /// The launch task: the first ship is due at once; after each ship the interval is read again,
+    /// so it follows the home planet's count, lines and speed-up. At most one ship per frame.
+    /// </summary>
+    private sealed class Launching(Port port) : RepeatingTask
+    {
+        private IBattlefield? play;
+        private float interval;
+        private float elapsed;
+
+        protected override void Begin()
+        {
+            port.launched = true;
+            play = port.Owner!.Manager!.Play!;
+            interval = play.GetGenTime(port.Home!);
+            elapsed = interval;
+        }
+
+        protected override object? Step()
+        {
+            elapsed += port.Time.DeltaTime;
+            if (interval < elapsed)
+            {
+                elapsed -= interval;
+                if (!port.hold) port.Launch(play!.ShipMgr!);
+                interval = play!.GetGenTime(port.Home!);
+            }
+            return null;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
@@ -9,8 +10,10 @@ namespace OrbitFeud.Battle;
 /// <summary>
 /// One unit of strength flying from a port's home to its goal, with its owner's colours, its
 /// planet's kind and hit points. The front ship of a port fights the front ship coming the other way.
+/// While it is under way its port's queue keeps where it is (<see cref="ShipQueue"/>); its transform
+/// fetches that only when read.
 /// </summary>
-public sealed class Ship : Pool
+public sealed class Ship : Pool, IPositionKeeper
 {
     /// <summary>Home and goal closer than this give no direction: the ship arrives on its first move.</summary>
     private const float SamePlace = 0.00001f;
@@ -22,7 +25,6 @@ public sealed class Ship : Pool
     public Port? port;
     public int HP;
     public Vector3 Dir;
-    public float Dest;
     public CircleCollider2D? body;
 
     /// <summary>The fleet that made this ship; set when it joins the pool.</summary>
@@ -34,8 +36,19 @@ public sealed class Ship : Pool
     /// <summary><see cref="Dir"/> in the space of the ship's parent, which stays put during a flight.</summary>
     private Vector3 localDir;
 
-    /// <summary>Where the ship stood, in its parent's space, before its move of the current frame.</summary>
-    private Vector3 frameStart;
+    /// <summary>Distance still to fly when the ship left its queue (or before it joined one).</summary>
+    private float dest;
+
+    /// <summary>The queue the ship is under way in and its slot there; nothing and -1 outside one.</summary>
+    private ShipQueue? queue;
+
+    private int slot = -1;
+
+    /// <summary>The queue's move count when the transform was last written.</summary>
+    private int placedAtMove;
+
+    /// <summary>The crew, kept upright on the screen while the hull turns to the course.</summary>
+    private UprightOnScreen? crew;
 
     public void Init(Port port)
     {
@@ -53,17 +66,8 @@ public sealed class Ship : Pool
     /// <summary>The ship is relayed: it restarts at the new port's home, keeping owner, kind and hit points.</summary>
     public void ChangePath(Port port) => SetCourse(port);
 
-    /// <summary>One frame of flight; false once the ship has reached its goal (it then waits to land).</summary>
-    public bool Move()
-    {
-        var step = Fleet!.Play!.ShipSpeed * Time.DeltaTime;
-        frameStart = Transform.LocalPosition;
-        Dest -= step;
-        if (!(Dest > 0f)) return false;
-        // Moving in the parent's space spares a matrix inverse per ship and frame.
-        Transform.LocalPosition += step * localDir;
-        return true;
-    }
+    /// <summary>Distance still to fly to the goal.</summary>
+    public float Dest => queue is not null ? queue.At(slot).Distance : dest;
 
     /// <summary>
     /// Ships of different owners that touch take each other's hit points, as they were before.
@@ -95,6 +99,13 @@ public sealed class Ship : Pool
         Clear();
     }
 
+    /// <summary>In use, and the fleet learns that this place is taken.</summary>
+    public override void initialize()
+    {
+        base.initialize();
+        Fleet?.Taken(this);
+    }
+
     /// <summary>Back to the pool, and the fleet learns that this place is free again.</summary>
     public override void Clear()
     {
@@ -106,6 +117,9 @@ public sealed class Ship : Pool
 
     public EShip GetShipType() => shipType;
 
+    /// <summary>Turns the crew upright again after the camera turned.</summary>
+    public void StraightenCrew() => crew?.Straighten();
+
     public CircleCollider2D? GetCollider2D() => body;
 
     /// <summary>
@@ -113,21 +127,56 @@ public sealed class Ship : Pool
     /// did not before the two moved this frame. Both share the fleet's parent, so parent space serves.
     /// </summary>
     private bool CrossedThisFrame(Ship other) =>
-        IsBehind(other.Transform.LocalPosition - Transform.LocalPosition) && !IsBehind(other.frameStart - frameStart);
+        IsBehind(other.Flight.Place - Flight.Place) && !IsBehind(other.Flight.FrameStart - Flight.FrameStart);
+
+    private ref readonly ShipQueue.Flight Flight => ref queue!.At(slot);
 
     private bool IsBehind(Vector3 offset) => Vector3.Dot(offset, localDir) < 0f;
+
+    /// <summary>The ship joined <paramref name="joined"/> at <paramref name="at"/>, where its transform stands now.</summary>
+    internal void Joined(ShipQueue joined, int at)
+    {
+        (queue, slot, placedAtMove) = (joined, at, joined.Moves);
+    }
+
+    /// <summary>The ship left its queue: its transform and distance take the flight's last state.</summary>
+    internal void Left(ShipQueue left, int at)
+    {
+        // A ship relaunched while a stale entry of it was still queued elsewhere keeps its new flight.
+        if (!ReferenceEquals(queue, left) || slot != at) return;
+        UpdatePosition();
+        dest = left.At(at).Distance;
+        (queue, slot) = (null, -1);
+    }
+
+    /// <summary>Joins <paramref name="line"/> at the ship's place, on its course.</summary>
+    internal void Queue(ShipQueue line) => line.Enqueue(this, Transform.LocalPosition, localDir, dest);
+
+    public void UpdatePosition()
+    {
+        if (queue is null || placedAtMove == queue.Moves) return;
+        placedAtMove = queue.Moves;
+        Transform.LocalPosition = queue.At(slot).Place;
+    }
+
+    protected override void Awake()
+    {
+        crew = GetComponentInChildren<UprightOnScreen>(includeInactive: true);
+        Transform.KeepPositionIn(this);
+    }
 
     private void SetCourse(Port port)
     {
         this.port = port;
+        (queue, slot) = (null, -1);
         var from = port.Home!.Transform.Position;
         var to = port.Goal!.Transform.Position;
         Transform.Position = from;
-        frameStart = Transform.LocalPosition;
         var course = to - from;
-        Dest = course.Length();
-        Dir = Dest > SamePlace ? course / Dest : Vector3.Zero;
+        dest = course.Length();
+        Dir = dest > SamePlace ? course / dest : Vector3.Zero;
         localDir = Transform.Parent is { } parent ? Vector3.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
         if (Dir != Vector3.Zero) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(Dir.Y, Dir.X));
+        crew?.Straighten();
     }
 }

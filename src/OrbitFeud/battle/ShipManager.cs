@@ -1,3 +1,4 @@
+using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
@@ -28,9 +29,14 @@ public sealed class ShipManager : Component
 
     private readonly List<string> candidates = new(9);
 
-    /// <summary>No free ship lies before this index. A busy field holds thousands of ships, so a
-    /// request scans on from here instead of from the start; the answer is the same first free ship.</summary>
-    private int firstFree;
+    /// <summary>
+    /// One bit per pooled ship, set while the ship is free. A busy field holds thousands of ships in
+    /// flight, so a request looks for the first free one a word of 64 ships at a time.
+    /// </summary>
+    private ulong[] free = new ulong[4];
+
+    /// <summary>No free ship lies in a word before this one.</summary>
+    private int firstFreeWord;
 
     /// <summary>Tells the listeners that <paramref name="ship"/> has just left its home planet.</summary>
     public void NotifyLaunched(Ship ship) => Launched?.Invoke(ship);
@@ -38,24 +44,29 @@ public sealed class ShipManager : Component
     /// <summary>The first free ship, not yet launched; nothing when the ship template is missing.</summary>
     public Ship? GetObject()
     {
-        for (var i = firstFree; i < ObjPool.Count; i++)
+        for (; firstFreeWord < free.Length; firstFreeWord++)
         {
-            if (ObjPool[i].active) continue;
-            firstFree = i;
-            return ObjPool[i];
+            var bits = free[firstFreeWord];
+            if (bits != 0) return ObjPool[firstFreeWord * 64 + BitOperations.TrailingZeroCount(bits)];
         }
-        firstFree = ObjPool.Count;
         var ship = PoolRule.Clone(ObjPool, ResourcesManager.instance.GetShipTemplate(), SceneObject);
         if (ship is null) return null;
         ship.Fleet = this;
-        ship.PoolIndex = firstFree;
+        ship.PoolIndex = ObjPool.Count - 1;
+        if (ship.PoolIndex >= free.Length * 64) Array.Resize(ref free, free.Length * 2);
+        Returned(ship);
         return ship;
     }
 
-    /// <summary>A ship went back to the pool: requests look from its place again.</summary>
+    /// <summary>A ship was launched: it is no longer free.</summary>
+    public void Taken(Ship ship) => free[ship.PoolIndex >> 6] &= ~(1UL << ship.PoolIndex);
+
+    /// <summary>A ship went back to the pool: requests may hand it out again.</summary>
     public void Returned(Ship ship)
     {
-        if (ship.PoolIndex < firstFree) firstFree = ship.PoolIndex;
+        var word = ship.PoolIndex >> 6;
+        free[word] |= 1UL << ship.PoolIndex;
+        if (word < firstFreeWord) firstFreeWord = word;
     }
 
     public void Clear() => PoolRule.ClearActive(ObjPool);

@@ -43,6 +43,23 @@ public sealed class LinkSettings
     public string MoreGames { get; init; } = "";
 
     public string Review { get; init; } = "";
+
+    /// <summary>Only http and https addresses go to the browser; anything else could start a program.</summary>
+    public static bool IsWebAddress(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>
+    /// Whether <paramref name="link"/> is a page the game may open: an http or https address. An empty
+    /// one is a link not configured, and hides what would open it; anything else is also refused, with a
+    /// warning naming the setting <paramref name="setting"/>.
+    /// </summary>
+    public static bool Opens(string link, string setting)
+    {
+        if (link.Length == 0) return false;
+        if (IsWebAddress(link)) return true;
+        GameDefine.DebugString(EDebugType.Warning, $"Links.{setting} in the settings is not a web address, so nothing opens it: \"{link}\"");
+        return false;
+    }
 }
 
 /// <summary>

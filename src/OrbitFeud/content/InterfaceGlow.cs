@@ -37,16 +37,11 @@ public static class InterfaceGlow
     public static readonly GlowStyle Button = new(AccentCore, Accent, Border: 2.5f, Glow: 12f, Strength: 0.35f, Corner: 22f);
 
     /// <summary>
-    /// The ring round the widget the keyboard or gamepad has in focus: the button's edge, brighter and
-    /// a little outside the widget, so it reads over any face.
+    /// The ring round the widget the keyboard or gamepad has in focus: the accent's line in its own soft
+    /// glow, a little outside the widget, so it reads over any face.
     /// </summary>
-    public static readonly GlowStyle Focus = new(Color.White, Accent, Border: 4f, Glow: 16f, Strength: 0.8f, Corner: 24f);
+    public static readonly GlowStyle Focus = new(Accent, Accent with { A = 0.35f }, Border: 5f, Glow: 9f, Strength: 0.35f, Corner: 0f);
 
-    /// <summary>How far outside the widget's rectangle the focus ring's core line runs.</summary>
-    public const float FocusGap = 6f;
-
-    /// <summary>A focus ring breathes between its strength and this share of it, this many times a second.</summary>
-    public const float FocusPulseLow = 0.6f;
-
-    public const float FocusPulseRate = 1.2f;
+    /// <summary>How far outside the widget's rectangle the focus ring's line runs.</summary>
+    public const float FocusGap = 8f;
 }

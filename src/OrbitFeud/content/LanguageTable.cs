@@ -25,22 +25,40 @@ public static class LanguageTable
     public const string SimplifiedChineseFace = "NotoSansCJKsc-Bold.subset.ttf";
     public const string TraditionalChineseFace = "NotoSansCJKtc-Bold.subset.ttf";
 
-    /// <summary>Every language writes its numbers in plain digits, as the stored texts and scores expect.</summary>
-    private static readonly NumberFormatInfo Digits = NumberFormatInfo.InvariantInfo;
+    /// <summary>
+    /// Every language writes plain digits; they differ in what groups the thousands: a comma ("4,500"),
+    /// a full stop ("4.500"), a no-break space (U+00A0, "4 500" in Russian) or the narrow no-break
+    /// space of French typesetting (U+202F, "4 500"); both spaces keep a number on one line, and the
+    /// bundled Latin face carries them. Read from this table, never from the machine's culture, so
+    /// every machine writes them alike, with or without ICU.
+    /// </summary>
+    private static readonly NumberFormatInfo Comma = Grouped(",", ".");
+    private static readonly NumberFormatInfo Stop = Grouped(".", ",");
+    private static readonly NumberFormatInfo NoBreakSpace = Grouped("\u00A0", ",");
+    private static readonly NumberFormatInfo NarrowNoBreakSpace = Grouped("\u202F", ",");
 
     public static IReadOnlyList<LanguageRow> Rows { get; } =
     [
-        new(ELanguage.Korean, "Korea", "한국어", "Korean", EFont.PrimaryBold, KoreanFace, Digits),
-        new(ELanguage.Japanese, "Japanese", "日本語", "Japanese", EFont.SecondaryMedium, JapaneseFace, Digits),
-        new(ELanguage.English, "English", "English", null, EFont.PrimaryBold, null, Digits),
-        new(ELanguage.SimplifiedChinese, "Simplified Chinese", "简体中文", "ChineseSimplified", EFont.PrimaryBold, SimplifiedChineseFace, Digits),
-        new(ELanguage.TraditionalChinese, "Traditional Chinese", "繁體中文", "ChineseTraditional", EFont.PrimaryBold, TraditionalChineseFace, Digits),
-        new(ELanguage.Spanish, "Spanish", "Español", "Spanish", EFont.PrimaryBold, null, Digits),
-        new(ELanguage.Portuguese, "Portuguese", "Português", "Portuguese", EFont.PrimaryBold, null, Digits),
-        new(ELanguage.Russian, "Russian", "Русский", "Russian", EFont.SecondaryMedium, null, Digits),
-        new(ELanguage.German, "German", "Deutsch", "German", EFont.PrimaryBold, null, Digits),
-        new(ELanguage.French, "French", "Français", "French", EFont.PrimaryBold, null, Digits),
+        new(ELanguage.Korean, "Korea", "한국어", "Korean", EFont.PrimaryBold, KoreanFace, Comma),
+        new(ELanguage.Japanese, "Japanese", "日本語", "Japanese", EFont.SecondaryMedium, JapaneseFace, Comma),
+        new(ELanguage.English, "English", "English", null, EFont.PrimaryBold, null, Comma),
+        new(ELanguage.SimplifiedChinese, "Simplified Chinese", "简体中文", "ChineseSimplified", EFont.PrimaryBold, SimplifiedChineseFace, Comma),
+        new(ELanguage.TraditionalChinese, "Traditional Chinese", "繁體中文", "ChineseTraditional", EFont.PrimaryBold, TraditionalChineseFace, Comma),
+        new(ELanguage.Spanish, "Spanish", "Español", "Spanish", EFont.PrimaryBold, null, Stop),
+        new(ELanguage.Portuguese, "Portuguese", "Português", "Portuguese", EFont.PrimaryBold, null, Stop),
+        new(ELanguage.Russian, "Russian", "Русский", "Russian", EFont.SecondaryMedium, null, NoBreakSpace),
+        new(ELanguage.German, "German", "Deutsch", "German", EFont.PrimaryBold, null, Stop),
+        new(ELanguage.French, "French", "Français", "French", EFont.PrimaryBold, null, NarrowNoBreakSpace),
     ];
+
+    /// <summary>Plain digits, with <paramref name="group"/> between the groups of thousands and <paramref name="fraction"/> before a fraction.</summary>
+    private static NumberFormatInfo Grouped(string group, string fraction)
+    {
+        var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        format.NumberGroupSeparator = group;
+        format.NumberDecimalSeparator = fraction;
+        return NumberFormatInfo.ReadOnly(format);
+    }
 
     /// <summary>The language of every value the table does not know, <see cref="ELanguage.None"/> included, and of every system language it does not speak.</summary>
     public static LanguageRow Fallback { get; } = Rows.First(row => row.Type == ELanguage.English);

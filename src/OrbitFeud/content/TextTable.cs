@@ -42,6 +42,12 @@ public static class TextTable
     /// <summary>How the current language writes numbers.</summary>
     public static IFormatProvider Numbers => (LanguageTable.OfTableName(Table.CurrentLanguage) ?? LanguageTable.Fallback).Numbers;
 
+    /// <summary>A price, an amount of gold or a count, its thousands grouped as the current language groups them: "4,500", "4.500", "4 500".</summary>
+    public static string Count(long value) => value.ToString("N0", Numbers);
+
+    /// <inheritdoc cref="Count(long)"/>
+    public static string Count(ulong value) => value.ToString("N0", Numbers);
+
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself, with a warning, when the table lacks it.</summary>
     public static string Get(string key) => Table.Get(key);
 

@@ -12,7 +12,8 @@ namespace OrbitFeud.FieldView;
 /// at the top of the window. The stages are laid out for a phone held upright, so in a window wider
 /// than tall the camera turns a quarter turn when the field shows larger that way: the field's top
 /// then lies to the right. With no field (the lobby) it shows <see cref="DefaultMin"/> to
-/// <see cref="DefaultMax"/>. Measuring walks the two pools and allocates nothing.
+/// <see cref="DefaultMax"/>. Measuring walks the two pools and allocates nothing. After a turn it
+/// straightens the crews and slot marks, which stay upright on the screen.
 /// </summary>
 public sealed class FieldCamera : Component
 {
@@ -73,7 +74,25 @@ public sealed class FieldCamera : Component
         }
         view.OrthographicSize = size;
         view.Transform.Position = new Vector3(centre, view.Transform.Position.Z);
-        view.Transform.Rotation = turned ? QuarterTurn : Quaternion.Identity;
+        var turn = turned ? QuarterTurn : Quaternion.Identity;
+        if (view.Transform.Rotation == turn) return;
+        view.Transform.Rotation = turn;
+        StraightenField();
+    }
+
+    /// <summary>After a turn of the camera, what stays upright on the screen on the field is straightened again.</summary>
+    private void StraightenField()
+    {
+        if (Planets is null) return;
+        foreach (var planet in Planets.ObjPool)
+        {
+            if (planet.active) planet.StraightenSlots();
+        }
+        if (Planets.Play?.ShipMgr is not { } fleet) return;
+        foreach (var ship in fleet.ObjPool)
+        {
+            if (ship.active) ship.StraightenCrew();
+        }
     }
 
     /// <summary>

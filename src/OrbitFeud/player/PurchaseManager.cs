@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Persistence;
@@ -60,7 +59,7 @@ public sealed class PurchaseManager : Component
 
     /// <summary>
     /// The price as shown on a product box: the localised video price, or the gold amount with the
-    /// current culture's group separators; empty for a product the catalogue lacks.
+    /// current language's group separators; empty for a product the catalogue lacks.
     /// </summary>
     public string GetPriceString(EProduct product)
     {
@@ -68,7 +67,7 @@ public sealed class PurchaseManager : Component
         if (row is null) return "";
         return row.priceType == ECurrency.AD
             ? TextTable.Get("RequestAD")
-            : string.Format(CultureInfo.CurrentCulture, "{0:n0}", row.price);
+            : TextTable.Count(row.price);
     }
 
     /// <summary>

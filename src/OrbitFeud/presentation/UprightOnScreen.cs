@@ -8,25 +8,23 @@ namespace OrbitFeud.Presentation;
 /// Keeps its object upright on the screen whatever its parent does: a ship's crew face while the hull
 /// turns to its course, or a planet's row of slot marks, which also keeps its place below the planet
 /// (<see cref="Offset"/>, in screen directions) when the camera turns in a wide window. The parent
-/// turns only when a course is set and the camera only when the window changes shape, so the object is
-/// straightened again only after one of them did.
+/// turns only when a course is set or a planet is placed, and the camera only when the window changes
+/// shape, so the object is straightened then and at no other time: by its owner after placing it, and
+/// by the field camera for every shown one after a turn.
 /// </summary>
 public sealed class UprightOnScreen : Component
 {
     /// <summary>Where the object sits from its parent's centre, as seen on the screen (x right, y up).</summary>
     public Vector3 Offset;
 
-    private Quaternion straightenedFor = new(float.NaN, 0f, 0f, 0f);
-    private Quaternion straightenedTo = new(float.NaN, 0f, 0f, 0f);
     private Camera? view;
 
-    protected override void LateUpdate()
+    /// <summary>Turns the object as the camera is turned and puts it at <see cref="Offset"/> from its parent.</summary>
+    public void Straighten()
     {
         if (view is not { IsActiveAndEnabled: true }) view = Scene.FindObjectOfType<Camera>();
         var turn = Transform.Parent?.Rotation ?? Quaternion.Identity;
         var upright = view?.Transform.Rotation ?? Quaternion.Identity;
-        if (turn == straightenedFor && upright == straightenedTo) return;
-        (straightenedFor, straightenedTo) = (turn, upright);
         Transform.Rotation = upright;
         Transform.LocalPosition = Vector3.Transform(Offset, Quaternion.Inverse(turn) * upright);
     }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Text;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
@@ -6,9 +8,11 @@ using OrbitFeud.Engine.Device;
 namespace OrbitFeud.Services;
 
 /// <summary>
-/// Shares the game: the title card is saved once as a picture in the data folder's "Share" folder and
-/// offered to the system's share sheet with the game's name and a message. When the app regains focus
-/// after a share, the share is acknowledged in the log; nothing is granted for it.
+/// Shares the game: the title card is saved as a picture in the data folder's "Share" folder and
+/// offered to the system's share sheet with the game's name and a message. The picture shows the
+/// player's stage in the current language; beside it a note says what it was painted for, and a share
+/// for another stage or language paints it anew under the same name. When the app regains focus after a
+/// share, the share is acknowledged in the log; nothing is granted for it.
 ///
 /// The card is painted on the frame thread (the host may paint it with its graphics card); looking for
 /// the file, encoding, writing and the share sheet run off it, and their answers, with their log lines,
@@ -20,6 +24,9 @@ public sealed class ShareSystem : Component
     public Func<int, PictureCard>? ShareTexture;
 
     public string filename = "ImgShare.png";
+
+    /// <summary>The note beside the picture: the stage and the language it was painted for.</summary>
+    public const string PaintedForSuffix = ".for";
 
     /// <summary>The data folder's "Share" folder, with a closing separator; set when the component starts.</summary>
     public string path = "";
@@ -42,7 +49,10 @@ public sealed class ShareSystem : Component
 
     protected override void OnStart() => path = ShareFolder();
 
-    /// <summary>Shares the picture of <paramref name="stage"/>, the player's stage: written on the first share, reused as it is afterwards.</summary>
+    /// <summary>
+    /// Shares the picture of <paramref name="stage"/>, the player's stage: painted on the first share and
+    /// whenever the stage or the language differs from what the saved picture shows, reused as it is otherwise.
+    /// </summary>
     public void Share(int stage)
     {
         if (sharing) return;
@@ -51,8 +61,13 @@ public sealed class ShareSystem : Component
         bShare = true;
         ShareText = TextTable.Get("GameShare");
         var file = path + filename;
-        OffFrame(() => File.Exists(file), exists => Deliver(file, exists ? null : PaintCard(stage)));
+        var paintedFor = PaintedFor(stage, TextTable.Table.CurrentLanguage);
+        OffFrame(() => File.Exists(file) && ReadNote(file + PaintedForSuffix) == paintedFor,
+            current => Deliver(file, current ? null : PaintCard(stage), paintedFor));
     }
+
+    /// <summary>What a picture shows, as its note says it: the stage and the language's table name.</summary>
+    public static string PaintedFor(int stage, string language) => $"stage {stage.ToString(CultureInfo.InvariantCulture)}, {language}";
 
     /// <summary>Starts the acknowledgement when a share is pending; false, doing nothing, otherwise.</summary>
     public bool ReceiveShareReward()
@@ -97,14 +112,14 @@ public sealed class ShareSystem : Component
         return Device.Pictures.Paint(ShareTexture(stage));
     }
 
-    private void Deliver(string file, PicturePixels? picture)
+    private void Deliver(string file, PicturePixels? picture, string paintedFor)
     {
         var sheet = Device.ShareSheet;
         var (subject, message) = (AppName, ShareText);
         OffFrame(() =>
         {
             var log = new ShareLog();
-            if (picture is not null) SaveShareImg(PngWriter.Encode(picture), log);
+            if (picture is not null && SaveShareImg(PngWriter.Encode(picture), log)) SaveNote(file + PaintedForSuffix, paintedFor, log);
             var exists = File.Exists(file);
             log.Add(EDebugType.Error, $"Share file path [{file}] isExist [{exists}]");
             var result = ShareImage(sheet, file, subject, subject, message, log);
@@ -113,23 +128,59 @@ public sealed class ShareSystem : Component
     }
 
     /// <summary>
-    /// Writes the picture file. It is written beside its place and then moved there, so a write cut short
-    /// never leaves a broken picture that later shares would reuse.
+    /// Writes the picture file; whether it was written. It is written beside its place and then moved
+    /// there, so a write cut short never leaves a broken picture that later shares would reuse.
     /// </summary>
-    private void SaveShareImg(byte[] bytes, ShareLog log)
+    private bool SaveShareImg(byte[] bytes, ShareLog log)
     {
         var file = path + filename;
-        var partial = file + ".partial";
         try
         {
             if (!Directory.Exists(path)) Directory.CreateDirectory(path);
-            File.WriteAllBytes(partial, bytes);
-            File.Move(partial, file, overwrite: true);
+            WriteThenMove(file, bytes);
             log.Add(EDebugType.Normal, "ShareSystem : Save (" + path + filename + ")");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Add(EDebugType.Error, $"ShareSystem : the picture could not be saved to {file} ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes the note of what the picture shows, after the picture: a picture without its note, or with
+    /// an older one, is painted again at the next share rather than shown for the wrong stage.
+    /// </summary>
+    private static void SaveNote(string note, string paintedFor, ShareLog log)
+    {
+        try
+        {
+            WriteThenMove(note, Encoding.UTF8.GetBytes(paintedFor));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Add(EDebugType.Warning, $"ShareSystem : what the picture shows could not be noted in {note} ({e.Message}); the next share paints it again");
+        }
+    }
+
+    private static void WriteThenMove(string file, byte[] bytes)
+    {
+        var partial = file + ".partial";
+        File.WriteAllBytes(partial, bytes);
+        File.Move(partial, file, overwrite: true);
+    }
+
+    /// <summary>The note's text; empty when there is none or it cannot be read.</summary>
+    private static string ReadNote(string note)
+    {
+        try
+        {
+            return File.Exists(note) ? File.ReadAllText(note, Encoding.UTF8) : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
         }
     }
 

@@ -69,6 +69,8 @@ public static class GameSetup
         var ui = UiLayout.Build(scene, settings, game.Fonts);
         game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         ui.TutorialMgr!.FieldCamera = camera;
+        ui.Focus!.Field!.FieldCamera = camera;
+        if (options.InterfaceScale is { } scale) ui.UseInterfaceScaleOfThisRun(scale);
         game.PlayMgr.TutorialStarted += ui.TutorialMgr.Init;
         game.Screens = ui;
         game.TimeScale.OtherScreenKeepsPause = ui.Screens.KeepsPlayPausedBesides;

@@ -17,7 +17,7 @@ namespace OrbitFeud.Setup;
 /// </summary>
 internal static class UiLayoutAliens
 {
-    private static readonly Vector2 PanelSize = new(540f, 980f);
+    public static readonly Vector2 PanelSize = new(540f, 980f);
     private static readonly Vector2 TileSize = new(156f, 176f);
     private const float TileGap = 8f;
     private const float FrameWidth = 6f;

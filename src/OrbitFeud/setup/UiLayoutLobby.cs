@@ -138,7 +138,7 @@ internal static class UiLayoutLobby
     private static void Coin(SceneObject plate, float height) =>
         UiLayoutParts.Icon(plate, "Coin", GoldCoin, Color.White, Anchor.At(0f, 0.5f, height * 0.56f, 0f), height * 0.5f);
 
-    /// <summary>The lobby's buttons with their icons, in two columns under the start button.</summary>
+    /// <summary>The lobby's buttons with their icons (more games only when a link is configured), in two columns under the start button.</summary>
     private static void MenuGrid(SceneObject root, UILobby lobby)
     {
         var menu = Wide(UiLayoutParts.Group(root, "Menu", Anchor.At(0.5f, 0.27f)), WideRight, 0.42f).SceneObject;
@@ -151,6 +151,8 @@ internal static class UiLayoutLobby
             // The grid places the buttons.
             button.SceneObject.GetComponent<Widget>()!.Anchor = null;
             UiLayoutParts.IconCaption(button, icon, key, MenuTextSize, Text);
+            // With no page to open, there is no button: the grid closes up.
+            if (key == "MoreGames" && !LinkSettings.Opens(lobby.MoreGamesLink, "MoreGames")) button.SceneObject.SetActive(false);
         }
     }
 }

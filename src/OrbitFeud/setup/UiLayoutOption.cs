@@ -11,9 +11,10 @@ namespace OrbitFeud.Setup;
 
 /// <summary>
 /// The options screen: a dimmed cover with a panel titled "Options", or "Pause" when it is the pause
-/// menu, holding the buttons one under the other (continue, retry, lobby, sound, vibration, reduced
-/// motion, language, leaderboard, share), each switch with its on or off mark, and the language list
-/// that opens over it, titled as such, with the current language marked.
+/// menu, holding the buttons one under the other (continue, retry, lobby, sound, vibration where the
+/// device can vibrate, reduced motion, language, interface size, leaderboard, share), each switch with its
+/// on or off mark and each setting with its value, and the language list that opens over it, titled
+/// as such, with the current language marked.
 /// </summary>
 internal static class UiLayoutOption
 {
@@ -29,16 +30,26 @@ internal static class UiLayoutOption
         ("Vibration", static o => o.OnEventBtn_Vibration),
         ("ReduceMotion", static o => o.OnEventBtn_ReduceMotion),
         ("Language", static o => o.OnEventBtn_Language),
+        ("InterfaceSize", static o => o.OnEventBtn_InterfaceSize),
         ("Leaderboard", static o => o.OnClick_Leaderboard),
         ("Share", static o => o.OnClick_Share),
     ];
+
+    private static float RowPitch => OptionButtonSize.Y + OptionButtonGap;
+
+    /// <summary>The rows this device is offered: vibration only where it can vibrate.</summary>
+    private static IEnumerable<(string Key, Func<UIOption, Action> OnClick)> RowsOn(Engine.Device.IPlatform platform) =>
+        Rows.Where(row => row.Key != "Vibration" || platform.CanVibrate);
+
+    /// <summary>The panel's height with every row shown, the most it takes: it bounds how far the interface scale grows the screen.</summary>
+    public static float PanelHeight => HeadingSize * 2.4f + Rows.Length * RowPitch + 30f;
 
     public static UIOption Build(SceneObject layout)
     {
         var root = UiLayoutParts.Cover(layout, "Option", ScreenDim, Dim, OptionDepth).SceneObject;
         var option = root.AddComponent<UIOption>();
         option.faceColor = Glass;
-        var panelSize = new Vector2(OptionPanelSize.X, HeadingSize * 2.4f + Rows.Length * (OptionButtonSize.Y + OptionButtonGap) + 30f);
+        var panelSize = new Vector2(OptionPanelSize.X, HeadingSize * 2.4f + RowsOn(layout.Scene.Device.Platform).Count() * RowPitch + 30f);
         var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), panelSize).SceneObject;
         var top = panelSize.Y * 0.5f;
         option.heading = UiLayoutParts.Text(panel, "Heading", HeadingSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 1.1f), (int)OptionButtonSize.X);
@@ -48,20 +59,24 @@ internal static class UiLayoutOption
         var firstRow = top - HeadingSize * 2.2f - OptionButtonSize.Y * 0.5f;
         var rows = new Dictionary<string, Button>();
         var index = 0;
-        foreach (var (key, onClick) in Rows)
+        foreach (var (key, onClick) in RowsOn(layout.Scene.Device.Platform))
         {
-            rows[key] = OptionRow(panel, key, firstRow - index++ * (OptionButtonSize.Y + OptionButtonGap), onClick(option));
+            rows[key] = OptionRow(panel, key, firstRow - index++ * RowPitch, onClick(option));
         }
         option.continuous = Face(rows["Continue"]);
         option.retry = Face(rows["Retry"]);
         option.sound = Face(rows["Sound"]);
-        option.vibrate = Face(rows["Vibration"]);
-        option.motion = Face(rows["ReduceMotion"]);
         option.soundMark = SwitchMark(rows["Sound"]);
-        option.vibrateMark = SwitchMark(rows["Vibration"]);
+        // A device that cannot vibrate is offered no switch for it; the stored choice stays as it was.
+        if (rows.TryGetValue("Vibration", out var vibration))
+        {
+            option.vibrate = Face(vibration);
+            option.vibrateMark = SwitchMark(vibration);
+        }
+        option.motion = Face(rows["ReduceMotion"]);
         option.motionMark = SwitchMark(rows["ReduceMotion"]);
-        option.languageLabel = UiLayoutParts.Text(rows["Language"].SceneObject, "Current", RowCaptionSize * 0.9f, Accent,
-            Anchor.At(0.78f, 0.5f), (int)(OptionButtonSize.X * 0.34f));
+        option.languageLabel = ValueLabel(rows["Language"]);
+        option.interfaceSizeLabel = ValueLabel(rows["InterfaceSize"]);
 
         option.language = BuildLanguageList(root, option);
         UiLayoutPopUp.AtDepth(root, OptionDepth);
@@ -119,6 +134,10 @@ internal static class UiLayoutOption
         caption.label!.Pivot = new Vector2(0.5f, 0.5f);
         return button;
     }
+
+    /// <summary>A row whose value, the setting's own text, stands at its right end beside its caption.</summary>
+    private static UILabelFixedSize ValueLabel(Button row) =>
+        UiLayoutParts.Text(row.SceneObject, "Current", RowCaptionSize * 0.9f, Accent, Anchor.At(0.8f, 0.5f), (int)(OptionButtonSize.X * 0.3f));
 
     /// <summary>The on or off mark at the right end of a switch's row.</summary>
     private static UISwitchMark SwitchMark(Button row)

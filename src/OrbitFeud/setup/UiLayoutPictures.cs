@@ -48,6 +48,10 @@ public static class UiLayoutPictures
 
     public const string GoldCoin = "coin_gold";
     public const string Medal = "medal";
+
+    /// <summary>The bars of the keyboard's focus ring and the battlefield cursor: solid, so bars meeting at a corner join.</summary>
+    public const string FocusRing = "focus_ring";
+
     public const string TutorialHand = "tutorial_hand";
     public const string TutorialGuide = "tutorial_guide";
 
@@ -67,7 +71,7 @@ public static class UiLayoutPictures
     public const string ToggleOff = "toggle_off";
 
     /// <summary>The pictures of the interface that run on to their picture's edge: the dim, stretched over the whole screen.</summary>
-    public static readonly string[] ReachingTheEdge = [ScreenDim];
+    public static readonly string[] ReachingTheEdge = [ScreenDim, FocusRing];
 
     /// <summary>Side, in canvas units, of the buttons the button pictures are painted for.</summary>
     private const float ButtonSide = 96f;
@@ -93,6 +97,7 @@ public static class UiLayoutPictures
     public static IEnumerable<PictureRecipe> Painted() =>
     [
         new(ScreenDim, PictureShape.Box, 64, 64, PanelPictures.Vignette, PictureUse.Cover),
+        new(FocusRing, PictureShape.Box, 16, 16, PanelPictures.Solid),
         Sliced(GlowPanel, 256, PanelLook),
         Sliced(DefeatPanel, 256, DefeatLook),
         Sliced(GlowPlate, 128, PlateLook),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Rendering;
+using OrbitFeud.UI;
 
 namespace OrbitFeud.Setup;
 
@@ -113,4 +114,24 @@ internal static class UiLayoutStyle
 
     /// <summary>Draw order of the loading overlay: over every screen.</summary>
     public const int LoadingDepth = 1000;
+
+    /// <summary>The sizes the options offer for the interface, as factors of the size that fits the window.</summary>
+    public static readonly float[] InterfaceScales = [1f, 1.25f, 1.5f];
+
+    /// <summary>
+    /// The heads-up display's bars along the top and the bottom edge, counted together: as high as its
+    /// content reaches, so the interface scale may grow it until they meet.
+    /// </summary>
+    public const float HudContentHeight = 560f;
+
+    /// <summary>Draw order of the keyboard's focus ring and the battlefield cursor: over everything it can point at.</summary>
+    public const int FocusDepth = 1500;
+
+    /// <summary>The keyboard's and the gamepad's focus ring: the accent's line in its own soft glow, just outside the button.</summary>
+    public static readonly FocusRingStyle FocusRing = new(Content.InterfaceGlow.Focus.Core, Content.InterfaceGlow.Focus.Halo,
+        LineWidth: Content.InterfaceGlow.Focus.Border, GlowWidth: Content.InterfaceGlow.Focus.Glow, Margin: Content.InterfaceGlow.FocusGap);
+
+    /// <summary>The battlefield cursor's ring round a planet, and the white ring round the selected planet.</summary>
+    public static readonly FocusRingStyle FieldCursorRing = FocusRing with { Margin = 14f };
+    public static readonly FocusRingStyle FieldSelectionRing = new(Text, Text with { A = 0.3f }, LineWidth: 6f, GlowWidth: 10f, Margin: 26f);
 }

@@ -1,3 +1,5 @@
+using OrbitFeud.Content;
+
 namespace OrbitFeud.UI;
 
 /// <summary>The request to rate the game, which opens the store's review page in the browser.</summary>
@@ -16,7 +18,7 @@ public sealed class PopUpReview : PopUp
 
     public void OnClick_Review()
     {
-        if (UILobby.IsWebAddress(ReviewLink)) Device.Platform.OpenLink(ReviewLink);
+        if (LinkSettings.IsWebAddress(ReviewLink)) Device.Platform.OpenLink(ReviewLink);
         else GameDefine.DebugString(EDebugType.Warning, $"Review link is not a web address: \"{ReviewLink}\"");
         Close();
     }

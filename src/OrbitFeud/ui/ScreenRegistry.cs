@@ -1,4 +1,5 @@
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
 
 namespace OrbitFeud.UI;
 
@@ -11,7 +12,7 @@ namespace OrbitFeud.UI;
 public sealed class ScreenRegistry
 {
     private readonly List<UIScreen> screens = new();
-    private readonly List<Component> laidOut = new();
+    private readonly List<LaidOutLayer> laidOut = new();
 
     /// <summary>The pop-up stack; null until the layout adds it.</summary>
     public UIPopUp? PopUps { get; private set; }
@@ -19,24 +20,38 @@ public sealed class ScreenRegistry
     /// <summary>The registered screens, lowest back order first (and in the order added among equals).</summary>
     public IReadOnlyList<UIScreen> Screens => screens;
 
-    /// <summary>Everything laid out to the canvas's scale: the screens and the pop-up layer.</summary>
-    public IReadOnlyList<Component> LaidOut => laidOut;
+    /// <summary>Everything laid out to the canvas's scale: the screens and the pop-up layer, each with the height its content takes.</summary>
+    public IReadOnlyList<LaidOutLayer> LaidOut => laidOut;
 
-    /// <summary>Registers <paramref name="screen"/> and gives it back, so the layout can keep it in a field too.</summary>
-    public T Add<T>(T screen) where T : UIScreen
+    /// <summary>
+    /// Registers <paramref name="screen"/> and gives it back, so the layout can keep it in a field too.
+    /// <paramref name="contentHeight"/> is the height its content takes in canvas units, which bounds
+    /// how far the interface scale can grow it; a screen that fills the canvas does not grow.
+    /// </summary>
+    public T Add<T>(T screen, float contentHeight = Canvas.ReferenceHeight) where T : UIScreen
+    {
+        AddWithin(screen);
+        laidOut.Add(new LaidOutLayer(screen, contentHeight));
+        return screen;
+    }
+
+    /// <summary>
+    /// Registers a screen that lies inside another one (a box of rows opened over its screen) for the back
+    /// key and for play alone: it is scaled with the screen it lies in, so it is not laid out on its own.
+    /// </summary>
+    public T AddWithin<T>(T screen) where T : UIScreen
     {
         var at = screens.Count;
         while (at > 0 && screens[at - 1].Role.BackOrder > screen.Role.BackOrder) at--;
         screens.Insert(at, screen);
-        laidOut.Add(screen);
         return screen;
     }
 
     /// <summary>Registers the pop-up layer, whose stack the back key reaches after the panels over everything.</summary>
-    public UIPopUp AddPopUps(UIPopUp layer)
+    public UIPopUp AddPopUps(UIPopUp layer, float contentHeight)
     {
         PopUps = layer;
-        laidOut.Add(layer);
+        laidOut.Add(new LaidOutLayer(layer, contentHeight));
         return layer;
     }
 

@@ -1,11 +1,14 @@
-using OrbitFeud.Engine.Core;
+using OrbitFeud.Content;
 using OrbitFeud.Game;
 using OrbitFeud.Players;
 
 namespace OrbitFeud.UI;
 
-/// <summary>A balance shown on a screen, following every change of it while the screen shows; a press leads to the shop.</summary>
-public sealed class UICurrency : Component
+/// <summary>
+/// A balance shown on a screen, following every change of it while the screen shows, and written again
+/// in a new language's grouping of thousands; a press leads to the shop.
+/// </summary>
+public sealed class UICurrency : LanguageFollower
 {
     private Player? following;
 
@@ -15,7 +18,7 @@ public sealed class UICurrency : Component
 
     public void OnEventChangeCurrency(ECurrency eType, ulong ulCount)
     {
-        if (eType == eCurrency && text is not null) text.text = ulCount.ToString();
+        if (eType == eCurrency && text is not null) text.text = TextTable.Count(ulCount);
     }
 
     public void OnBtnEvent_ToShop()
@@ -24,17 +27,26 @@ public sealed class UICurrency : Component
         UIManager.instance.OpenShop();
     }
 
+    protected override void OnLanguageChanged() => Show();
+
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (!GameManager.IsValid || GameManager.instance.player is not { } player) return;
         following = player;
         player.AddChangeCurrencyEvent(OnEventChangeCurrency);
-        OnEventChangeCurrency(eCurrency, player.GetCurrency(eCurrency));
+        Show();
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         following?.RemoveChangeCurrencyEvent(OnEventChangeCurrency);
         following = null;
+    }
+
+    private void Show()
+    {
+        if (following is not null) OnEventChangeCurrency(eCurrency, following.GetCurrency(eCurrency));
     }
 }

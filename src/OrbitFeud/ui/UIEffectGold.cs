@@ -12,7 +12,7 @@ public sealed class UIEffectGold : UIEffect
 
     public override void Init(int iVal)
     {
-        if (goldCount is not null) goldCount.text = string.Format(TextTable.Numbers, Format, iVal);
+        if (goldCount is not null) goldCount.text = string.Format(Format, TextTable.Count(iVal));
         Init();
     }
 }

@@ -123,7 +123,7 @@ public sealed class UIGameOver : UIScreen
         rewardGold = 10 * Device.Random.Range(1, 10) + 10;
         // A win saved at the result already counts its plain reward.
         LocalDataManager.instance.SaveWonStageNow((ulong)rewardGold);
-        var shown = rewardGold.ToString(TextTable.Numbers);
+        var shown = TextTable.Count(rewardGold);
         if (normalGold is not null) normalGold.text = shown;
         if (adGold is not null) adGold.text = shown;
         RewardObj?.SetActive(true);
@@ -144,7 +144,7 @@ public sealed class UIGameOver : UIScreen
     public void ChangeLuckyBoxObject(int iNum)
     {
         for (var i = 0; i < luckyBoxObjs.Length; i++) luckyBoxObjs[i].SetActive(i == iNum);
-        if (adGold is not null) adGold.text = (rewardGold * LuckyValue[iNum]).ToString(TextTable.Numbers);
+        if (adGold is not null) adGold.text = TextTable.Count(rewardGold * LuckyValue[iNum]);
     }
 
     /// <summary>The own row, then row i from entry i of the board, the player's own highlighted.</summary>

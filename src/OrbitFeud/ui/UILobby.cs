@@ -35,6 +35,9 @@ public sealed class UILobby : UIScreen
     /// <summary>The more-games page; opened only when it is a web address.</summary>
     public string MoreGamesLink = "";
 
+    /// <summary>The keyboard's first stop is the start button.</summary>
+    public override Button? DefaultFocus => StartButton;
+
     /// <summary>
     /// Shows the lobby; the state machine calls it on entering the lobby. The free-gold claims renew
     /// here on a new day, also in a game left running overnight.
@@ -86,13 +89,9 @@ public sealed class UILobby : UIScreen
 
     public void BtnEvent_MoreGames()
     {
-        if (IsWebAddress(MoreGamesLink)) Device.Platform.OpenLink(MoreGamesLink);
+        if (LinkSettings.IsWebAddress(MoreGamesLink)) Device.Platform.OpenLink(MoreGamesLink);
         else GameDefine.DebugString(EDebugType.Warning, $"More-games link is not a web address: \"{MoreGamesLink}\"");
     }
-
-    /// <summary>Only http and https addresses go to the browser; anything else could start a program.</summary>
-    public static bool IsWebAddress(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     protected override void OnLanguageChanged() => ShowNextStage();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
@@ -5,6 +6,7 @@ using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 using OrbitFeud.Services;
 
 namespace OrbitFeud.UI;
@@ -56,6 +58,9 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 
     public UITutorialManager? TutorialMgr;
 
+    /// <summary>The keyboard's and the gamepad's focus, and through it the battlefield cursor.</summary>
+    public UIFocus? Focus;
+
     /// <summary>The game's own leaderboard panel, on the pop-up layer.</summary>
     public UILeaderboardPanel? Leaderboard;
 
@@ -64,6 +69,42 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
 
     /// <summary>Screen width in pixels at the last layout; 0 until the first.</summary>
     public int currentWidth;
+
+    /// <summary>The sizes the options offer for the interface (the layout's), as factors of the size that fits the window.</summary>
+    public float[] InterfaceScales = [1f];
+
+    /// <summary>The least and the most the interface may be scaled by, from the command line too.</summary>
+    public const float MinInterfaceScale = 0.5f;
+    public const float MaxInterfaceScale = 3f;
+
+    private bool scaleOfThisRun;
+
+    /// <summary>The interface's size chosen, as a factor of the size that fits the window; each screen grows by it as far as its content still fits.</summary>
+    public float InterfaceScale { get; private set; } = 1f;
+
+    /// <summary>The player chose another size in the options: it is laid out at once and kept for the next runs.</summary>
+    public void ChooseInterfaceScale(float scale)
+    {
+        SetInterfaceScale(scale);
+        LocalDataManager.instance.SaveData_Set(LocalDataManager.Key.InterfaceScale, InterfaceScale.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A size asked for on the command line: this run starts in it instead of the kept one, and keeps nothing.</summary>
+    public void UseInterfaceScaleOfThisRun(float scale)
+    {
+        scaleOfThisRun = true;
+        SetInterfaceScale(scale);
+    }
+
+    /// <summary>The size the options offer after the current one, round to the first.</summary>
+    public float NextInterfaceScale()
+    {
+        foreach (var scale in InterfaceScales)
+        {
+            if (scale > InterfaceScale + 0.001f) return scale;
+        }
+        return InterfaceScales.Length > 0 ? InterfaceScales[0] : 1f;
+    }
 
     /// <summary>Lays the canvas out for the current screen; runs when the frame is created and on every width change.</summary>
     public override void Init()
@@ -89,7 +130,33 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
         {
             GameDefine.DebugString(EDebugType.Normal, "Scale is 1");
         }
-        foreach (var laid in Screens.LaidOut) ScaleScreen(laid, s);
+        foreach (var laid in Screens.LaidOut) ScaleScreen(laid.Layer, Grown(s, w, laid.ContentHeight));
+    }
+
+    /// <summary>
+    /// A layer's scale: the scale that fits the window, times the interface scale, but grown no further
+    /// than the layer's content still fits the canvas's height and the window's width.
+    /// </summary>
+    private float Grown(float fit, float width, float contentHeight)
+    {
+        var room = MathF.Min(width / fDefaultWidth, fDefaultHeight / Math.Max(1f, contentHeight));
+        return MathF.Min(fit * InterfaceScale, MathF.Max(fit, room));
+    }
+
+    private void SetInterfaceScale(float scale)
+    {
+        InterfaceScale = Math.Clamp(scale, MinInterfaceScale, MaxInterfaceScale);
+        if (currentWidth != 0) Init();
+    }
+
+    /// <summary>The size kept from an earlier run, unless the command line chose this run's.</summary>
+    protected override void OnStart()
+    {
+        if (scaleOfThisRun || !LocalDataManager.IsValid) return;
+        var text = LocalDataManager.instance.SaveData_Get(LocalDataManager.Key.InterfaceScale);
+        if (text.Length == 0) return;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var kept) && float.IsFinite(kept)) SetInterfaceScale(kept);
+        else GameDefine.DebugString(EDebugType.Warning, $"The kept interface size \"{text}\" is no number; the interface keeps its usual size");
     }
 
     /// <summary>The touch widget of that kind; null, with an error line, when the layout has none.</summary>

@@ -8,11 +8,12 @@ using OrbitFeud.Persistence;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The options screen. Opened from the lobby it holds the settings (sound, vibration, reduced motion,
-/// language, leaderboard, share) under the title "Options"; opened during play it is the pause menu,
-/// titled so: play stops at time scale 0 while it shows, and continue, retry and lobby become usable.
-/// Switches show their state by a grey tint and an on or off mark; what cannot be used here shows
-/// dimmed, caption and all. The language list marks the current language.
+/// The options screen. Opened from the lobby it holds the settings (sound, vibration where the device
+/// can vibrate, reduced motion, language, the interface's size, leaderboard, share) under the title
+/// "Options"; opened during play it is the pause menu, titled so: play stops at time scale 0 while it
+/// shows, and continue, retry and lobby become usable. Switches show their state by a grey tint and an
+/// on or off mark; what cannot be used here shows dimmed, caption and all. The language list marks the
+/// current language.
 /// </summary>
 public sealed class UIOption : UIScreen
 {
@@ -50,6 +51,9 @@ public sealed class UIOption : UIScreen
     /// <summary>The current language's own name.</summary>
     public UILabelFixedSize? languageLabel;
 
+    /// <summary>The interface's size chosen, in per cent.</summary>
+    public UILabelFixedSize? interfaceSizeLabel;
+
     /// <summary>The colour of a switch at full level; a switch that is off or not usable shows it at half.</summary>
     public Color faceColor = Color.White;
 
@@ -66,6 +70,7 @@ public sealed class UIOption : UIScreen
         Switch(sound, soundMark, option?.sound ?? true);
         Switch(motion, motionMark, ReduceMotion);
         ShowTexts();
+        ShowInterfaceSize();
         language?.SetActive(false);
         base.Open();
     }
@@ -157,11 +162,23 @@ public sealed class UIOption : UIScreen
         language?.SetActive(false);
     }
 
+    /// <summary>The next of the interface sizes offered, laid out at once and kept.</summary>
+    public void OnEventBtn_InterfaceSize()
+    {
+        UISound.PlayButton();
+        UIManager.instance.ChooseInterfaceScale(UIManager.instance.NextInterfaceScale());
+        ShowInterfaceSize();
+    }
+
     /// <summary>The leaderboard of the games service.</summary>
     public void OnClick_Leaderboard() => GameManager.instance.OpenLeaderboard();
 
-    /// <summary>Sharing the game picture; it comes with the share sheet.</summary>
-    public void OnClick_Share() => GameDefine.DebugString(EDebugType.Normal, "Share asked for; sharing is not connected");
+    /// <summary>Shares the game picture, the way the command line's share does.</summary>
+    public void OnClick_Share()
+    {
+        UISound.PlayButton();
+        GameManager.instance.OpenShare();
+    }
 
     /// <summary>A language of the list was chosen: switch to it and show the screen again with the list closed.</summary>
     public void ChooseLanguage(ELanguage type)
@@ -177,7 +194,11 @@ public sealed class UIOption : UIScreen
         else GameDefine.DebugString(EDebugType.Warning, $"No language service to switch to {type}");
     }
 
-    protected override void OnLanguageChanged() => ShowTexts();
+    protected override void OnLanguageChanged()
+    {
+        ShowTexts();
+        ShowInterfaceSize();
+    }
 
     private static bool IsPlaying => GameManager.IsValid && GameManager.instance.GameState == EGameState.PlayGame;
 
@@ -205,6 +226,11 @@ public sealed class UIOption : UIScreen
     {
         Tint(sprite, on);
         mark?.Show(on);
+    }
+
+    private void ShowInterfaceSize()
+    {
+        if (interfaceSizeLabel is not null && UIManager.IsValid) interfaceSizeLabel.text = TextTable.Count((long)MathF.Round(UIManager.instance.InterfaceScale * 100f)) + "%";
     }
 
     /// <summary>A button at full level, or at half with its caption dimmed.</summary>

@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Presentation;
 
@@ -47,10 +48,16 @@ public sealed class UIPopUp : Component
         if (Clone<PopUpFreeGold>(EPopUp.FreeGold) is { } offer) Add(offer);
     }
 
-    /// <summary>The request to rate the game.</summary>
+    /// <summary>The request to rate the game; not made when no review page is configured.</summary>
     public void OpenReview()
     {
         if (Clone<PopUpReview>(EPopUp.Review) is not { } review) return;
+        if (!LinkSettings.Opens(review.ReviewLink, "Review"))
+        {
+            GameDefine.DebugString(EDebugType.Normal, $"No {nameof(EPopUp.Review)} request: no review page is configured");
+            review.SceneObject.Destroy();
+            return;
+        }
         review.Init();
         Add(review);
     }

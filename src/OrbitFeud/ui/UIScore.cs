@@ -28,8 +28,8 @@ public sealed class UIScore : Engine.Core.Component
         icon?.SceneObject.SetActive(medal);
         if (medal && icon is not null) icon.Color = UIManager.instance.GetUIColor(MedalColor(score.rank));
         SetText(medal
-            ? string.Format(TextTable.Numbers, "{0} ({1})", score.userName, score.value)
-            : string.Format(TextTable.Numbers, "{0}. {1} ({2})", score.rank, score.userName, score.value));
+            ? string.Format(TextTable.Numbers, "{0} ({1:N0})", score.userName, score.value)
+            : string.Format(TextTable.Numbers, "{0}. {1} ({2:N0})", score.rank, score.userName, score.value));
         if (label is not null) label.color = myScore ? MyScoreColor : Color.White;
     }
 

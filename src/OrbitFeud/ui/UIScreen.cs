@@ -14,6 +14,9 @@ public abstract class UIScreen : LanguageFollower
     /// <summary>How the back key reaches this screen and what it does to play while it shows; read by the <see cref="ScreenRegistry"/>.</summary>
     public virtual ScreenRole Role => ScreenRole.Plain;
 
+    /// <summary>What the keyboard's and the gamepad's focus goes to first while this screen shows; null leaves it to reading order.</summary>
+    public virtual Engine.UI.Button? DefaultFocus => null;
+
     public virtual void Open() => SceneObject.SetActive(true);
 
     public virtual void Close() => SceneObject.SetActive(false);

@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
@@ -29,7 +30,7 @@ public sealed class UISkillButton : Component
     {
         var held = Held;
         Ad?.SetActive(held == 0);
-        if (count is not null) count.text = held.ToString();
+        if (count is not null) count.text = TextTable.Count(held);
     }
 
     public void SetGauge(float fPercent)

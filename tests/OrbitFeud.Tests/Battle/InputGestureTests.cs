@@ -3,6 +3,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Game;
+using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
 using OrbitFeud.Players;
 
@@ -121,6 +122,28 @@ public class InputGestureTests
         if (target != "Empty" && target != "Home") Assert.Equal(laid, f.Sends(f.Home, f.Named(target)));
         var index = target switch { "Enemy" => 1, "Neutral" => 3, "Friend" => 4, _ => -1 };
         Assert.Equal(laid, f.World.Log.Contains(LogLevel.Info, $"Player sends from planet 0 to planet {index}"));
+    }
+
+    [Fact]
+    public void ASendByGesture_IsLaidAndLogged_WithoutAllocating()
+    {
+        var f = new InputField();
+        var bridge = f.World.BridgeOf(f.Home, f.Neutral);
+        long least = long.MaxValue;
+        for (var round = 0; round < 4; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.Press(f.At("Home"));
+            f.Drag(f.At("Neutral"));
+            f.Release(f.At("Neutral"));
+            bridge.CutLine(EPlayer.Yellow);
+            // The first round fills the pools (the stroke, the flow's line, a ship); the others reuse them.
+            if (round > 0) least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            f.World.Step(60); // the ship lands, so the next send needs no new one
+        }
+
+        Assert.Equal(0, least);
+        Assert.True(f.World.Log.Contains(LogLevel.Info, "Player sends from planet 0 to planet 3"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using OrbitFeud.Battle;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
@@ -31,6 +32,92 @@ public class SteadyPlayTests
         Assert.True(world.Effects.ObjPool.Count(e => e.type == EEffect.Burst) > 0);
     }
 
+    [Fact]
+    public void OpponentsPlayingAmongThemselves_SendCaptureAndBurst_AndAllocateNothingOutsidePoolGrowth()
+    {
+        var world = new GameWorld();
+        var planets = OpponentsField(world);
+        world.Prepare();
+        world.Play.aiLevel = EAILevel.Advanced; // a decision every one to five seconds per planet
+        world.StartPlay();
+        var owners = planets.Select(p => p.owner).ToArray();
+        world.Step(600); // the agents' first decisions, the pools' first growth
+
+        var rounds = new List<(long Bytes, int Captures, int Bursts)>();
+        for (var round = 0; round < 5; round++)
+        {
+            // Meteors between the rounds wear every planet down, so the fronts move again and planets fall.
+            foreach (var planet in planets)
+            {
+                planet.MeteorAttack();
+                planet.MeteorAttack();
+            }
+            world.Step(60); // the fire effects the meteors started, some of them new, play out
+            rounds.Add(SteadyRound(world, planets, owners, 600));
+        }
+
+        Assert.All(rounds, r => Assert.True(r.Captures > 0 && r.Bursts > 0, $"a round of play saw {r.Captures} captures and {r.Bursts} bursts"));
+        // The runtime may allocate in one round (installing recompiled code, loading a type late); an
+        // allocation of the game's own at a send, a capture, a burst or an agent's wake-up shows in every round.
+        Assert.Equal(0, rounds.Min(r => r.Bytes));
+    }
+
+    /// <summary>
+    /// Three opponents and neutral planets on a 5 × 4 grid, walled so that only grid neighbours see each
+    /// other; no planet of the user's, so play never ends.
+    /// </summary>
+    private static Planet[] OpponentsField(GameWorld world)
+    {
+        EPlayer[] bands = [EPlayer.Red, EPlayer.None, EPlayer.Blue, EPlayer.None, EPlayer.Green];
+        var planets = new List<Planet>();
+        for (var row = 0; row < 4; row++)
+        {
+            for (var col = 0; col < 5; col++) planets.Add(world.PlacePlanet(bands[col], 12 + 7 * ((row + col) % 3), col * 12f, row * 12f, (EShip)((row + col) % 3)));
+        }
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 4; col++) world.PlaceWall((col + 0.5f) * 12f, (row + 0.5f) * 12f, 9f, 9.4f);
+        }
+        return planets.ToArray();
+    }
+
+    /// <summary>Steps a round and returns the bytes of its frames in which no pool grew, with the captures and bursts seen.</summary>
+    private static (long Bytes, int Captures, int Bursts) SteadyRound(GameWorld world, Planet[] planets, EPlayer[] owners, int frames)
+    {
+        long bytes = 0;
+        int captures = 0, bursts = 0;
+        var burstsBefore = ActiveBursts(world);
+        for (var i = 0; i < frames; i++)
+        {
+            var pooled = Pooled(world);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Pooled(world) == pooled) bytes += allocated;
+            for (var p = 0; p < planets.Length; p++)
+            {
+                if (planets[p].owner == owners[p]) continue;
+                owners[p] = planets[p].owner;
+                captures++;
+            }
+            var burstsNow = ActiveBursts(world);
+            if (burstsNow > burstsBefore) bursts += burstsNow - burstsBefore;
+            burstsBefore = burstsNow;
+        }
+        return (bytes, captures, bursts);
+    }
+
+    private static int ActiveBursts(GameWorld world)
+    {
+        var n = 0;
+        foreach (var effect in world.Effects.ObjPool)
+        {
+            if (effect.active && effect.type == EEffect.Burst) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Objects the pools hold, in use or free, the scene's task records among them; a pool only grows.</summary>
     private static int Pooled(GameWorld world) =>
-        world.Ships.ObjPool.Count + world.Effects.ObjPool.Count + world.Lines.ObjPool.Count;
+        world.Ships.ObjPool.Count + world.Effects.ObjPool.Count + world.Lines.ObjPool.Count + world.Scene.Tasks.RecordCount;
 }

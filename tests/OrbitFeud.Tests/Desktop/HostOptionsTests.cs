@@ -1,3 +1,5 @@
+using OrbitFeud.Content;
+using OrbitFeud.Defs;
 using OrbitFeud.Desktop;
 
 namespace OrbitFeud.Tests.Desktop;
@@ -71,4 +73,46 @@ public class HostOptionsTests
         Assert.Equal("German", SystemLanguages.FromEnvironment(name => variables.GetValueOrDefault(name)));
         Assert.Equal("English", SystemLanguages.FromEnvironment(_ => null));
     }
+
+    [Theory]
+    // As Windows lists the user's interface languages, and macOS the preferred languages.
+    [InlineData("de-DE\0en-US\0\0", ELanguage.German)]
+    [InlineData("fr-CA\0\0", ELanguage.French)]
+    [InlineData("zh-TW\0zh-CN\0\0", ELanguage.TraditionalChinese)]
+    [InlineData("zh-Hans-CN\0\0", ELanguage.SimplifiedChinese)]
+    [InlineData("zh-Hant-HK\0\0", ELanguage.TraditionalChinese)]
+    [InlineData("ja\0\0", ELanguage.Japanese)]
+    [InlineData("pt-BR\0es-ES\0\0", ELanguage.Portuguese)]
+    [InlineData("sv-SE\0de-DE\0\0", ELanguage.English)]
+    [InlineData("\0", ELanguage.English)]
+    public void SystemLanguage_FromTheSystemsPreferredList_GoesThroughTheSameMapping_ToTheGamesLanguage(string list, ELanguage language)
+    {
+        var tags = WindowsLanguages.SplitNames(list);
+        Assert.DoesNotContain("", tags);
+        Assert.Equal(language, LanguageTable.FromSystemLanguage(SystemLanguages.FromPreferred(tags)));
+        // The list's first entry decides, as the first locale variable set does.
+        if (tags.Count > 0) Assert.Equal(SystemLanguages.FromLocale(tags[0]), SystemLanguages.FromPreferred(tags));
+    }
+
+    [Fact]
+    public void SystemLanguage_OfThisMachine_IsReadFromTheLocaleVariablesOnLinux()
+    {
+        Assert.Empty(WindowsLanguages.Preferred());
+        Assert.Empty(MacLanguages.Preferred());
+        Assert.Equal(SystemLanguages.FromEnvironment(Environment.GetEnvironmentVariable), SystemLanguages.OfThisMachine());
+    }
+
+    [Theory]
+    [InlineData("150", 1.5f)]
+    [InlineData("50", 0.5f)]
+    [InlineData("300", 3f)]
+    public void UiScale_IsAPercentOfTheSizeThatFits(string percent, float scale) =>
+        Assert.Equal(scale, HostOptions.Parse(["--ui-scale", percent]).InterfaceScale);
+
+    [Theory]
+    [InlineData("40", "--ui-scale needs a number of at least 50, not 40")]
+    [InlineData("301", "--ui-scale needs a number of at most 300, not 301")]
+    [InlineData("big", "--ui-scale needs a whole number, not 'big'")]
+    public void UiScale_OutOfRange_IsRefused(string percent, string message) =>
+        Assert.Equal(message, Assert.Throws<HostOptionsException>(() => HostOptions.Parse(["--ui-scale", percent])).Message);
 }

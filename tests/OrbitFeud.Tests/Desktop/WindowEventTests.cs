@@ -140,7 +140,7 @@ public class WindowEventTests
     public void RaylibsLibrary_NamesTheWindowLibrarysFunctions_ThatTheHostListensThrough()
     {
         var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        string[] names = ["GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetKeyCallback", "glfwGetCursorPos"];
+        var names = GlfwEvents.Names;
 
         var table = ElfSymbolTable.Read(library, names);
 

@@ -1,4 +1,5 @@
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Tests.Support;
 
 namespace OrbitFeud.Tests.Engine;
 
@@ -115,6 +116,24 @@ public class DeviceTests
         Assert.Equal(Enumerable.Range(0, 100).Select(i => $"line {i}"), book.Lines.Select(l => l.Text));
         sink.Write(LogLevel.Error, "after the end");
         Assert.True(book.Contains(LogLevel.Error, "after the end"));
+    }
+
+    [Fact]
+    public void ALineHandedToTheLogBookAndOnToTheBackgroundSinkAllocatesNothing()
+    {
+        var book = new LogBook(capacity: 4 * BackgroundLogSink.Room);
+        using (var sink = new BackgroundLogSink(book))
+        {
+            var front = new LogBook(sink);
+            front.Write(LogLevel.Info, "warm");
+
+            Assert.Equal(0, Allocations.Least(() =>
+            {
+                for (var i = 0; i < 3 * BackgroundLogSink.Room; i++) front.Write(LogLevel.Info, "a line");
+            }));
+        }
+        Assert.Equal("warm", book.Lines.First().Text);
+        Assert.True(book.Lines.Count > 3 * BackgroundLogSink.Room);
     }
 
     /// <summary>A disk that takes a second for each line until it is let go.</summary>

@@ -132,6 +132,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ShownByAStart_AComponentWokenAfterItStartsInTheSamePass_OneWokenBeforeItInTheNextFrame()
+    {
+        var before = LifecycleProbe.On(scene, journal, "before");
+        var shower = LifecycleProbe.On(scene, journal, "shower");
+        var after = LifecycleProbe.On(scene, journal, "after");
+        before.SceneObject.SetActive(false);
+        after.SceneObject.SetActive(false);
+        shower.DuringStart = _ =>
+        {
+            before.SceneObject.SetActive(true);
+            after.SceneObject.SetActive(true);
+        };
+        Take();
+
+        scene.Step(Frame);
+        Assert.Equal(new[] { "shower.OnStart", "after.OnStart" }, Take().Where(line => line.EndsWith(".OnStart")));
+        scene.Step(Frame);
+        Assert.Equal(new[] { "before.OnStart" }, Take().Where(line => line.EndsWith(".OnStart")));
+    }
+
+    [Fact]
     public void DisabledComponent_KeepsItsStartWaiting_AndOthersOnTheSameObjectRunOn()
     {
         var obj = new SceneObject(scene, "obj");

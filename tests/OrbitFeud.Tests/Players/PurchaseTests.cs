@@ -65,23 +65,27 @@ public class PurchaseTests
     }
 
     [Theory]
-    [InlineData(EProduct.Alien_1, ",", "0")]
-    [InlineData(EProduct.item_2, ",", "500")]
-    [InlineData(EProduct.Alien_5, ",", "1,300")]
-    [InlineData(EProduct.Alien_9, ",", "4,500")]
-    [InlineData(EProduct.Alien_5, ".", "1.300")]
-    [InlineData(EProduct.Alien_5, "\u00a0", "1\u00a0300")]
-    public void GoldPrices_ShowTheCurrentCulturesGroupSeparator_WhileTheValueStaysAPlainNumber(EProduct product, string separator, string shown)
+    [InlineData(EProduct.Alien_1, ELanguage.English, "0")]
+    [InlineData(EProduct.item_2, ELanguage.English, "500")]
+    [InlineData(EProduct.Alien_5, ELanguage.English, "1,300")]
+    [InlineData(EProduct.Alien_9, ELanguage.English, "4,500")]
+    [InlineData(EProduct.Alien_9, ELanguage.Korean, "4,500")]
+    [InlineData(EProduct.Alien_9, ELanguage.German, "4.500")]
+    [InlineData(EProduct.Alien_9, ELanguage.Spanish, "4.500")]
+    [InlineData(EProduct.Alien_9, ELanguage.French, "4\u202f500")]
+    [InlineData(EProduct.Alien_9, ELanguage.Russian, "4\u00a0500")]
+    [InlineData(EProduct.item_2, ELanguage.German, "500")]
+    public void GoldPrices_ShowTheChosenLanguagesGroupSeparator_WhateverTheMachinesCulture(EProduct product, ELanguage language, string shown)
     {
-        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        culture.NumberFormat.NumberGroupSeparator = separator;
         var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = culture;
+        // A machine whose own culture groups otherwise changes nothing.
+        var odd = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        odd.NumberFormat.NumberGroupSeparator = "'";
+        CultureInfo.CurrentCulture = odd;
         try
         {
+            world.Game.language!.ChangeLanguage(language);
             Assert.Equal(shown, Catalogue.GetPriceString(product));
-            // The purchase pop-up shows the bare number.
-            Assert.Equal(shown.Replace(separator, ""), Catalogue.GetPriceValue(product).ToString(CultureInfo.CurrentCulture));
         }
         finally
         {

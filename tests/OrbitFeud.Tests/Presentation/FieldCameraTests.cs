@@ -96,6 +96,36 @@ public class FieldCameraTests
         AssertSameTurn(camera.Transform.Rotation, crew.Rotation);
     }
 
+    [Theory]
+    [InlineData(720, 1280, 1280, 720)]
+    [InlineData(1280, 720, 720, 1280)]
+    public void WhenTheCameraTurnsInPlay_CrewsInFlightAndSlotMarksTurnWithIt_AndStayUpright(int width, int height, int newWidth, int newHeight)
+    {
+        var world = FieldOf("portrait", width, height);
+        world.Step(); // the camera fits the field, turned or not, before the first ship sets out
+        world.Prepare();
+        world.Send(world.Planets.ObjPool.First(p => p.active && p.owner == EPlayer.Yellow), world.Planets.ObjPool.First(p => p.active && p.owner == EPlayer.None));
+        world.Step(30);
+        var camera = world.Scene.FindObjectOfType<Camera>()!;
+        var wasTurned = IsTurned(camera);
+
+        world.Device.Screen.Width = newWidth;
+        world.Device.Screen.Height = newHeight;
+        world.Step();
+
+        Assert.NotEqual(wasTurned, IsTurned(camera));
+        var ships = world.Ships.ObjPool.Where(s => s.active).ToList();
+        Assert.NotEmpty(ships);
+        foreach (var ship in ships) AssertSameTurn(camera.Transform.Rotation, ship.ImgAlien!.Transform.Rotation);
+        foreach (var planet in world.Planets.ObjPool.Where(p => p.active))
+        {
+            var row = planet.LineSlots!.LineImgs[0].Transform.Parent!;
+            AssertSameTurn(camera.Transform.Rotation, row.Rotation);
+            var below = camera.WorldToScreenPoint(row.Position) - camera.WorldToScreenPoint(planet.Transform.Position);
+            Assert.True(below.Y > 0f && MathF.Abs(below.X) < 1e-3f, $"the slot row sits {below} px from the planet's centre");
+        }
+    }
+
     [Fact]
     public void ResizingTheWindowFitsTheFieldAgainAndKeepsItCentred()
     {

@@ -31,7 +31,7 @@ internal sealed class AdWorld
             FallbackStandIn = fallback ?? Quick(),
             PrimaryAdapters = adapters ?? [new StandInAdapter { Name = "SponsorCard", Ready = true }],
         };
-        Scene = GameSetup.CreateScene(Device, settings: new GameSettings { Ads = ads });
+        Scene = GameSetup.CreateScene(Device, settings: new GameSettings { Ads = ads, Links = Support.GameWorld.WithLinks().Links });
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
         Broker = AdvertisementManager.instance;

@@ -1,3 +1,4 @@
+using OrbitFeud.Defs;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Services;
 using OrbitFeud.Tests.Desktop;
@@ -79,6 +80,56 @@ public sealed class ShareSystemTests : IDisposable
         Assert.Equal(written, File.GetLastWriteTimeUtc(PicturePath));
         Assert.Equal(2, Sheet.Offers.Count);
         Assert.Equal(Sheet.Offers[0], Sheet.Offers[1]);
+    }
+
+    [Fact]
+    public void AShareAfterTheStageOrTheLanguageChanged_PaintsThePictureAnew_UnderTheSameName()
+    {
+        ShareAndWait();
+        Assert.Equal(ShareSystem.PaintedFor(0, "English"), File.ReadAllText(PicturePath + ShareSystem.PaintedForSuffix));
+
+        world.Player.data.stage.id = 12;
+        world.Log.Clear();
+        ShareAndWait();
+        Assert.Contains(Lines, l => l.Contains("ShareSystem : Save"));
+        Assert.Equal(ShareSystem.PaintedFor(12, "English"), File.ReadAllText(PicturePath + ShareSystem.PaintedForSuffix));
+
+        world.Game.language!.ChangeLanguage(ELanguage.German);
+        world.Log.Clear();
+        ShareAndWait();
+        Assert.Contains(Lines, l => l.Contains("ShareSystem : Save"));
+        Assert.Equal(ShareSystem.PaintedFor(12, "German"), File.ReadAllText(PicturePath + ShareSystem.PaintedForSuffix));
+
+        world.Log.Clear();
+        ShareAndWait();
+        Assert.DoesNotContain(Lines, l => l.Contains("ShareSystem : Save"));
+        Assert.Equal(["ImgShare.png", "ImgShare.png.for"], Directory.GetFiles(Path.GetDirectoryName(PicturePath)!).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void APictureSavedWithoutItsNote_ByAnEarlierVersion_IsPaintedAgainOnce()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PicturePath)!);
+        File.WriteAllBytes(PicturePath, [1, 2, 3]);
+
+        ShareAndWait();
+
+        Assert.Equal((1200, 630), (PngImage.Read(PicturePath).Width, PngImage.Read(PicturePath).Height));
+        world.Log.Clear();
+        ShareAndWait();
+        Assert.DoesNotContain(Lines, l => l.Contains("ShareSystem : Save"));
+    }
+
+    [Fact]
+    public void TheOptionsShareButton_SharesAsTheCommandLineDoes()
+    {
+        var ui = new List<OrbitFeud.Engine.UI.Button>();
+        OrbitFeud.UI.UIManager.instance.OpenOption();
+        OrbitFeud.UI.UIManager.instance.option!.SceneObject.GetComponentsInChildren(ui);
+        ui.Single(b => b.SceneObject.Name == "Share").OnClick!();
+        WaitForTheAnswer();
+
+        Assert.Equal([new ShareOffer("Orbit Feud", "Orbit Feud", Message, Share.path + Share.filename)], Sheet.Offers);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using OrbitFeud.Content;
+using OrbitFeud.Services;
 using OrbitFeud.Services.StandIn;
 
 namespace OrbitFeud.Tests.Services;
@@ -41,14 +42,18 @@ public class StandInReportThreadTests
     public void ANetworksAnswer_WaitsInTheServiceQueue_ForTheNextFrameToHandleIt()
     {
         var world = new AdWorld(primary: AdWorld.Quick(loadDelay: 0.2f));
+        var primary = world.Scene.FindObjectOfType<PrimaryAdNetwork>()!;
         const string loaded = "HandleRewardedAdLoaded event received";
 
-        Assert.True(world.StepUntil(() => world.Scene.ServiceQueue.Count > 0));
+        // The stand-in marks its ad loaded on its own thread as it raises the report, within the frame
+        // that moved its clock there. The queue is shared: the games service's sign-in and first board
+        // load post from their worker whenever the database answers, so only this answer is watched.
+        Assert.True(world.StepUntil(primary.IsReady));
+        Assert.True(world.Scene.ServiceQueue.Count > 0);
         Assert.False(world.Logged(loaded));
         world.Step();
 
-        Assert.Equal(0, world.Scene.ServiceQueue.Count);
-        Assert.True(world.Logged(loaded));
+        Assert.Equal(1, world.Count(loaded));
     }
 
     [Fact]

@@ -20,6 +20,18 @@ public sealed class GameWorld
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>The bundled settings with the two links a release leaves empty configured, to pages of no one's.</summary>
+    public static GameSettings WithLinks()
+    {
+        var bundled = GameSettings.LoadBundled();
+        return new GameSettings
+        {
+            Links = new LinkSettings { MoreGames = "https://orbitfeud.example/games", Review = "https://orbitfeud.example/review" },
+            Ads = bundled.Ads,
+            GamesService = bundled.GamesService,
+        };
+    }
+
     private static readonly string TestsRoot = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests");
 
     /// <summary>Where every world of this test run keeps its data; removed when the run ends.</summary>
@@ -38,11 +50,12 @@ public sealed class GameWorld
 
     /// <param name="dataFolder">The data folder of an earlier world, for a second start of the same player; a fresh one when null.</param>
     /// <param name="audio">The sound output; the headless one that records what played when null.</param>
-    public GameWorld(int seed = 7, bool start = true, LaunchOptions? options = null, string? dataFolder = null, IAudioBackend? audio = null)
+    /// <param name="settings">The game's settings; the bundled file's when null.</param>
+    public GameWorld(int seed = 7, bool start = true, LaunchOptions? options = null, string? dataFolder = null, IAudioBackend? audio = null, GameSettings? settings = null)
     {
         Device = DeviceServices.CreateHeadless(seed, dataFolder ?? Path.Combine(DataRoot, Guid.NewGuid().ToString("N")));
         if (audio is not null) Device.Audio = audio;
-        Scene = GameSetup.CreateScene(Device, options);
+        Scene = GameSetup.CreateScene(Device, options, settings);
         Scene.ThrowOnTaskFault = true;
         Game = GameManager.instance;
         if (start) StartUp();

@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Input;
@@ -32,9 +33,9 @@ public sealed class UiDriver
     public Canvas Canvas => Scene.FindObjectOfType<Canvas>(includeInactive: true)!;
 
     /// <summary>The whole game, started and stepped to the lobby; over an earlier game's <paramref name="dataFolder"/> when one is given.</summary>
-    public static UiDriver Game(int seed = 7, string? dataFolder = null)
+    public static UiDriver Game(int seed = 7, string? dataFolder = null, GameSettings? settings = null)
     {
-        var world = new GameWorld(seed, dataFolder: dataFolder);
+        var world = new GameWorld(seed, dataFolder: dataFolder, settings: settings);
         var driver = new UiDriver(world.Scene, world);
         driver.StepSeconds(0.1f);
         return driver;

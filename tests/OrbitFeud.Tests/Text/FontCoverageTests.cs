@@ -37,10 +37,11 @@ public sealed class FontCoverageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LanguagesAndFonts))]
-    public void EveryCharacterOfALanguage_TheDigitsAndTheLanguageList_AreCoveredByItsChain(string language, EFont font)
+    public void EveryCharacterOfALanguage_TheDigitsWithTheirGrouping_AndTheLanguageList_AreCoveredByItsChain(string language, EFont font)
     {
         var chain = fonts.For(language)[(int)font];
-        var missing = TextTable.TextsOf(language).Append("0123456789%+x/()").Concat(LanguageTable.All.Select(Language.GetLanguageName))
+        var grouping = LanguageTable.OfTableName(language)!.Numbers.NumberGroupSeparator;
+        var missing = TextTable.TextsOf(language).Append("0123456789%+x/()" + grouping).Concat(LanguageTable.All.Select(Language.GetLanguageName))
             .SelectMany(text => text.EnumerateRunes(), (text, rune) => (text, rune))
             // A line break is laid out by the pen, never drawn, so it needs no glyph.
             .Where(use => use.rune.Value != '\n' && !chain.HasGlyph(use.rune.Value))

@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Rendering;
@@ -33,17 +32,8 @@ public class AlienCollectionTests
     [Fact]
     public void OnAFreshProfile_OnlyTheFirstCrewIsOwnedAndEquipped_EveryOtherTileIsASilhouetteWithItsPrice()
     {
-        var before = CultureInfo.CurrentCulture;
-        // Group separators as in English.
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
-        {
-            OpenCollection();
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
+        // A new game speaks English, which groups thousands with a comma.
+        OpenCollection();
 
         Assert.True(Collection.IsShowing);
         Assert.Equal(Enumerable.Range(0, 9).Select(i => EProduct.Alien_1 + i), Collection.aliens.Select(a => a.product));

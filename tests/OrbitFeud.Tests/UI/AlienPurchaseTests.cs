@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Input;
@@ -46,17 +45,8 @@ public class AlienPurchaseTests
     [Fact]
     public void APriceOf1300_HasAGroupSeparatorOnTheTile_AndNoneInTheOffer()
     {
-        var before = CultureInfo.CurrentCulture;
-        // Group separators as in English.
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
-        {
-            OpenOffer(EProduct.Alien_5);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
+        // A new game speaks English, which groups thousands with a comma.
+        OpenOffer(EProduct.Alien_5);
 
         Assert.Equal("1,300", Tile(EProduct.Alien_5).GoldLabel!.text);
         Assert.Equal("1300", Offer!.goldText!.text);

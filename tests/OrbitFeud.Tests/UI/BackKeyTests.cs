@@ -13,7 +13,7 @@ public class BackKeyTests
     [Fact]
     public void InTheLobby_ClosesTheTopPopUp_ThenTheOptions_ThenAsksToQuit()
     {
-        var ui = UiDriver.Game();
+        var ui = UiDriver.Game(settings: GameWorld.WithLinks());
         var layer = ui.Ui.PopUp!;
         ui.Ui.OpenOption();
         layer.OpenFreeGold();

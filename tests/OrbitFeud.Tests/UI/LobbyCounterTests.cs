@@ -21,6 +21,23 @@ public class LobbyCounterTests
         Assert.Equal(listeners - 1, player.data.OnEvent_ChangeCurrency.Count);
     }
 
+    [Theory]
+    [InlineData(ELanguage.English, "4,500")]
+    [InlineData(ELanguage.German, "4.500")]
+    [InlineData(ELanguage.French, "4\u202f500")]
+    [InlineData(ELanguage.Japanese, "4,500")]
+    public void GoldCounter_GroupsTheThousandsAsTheChosenLanguageDoes_FromTheSwitchOn(ELanguage language, string shown)
+    {
+        var ui = UiDriver.Game();
+        var gold = ui.Ui.lobby!.SceneObject.FindChild("Gold")!.GetComponent<UICurrency>()!;
+        var player = ui.World!.Player;
+        player.AddCurrency(ECurrency.Gold, 4500 - player.GetCurrency(ECurrency.Gold));
+
+        ui.World.Game.language!.ChangeLanguage(language);
+
+        Assert.Equal(shown, gold.text!.text);
+    }
+
     [Fact]
     public void FreeGold_ReadsTheGoldAClaimGivesAndTheClaimsMade_AndOpensTheOfferWhileOneIsLeft()
     {

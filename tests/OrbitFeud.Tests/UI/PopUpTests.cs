@@ -177,15 +177,29 @@ public class PopUpTests
     [Fact]
     public void Review_TakesTheConfiguredLink_AndLaterOpensNothing()
     {
-        var ui = UiDriver.Game();
+        var ui = UiDriver.Game(settings: GameWorld.WithLinks());
         ui.Ui.PopUp!.OpenReview();
         var review = (PopUpReview)ui.Ui.PopUp.GetLastPopUp()!;
-        Assert.Equal(OrbitFeud.Content.GameSettings.LoadBundled().Links.Review, review.ReviewLink);
+        Assert.Equal(GameWorld.WithLinks().Links.Review, review.ReviewLink);
 
         ui.Click(review, "Later");
 
         Assert.Empty(ui.World!.Platform.OpenedLinks);
         Assert.Null(ui.Ui.PopUp.GetLastPopUp());
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("ftp://orbitfeud.example/review", true)]
+    public void Review_WithNoPageConfigured_IsNotAskedFor(string link, bool warned)
+    {
+        var settings = GameWorld.WithLinks();
+        var ui = UiDriver.Game(settings: new OrbitFeud.Content.GameSettings { Links = new OrbitFeud.Content.LinkSettings { Review = link }, Ads = settings.Ads, GamesService = settings.GamesService });
+
+        ui.Ui.PopUp!.OpenReview();
+
+        Assert.Null(ui.Ui.PopUp.GetLastPopUp());
+        Assert.Equal(warned, ui.World!.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("Links.Review", StringComparison.Ordinal)));
     }
 
     [Fact]

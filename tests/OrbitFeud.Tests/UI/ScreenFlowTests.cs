@@ -185,6 +185,35 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void OnADeviceThatCannotVibrate_TheOptionsOfferNoVibration_AndTheStoredChoiceIsKept()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbitfeud-novibration-").FullName;
+        try
+        {
+            var first = new GameWorld(dataFolder: folder);
+            first.Player.GetGameOption().vibrate = false;
+            first.Scene.NotifyQuit();
+
+            var device = OrbitFeud.Engine.Device.DeviceServices.CreateHeadless(7, folder);
+            ((OrbitFeud.Engine.Device.HeadlessPlatform)device.Platform).CanVibrate = false;
+            var scene = OrbitFeud.Setup.GameSetup.CreateScene(device);
+            scene.Step(GameWorld.Frame);
+            var option = UIManager.instance.option!;
+            option.Open();
+
+            Assert.Null(option.vibrate);
+            Assert.Null(Panel(option).SceneObject.FindChild("Vibration"));
+            Assert.NotNull(Panel(option).SceneObject.FindChild("Sound"));
+            Assert.False(OrbitFeud.Game.GameManager.instance.player!.GetGameOption().vibrate);
+            scene.NotifyQuit();
+        }
+        finally
+        {
+            TemporaryFolder.Delete(folder);
+        }
+    }
+
+    [Fact]
     public void LosingTheWindowFocusDuringPlay_OpensThePauseMenu_ButNotInTheLobby()
     {
         var lobby = UiDriver.Game();
@@ -205,10 +234,22 @@ public sealed class ScreenFlowTests
     [InlineData("", false)]
     public void MoreGames_OpensOnlyAWebAddress(string link, bool opens)
     {
-        var ui = UiDriver.Game();
+        var ui = UiDriver.Game(settings: GameWorld.WithLinks());
         ui.Ui.lobby!.MoreGamesLink = link;
         ui.Click(ui.Ui.lobby, "MoreGames");
         Assert.Equal(opens ? new[] { link } : [], ui.World!.Platform.OpenedLinks);
+    }
+
+    [Fact]
+    public void MoreGames_WithNoLinkConfigured_HasNoButton_AndTheMenuClosesUp()
+    {
+        Assert.Equal("", OrbitFeud.Content.GameSettings.LoadBundled().Links.MoreGames);
+        var bare = UiDriver.Game();
+        Assert.False(bare.Ui.lobby!.SceneObject.FindChild("MoreGames")!.ActiveSelf);
+        Assert.Equal(3, bare.Ui.lobby.SceneObject.FindChild("Menu")!.GetComponent<OrbitFeud.Engine.UI.UIGrid>()!.PlacedCount);
+
+        var linked = UiDriver.Game(settings: GameWorld.WithLinks());
+        Assert.True(linked.Ui.lobby!.SceneObject.FindChild("MoreGames")!.ActiveSelf);
     }
 
     [Fact]

@@ -80,9 +80,99 @@ public class ScreenRegistryTests
         var panel = AddPanel(ui, ScreenRole.Plain);
         ui.Scene.Device.Screen.Width = 300;
         ui.Step();
-        foreach (var laid in ui.Ui.Screens.LaidOut) Assert.True(laid.Transform.LocalScale.X < 1f, $"{laid.SceneObject.Name} is not scaled");
-        Assert.Contains(panel, ui.Ui.Screens.LaidOut);
-        Assert.Contains(ui.Ui.PopUp!, ui.Ui.Screens.LaidOut);
+        foreach (var laid in ui.Ui.Screens.LaidOut) Assert.True(laid.Layer.Transform.LocalScale.X < 1f, $"{laid.Layer.SceneObject.Name} is not scaled");
+        Assert.Contains(panel, ui.Ui.Screens.LaidOut.Select(l => l.Layer));
+        Assert.Contains(ui.Ui.PopUp!, ui.Ui.Screens.LaidOut.Select(l => l.Layer));
+    }
+
+    [Theory]
+    // A landscape window, an upright one and one narrower than the interface.
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(400, 1280)]
+    public void TheInterfaceScale_GrowsEachScreenAsFarAsItsContentStillFits_AndIsKeptForTheNextRun(int width, int height)
+    {
+        var ui = UiDriver.Game();
+        ui.Scene.Device.Screen.Width = width;
+        ui.Scene.Device.Screen.Height = height;
+        ui.Step();
+        var before = ui.Ui.Screens.LaidOut.ToDictionary(l => l.Layer, l => l.Layer.Transform.LocalScale.X);
+
+        ui.Ui.ChooseInterfaceScale(1.5f);
+        ui.Step();
+
+        var canvasWidth = UIManager.fDefaultHeight * width / height;
+        foreach (var laid in ui.Ui.Screens.LaidOut)
+        {
+            var scale = laid.Layer.Transform.LocalScale.X;
+            var name = laid.Layer.SceneObject.Name;
+            Assert.True(scale >= before[laid.Layer] - 1e-4f, $"{name} shrank");
+            Assert.True(scale <= before[laid.Layer] * 1.5f + 1e-4f, $"{name} grew past the scale chosen");
+            // What grows still fits: its content's height within the canvas, the narrowest layout within the window.
+            if (scale > before[laid.Layer] + 1e-4f)
+            {
+                Assert.True(scale * laid.ContentHeight <= UIManager.fDefaultHeight + 0.5f, $"{name} no longer fits the height");
+                Assert.True(scale * UIManager.fDefaultWidth <= canvasWidth + 0.5f, $"{name} no longer fits the width");
+            }
+        }
+        Assert.Equal(before[ui.Ui.lobby!], ui.Ui.lobby!.Transform.LocalScale.X, 4);
+        if (width > height) Assert.True(ui.Ui.InGame!.Transform.LocalScale.X >= 1.49f, "the landscape heads-up display did not grow");
+    }
+
+    [Fact]
+    public void TheOptionsStepThroughTheInterfaceSizes_AndTheNextRunStartsInTheOneChosen()
+    {
+        var ui = UiDriver.Game();
+        var folder = ui.World!.Device.DataFolder;
+        ui.Ui.OpenOption();
+        var label = ui.Ui.option!.interfaceSizeLabel!;
+        Assert.Equal("100%", label.text);
+        ui.Click(ui.Ui.option, "InterfaceSize");
+        Assert.Equal("125%", label.text);
+        ui.Click(ui.Ui.option, "InterfaceSize");
+        Assert.Equal("150%", label.text);
+        Assert.Equal(1.5f, ui.Ui.InterfaceScale);
+        ui.Scene.NotifyQuit();
+
+        var next = UiDriver.Game(dataFolder: folder);
+        Assert.Equal(1.5f, next.Ui.InterfaceScale);
+        next.Ui.OpenOption();
+        next.Click(next.Ui.option!, "InterfaceSize");
+        Assert.Equal("100%", next.Ui.option!.interfaceSizeLabel!.text);
+    }
+
+    [Theory]
+    [InlineData("abc", 1f, true)]
+    [InlineData("NaN", 1f, true)]
+    [InlineData("Infinity", 1f, true)]
+    [InlineData("-3", UIManager.MinInterfaceScale, false)]
+    [InlineData("1e30", UIManager.MaxInterfaceScale, false)]
+    [InlineData("1.25", 1.25f, false)]
+    public void AKeptInterfaceSizeThatIsNoSize_StartsAtTheUsualOrTheNearestSize(string kept, float scale, bool warned)
+    {
+        var ui = UiDriver.Game();
+        var folder = ui.World!.Device.DataFolder;
+        OrbitFeud.Persistence.LocalDataManager.instance.SaveData_Set(OrbitFeud.Persistence.LocalDataManager.Key.InterfaceScale, kept);
+        ui.Scene.NotifyQuit();
+
+        var next = UiDriver.Game(dataFolder: folder);
+
+        Assert.Equal(scale, next.Ui.InterfaceScale);
+        Assert.Equal(warned, next.World!.Log.Lines.Any(l => l.Level == OrbitFeud.Engine.Device.LogLevel.Warning && l.Text.Contains("interface size", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheCommandLinesInterfaceScale_WinsForThisRun_AndKeepsNothing()
+    {
+        var ui = UiDriver.Game();
+        ui.Ui.ChooseInterfaceScale(1.25f);
+        var folder = ui.World!.Device.DataFolder;
+        ui.Scene.NotifyQuit();
+
+        var world = new GameWorld(dataFolder: folder, options: new OrbitFeud.Defs.LaunchOptions { InterfaceScale = 2f });
+        world.Step(2);
+        Assert.Equal(2f, UIManager.instance.InterfaceScale);
+        Assert.Equal("1.25", OrbitFeud.Persistence.LocalDataManager.instance.SaveData_Get(OrbitFeud.Persistence.LocalDataManager.Key.InterfaceScale));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Engine.Input;
@@ -37,7 +36,7 @@ public class ShopTests
             Assert.True(UiDriver.Showing(item));
             Assert.Equal(string.Format(TextTable.Get("Shop.Owned"), Player.GetCurrency(item.currency)), item.countLabel!.text);
             var price = item.SceneObject.FindChild("Price")!.GetComponent<Label>()!;
-            Assert.Equal(500.ToString("n0", CultureInfo.CurrentCulture), price.Text);
+            Assert.Equal("500", price.Text);
             Assert.Equal(product, item.SceneObject.Name);
         }
     }

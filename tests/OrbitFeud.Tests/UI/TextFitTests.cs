@@ -46,7 +46,8 @@ public sealed class TextFitTests
         var faults = new List<string>();
         foreach (var (name, show) in States(ui))
         {
-            var root = show();
+            // A pop-up the settings leave out (the review request, with no review link) does not come up.
+            if (show() is not { } root) continue;
             ui.Step();
             ui.Canvas.Refresh();
             Check(ui, name, root, faults);
@@ -79,7 +80,7 @@ public sealed class TextFitTests
     }
 
     /// <summary>Each screen or pop-up to look at: its name, and how to bring it up, which gives the object that holds it.</summary>
-    private static IEnumerable<(string Name, Func<SceneObject> Show)> States(UiDriver ui)
+    private static IEnumerable<(string Name, Func<SceneObject?> Show)> States(UiDriver ui)
     {
         var screens = ui.Ui;
         yield return ("lobby", () => screens.lobby!.SceneObject);
@@ -97,7 +98,7 @@ public sealed class TextFitTests
             yield return (name, () =>
             {
                 open();
-                return screens.PopUp!.GetLastPopUp()!.SceneObject;
+                return screens.PopUp!.GetLastPopUp()?.SceneObject;
             });
         }
         yield return ("leaderboard panel", () => Shown(screens.Leaderboard!, screens.OpenLeaderboardPanel));

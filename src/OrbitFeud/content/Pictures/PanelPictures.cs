@@ -80,6 +80,9 @@ public static class PanelPictures
         picture.Fill(Ring(Vector2.Zero, radius - 0.03f, 0.03f), Ink.White);
     }
 
+    /// <summary>Solid white to the edge, for pieces drawn side by side that must join without a seam (the focus ring's bars).</summary>
+    public static void Solid(PictureBuffer picture) => picture.Fill(Box(Vector2.Zero, new Vector2(picture.Aspect + 0.1f, 1.1f)), Ink.White);
+
     /// <summary>A dim for a whole screen: opaque white, a little clearer in the middle, so the widget's colour darkens the edges most.</summary>
     public static void Vignette(PictureBuffer picture) =>
         picture.Fill(Box(Vector2.Zero, new Vector2(picture.Aspect + 0.1f, 1.1f)), p =>
