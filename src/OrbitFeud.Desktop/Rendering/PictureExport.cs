@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Setup;
@@ -14,28 +13,19 @@ namespace OrbitFeud.Desktop.Rendering;
 public static class PictureExport
 {
     /// <summary>Exit codes as the program's: 0 written, 1 the folder or a file could not be written.</summary>
-    public static int Run(string folder)
+    public static int Run(string folder) => FolderExport.Run(folder, "pictures", WriteAll);
+
+    private static int WriteAll(string folder)
     {
-        try
+        var painted = PictureCatalogue.PaintAll(PictureCatalogue.All());
+        foreach (var picture in painted)
         {
-            Directory.CreateDirectory(folder);
-            var watch = Stopwatch.StartNew();
-            var painted = PictureCatalogue.PaintAll(PictureCatalogue.All());
-            foreach (var picture in painted)
-            {
-                var recipe = picture.Recipe;
-                var path = Path.Combine(folder, recipe.Name + ".png");
-                File.WriteAllBytes(path, PngWriter.Encode(new PicturePixels(recipe.Width, recipe.Height, Straight(picture.Pixels))));
-                Console.WriteLine($"{path}: {recipe.Width}x{recipe.Height}, {recipe.Use}");
-            }
-            Console.WriteLine($"{painted.Length} pictures painted and written in {watch.ElapsedMilliseconds} ms");
-            return 0;
+            var recipe = picture.Recipe;
+            var path = Path.Combine(folder, recipe.Name + ".png");
+            File.WriteAllBytes(path, PngWriter.Encode(new PicturePixels(recipe.Width, recipe.Height, Straight(picture.Pixels))));
+            Console.WriteLine($"{path}: {recipe.Width}x{recipe.Height}, {recipe.Use}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"error: the pictures cannot be written to {folder}: {e.Message}");
-            return 1;
-        }
+        return painted.Length;
     }
 
     /// <summary>Premultiplied RGBA as straight RGBA, light beyond a pixel's coverage counted as coverage.</summary>

@@ -48,7 +48,8 @@ public static class RadialSweep
     {
         var a = Corner(picture, centre, size, OnEdge(from), fromTint);
         var b = Corner(picture, centre, size, OnEdge(to), toTint);
-        QuadBatch.Quad(picture.Texture, middle, a, b, b);
+        // Counter-clockwise on the screen, as the batch draws only faces turned that way.
+        QuadBatch.Quad(picture.Texture, middle, b, a, a);
     }
 
     /// <summary>Where the ray at <paramref name="angle"/> (clockwise from twelve o'clock) leaves the square from -0.5 to 0.5, y down.</summary>

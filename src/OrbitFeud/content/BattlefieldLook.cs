@@ -42,7 +42,7 @@ public static class BattlefieldLook
     /// </summary>
     public const float LineHaloWidth = 3.2f;
 
-    public const float LineHaloLight = 0.5f;
+    public const float LineHaloLight = 0.42f;
 
     public const float LineCoreWidth = 0.34f;
 

@@ -21,7 +21,7 @@ public sealed class MeteorFall : Component
     public float FallSeconds = 0.16f;
 
     /// <summary>How far along the fall the streak reaches behind its head, in world units.</summary>
-    public float StreakLength = 7f;
+    public float StreakLength = 8f;
 
     /// <summary>The streak comes in at this angle to the screen's upright, in radians, from the upper right.</summary>
     public float Slant = 0.38f;

@@ -112,28 +112,20 @@ public static class BattlefieldTemplates
     /// <summary>The halo under the picture that <see cref="PathHighlight"/> shows while a send line from a planet that reaches this one is dragged.</summary>
     private static void BuildReachHalo(SceneObject root, Planet planet, SceneObject picture)
     {
-        var glow = picture.CreateChild("Reach").AddComponent(new SpriteRenderer
-        {
-            Sprite = BattlefieldLook.HighlightSprite,
-            Size = new Vector2(BattlefieldLook.HighlightSize),
-            SortingOrder = Order.Highlight,
-            Visible = false,
-        });
+        var glow = HiddenPicture(picture, "Reach", BattlefieldLook.HighlightSprite, BattlefieldLook.HighlightSize, Order.Highlight);
         root.AddComponent(new PathHighlight { Planet = planet, Glow = glow });
     }
 
     /// <summary>The ring of light <see cref="CaptureFlare"/> bursts from the planet in its new owner's colour whenever it changes hands.</summary>
     private static void BuildCaptureFlare(SceneObject root, Planet planet)
     {
-        var ring = root.CreateChild("CaptureRing").AddComponent(new SpriteRenderer
-        {
-            Sprite = BattlefieldLook.ShockRingSprite,
-            Size = new Vector2(BattlefieldLook.RimSize),
-            SortingOrder = Order.Effect,
-            Visible = false,
-        });
+        var ring = HiddenPicture(root, "CaptureRing", BattlefieldLook.ShockRingSprite, BattlefieldLook.RimSize, Order.Effect);
         root.AddComponent(new CaptureFlare { Planet = planet, Ring = ring });
     }
+
+    /// <summary>A square picture under <paramref name="parent"/>, hidden until the component that owns it shows it.</summary>
+    private static SpriteRenderer HiddenPicture(SceneObject parent, string name, string sprite, float size, int order) =>
+        parent.CreateChild(name).AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(size), SortingOrder = order, Visible = false });
 
     /// <summary>A decorative part on the rim, evenly spaced, starting at the top.</summary>
     private static SpriteRenderer BuildPart(SceneObject planet, int index)

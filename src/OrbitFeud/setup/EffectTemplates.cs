@@ -36,23 +36,28 @@ public static class EffectTemplates
             Color = new Color(0.75f, 0.9f, 1f, 0.85f),
             SortingOrder = Order,
         });
-        Particles(root, EEffect.Ice, new ParticleSystem
-        {
-            Sprite = BattlefieldLook.IceParticleSprite,
-            Looping = true,
-            Duration = 1f,
-            EmissionRate = 12f,
-            Shape = ParticleShape.Ring,
-            ShapeRadius = 1.1f,
-            StartLifetime = new ParticleRange(0.8f, 1.4f),
-            StartSpeed = new ParticleRange(0.15f, 0.45f),
-            StartSize = new ParticleRange(0.18f, 0.34f),
-            StartColor = new Color(0.8f, 0.95f, 1f),
-            ColorOverLifetime = new ParticleGradient(Color.White, Color.White.WithAlpha(0f)),
-            MaxParticles = 32,
-            SortingOrder = Order + 1,
-        });
+        Particles(root, EEffect.Ice, RingGlitter(BattlefieldLook.IceParticleSprite, 12f, 1.1f, new ParticleRange(0.8f, 1.4f), new ParticleRange(0.15f, 0.45f),
+            new ParticleRange(0.18f, 0.34f), new Color(0.8f, 0.95f, 1f), 32));
     }
+
+    /// <summary>Particles that rise without end from a ring round the planet and fade out: the glitter of a lasting effect.</summary>
+    private static ParticleSystem RingGlitter(string sprite, float rate, float radius, ParticleRange lifetime, ParticleRange speed, ParticleRange size,
+        Color colour, int most) => new()
+    {
+        Sprite = sprite,
+        Looping = true,
+        Duration = 1f,
+        EmissionRate = rate,
+        Shape = ParticleShape.Ring,
+        ShapeRadius = radius,
+        StartLifetime = lifetime,
+        StartSpeed = speed,
+        StartSize = size,
+        StartColor = colour,
+        ColorOverLifetime = new ParticleGradient(Color.White, Color.White.WithAlpha(0f)),
+        MaxParticles = most,
+        SortingOrder = Order + 1,
+    };
 
     /// <summary>Game seconds a meteor takes from the top of the screen to its planet.</summary>
     private const float MeteorFallSeconds = 0.16f;
@@ -80,7 +85,7 @@ public static class EffectTemplates
         root.AddComponent(new MeteorFall
         {
             FallSeconds = MeteorFallSeconds,
-            Streak = Part(root, "Streak", BattlefieldLook.MeteorStreakSprite, new Vector2(7f, 1.75f), new Color(1f, 0.82f, 0.55f), Order + 2),
+            Streak = Part(root, "Streak", BattlefieldLook.MeteorStreakSprite, new Vector2(8f, 2.6f), new Color(1f, 0.88f, 0.65f), Order + 2),
             Flash = Part(root, "Flash", BattlefieldLook.HighlightSprite, new Vector2(7f), new Color(1f, 0.92f, 0.7f), Order + 3),
             Shock = Part(root, "Shock", BattlefieldLook.ShockRingSprite, new Vector2(2f), new Color(1f, 0.85f, 0.6f), Order + 1),
         });
@@ -93,28 +98,15 @@ public static class EffectTemplates
     private static void BuildElectricRing(SceneObject root)
     {
         root.AddComponent(new TweenEffect { type = EEffect.ElectricCercle });
-        var glow = Part(root, "Glow", BattlefieldLook.HighlightSprite, new Vector2(4.2f), new Color(0.45f, 0.85f, 1f, 0.75f), Order - 1);
+        // Under the planet, so it lights round it without washing over it.
+        var glow = Part(root, "Glow", BattlefieldLook.HighlightSprite, new Vector2(4.2f), new Color(0.45f, 0.85f, 1f, 0.6f), BattlefieldTemplates.Order.Highlight);
         glow.SceneObject.AddComponent(new Spinner { TurnSpeed = 0f, Pulse = 0.12f, PulseRate = 2.4f });
         var outer = Part(root, "Ring", BattlefieldLook.ElectricRingSprite, new Vector2(3.3f), new Color(0.6f, 0.95f, 1f, 1f), Order);
         outer.SceneObject.AddComponent(new Spinner { TurnSpeed = 160f, Pulse = 0.07f, PulseRate = 3f });
         var inner = Part(root, "InnerRing", BattlefieldLook.ElectricRingSprite, new Vector2(2.7f), new Color(0.85f, 1f, 1f, 0.8f), Order);
         inner.SceneObject.AddComponent(new Spinner { TurnSpeed = -230f, Pulse = 0.05f, PulseRate = 4.2f });
-        var sparks = root.AddComponent(new ParticleSystem
-        {
-            Sprite = BattlefieldLook.SparkParticleSprite,
-            Looping = true,
-            Duration = 1f,
-            EmissionRate = 16f,
-            Shape = ParticleShape.Ring,
-            ShapeRadius = 1.35f,
-            StartLifetime = new ParticleRange(0.35f, 0.7f),
-            StartSpeed = new ParticleRange(0.8f, 2f),
-            StartSize = new ParticleRange(0.18f, 0.36f),
-            StartColor = new Color(0.6f, 0.95f, 1f),
-            ColorOverLifetime = new ParticleGradient(Color.White, Color.White.WithAlpha(0f)),
-            MaxParticles = 24,
-            SortingOrder = Order + 1,
-        });
+        var sparks = root.AddComponent(RingGlitter(BattlefieldLook.SparkParticleSprite, 16f, 1.35f, new ParticleRange(0.35f, 0.7f), new ParticleRange(0.8f, 2f),
+            new ParticleRange(0.18f, 0.36f), new Color(0.6f, 0.95f, 1f), 24));
         root.AddComponent(new ParticlesOnShow { System = sparks });
     }
 

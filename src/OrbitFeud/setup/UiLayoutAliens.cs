@@ -125,12 +125,13 @@ internal static class UiLayoutAliens
         var alien = tile.AddComponent(new UIAlien { product = product, shop = shop, Box = frame });
         tile.AddComponent<Button>().OnClick = alien.OnClickEvent;
 
-        var picture = UiLayoutParts.Sprite(tile, "Crew", "", Color.White, Anchor.At(0.5f, 0.5f, 0f, 22f), new Vector2(CrewSize, CrewSize));
+        var picture = UiLayoutParts.Sprite(tile, "Crew", "", Color.White, Anchor.At(0.5f, 0.5f, 0f, 16f), new Vector2(CrewSize, CrewSize));
         alien.AlienImg = picture;
         alien.tweenColor = picture.SceneObject.AddComponent(new TweenColor { From = new Color(0f, 0f, 0f, 1f), To = Color.White });
         alien.tweenColor.Over(RevealSeconds).InRealTime();
 
-        var below = Anchor.At(0.5f, 0f, 0f, 30f);
+        // Under the crew, clear of the tile's glowing edge.
+        var below = Anchor.At(0.5f, 0f, 0f, 42f);
         var price = UiLayoutParts.Group(tile, "Gold", below).SceneObject;
         alien.GoldObj = price;
         var textWidth = (int)(TileSize.X * (1f - 2f * UiLayoutParts.EdgeShare * TileSize.Y / TileSize.X) - 2f * FrameWidth);

@@ -28,8 +28,8 @@ internal static class UiLayoutGameOver
     /// <summary>How far above the panel's middle each part's middle stands, in canvas units.</summary>
     private static class Row
     {
-        public const float Emblem = 492f;
-        public const float Title = 376f;
+        public const float Emblem = 506f;
+        public const float Title = 360f;
         public const float Graph = 252f;
         public const float Reward = 128f;
         public const float Amount = 56f;

@@ -89,15 +89,19 @@ internal static class UiLayoutInGame
         gauge.FillAmount = 0f;
         button.Gauge = gauge;
         UiLayoutParts.Sprite(plate, "Mark", row.Icon, row.Tint, Anchor.At(0.5f, 0.5f, -8f, 6f), size * 0.5f);
-        button.count = UiLayoutParts.Text(plate, "Count", CountTextSize, Text, Anchor.At(1f, 0f, -30f, 36f), (int)(SkillButtonSize * 0.36f));
+        // The count on a badge of its own at the lower right corner, large enough to read in a wide window.
+        var badge = UiLayoutParts.Sprite(plate, "CountBadge", GlowPlate, Color.White, Anchor.At(1f, 0f, -14f, 18f), CountBadgeSize);
+        button.count = UiLayoutParts.Text(badge.SceneObject, "Count", CountTextSize, Text, Anchor.At(0.5f, 0.5f), (int)(CountBadgeSize.X * 0.7f));
         var marker = UiLayoutParts.Sprite(plate, "Ad", VideoMarker, Accent, Anchor.At(1f, 1f, -10f, -10f), size * 0.36f);
         UiLayoutParts.Sprite(marker.SceneObject, "Play", VideoPlay, TextOnAccent, Anchor.At(0.5f, 0.5f), size * 0.15f);
         button.Ad = marker.SceneObject;
         return button;
     }
 
-    /// <summary>The sweep of a running skill: a translucent dark that lets the plate's edge show through it.</summary>
-    private static readonly Color SweepColor = new(0f, 0.01f, 0.04f, 0.62f);
+    /// <summary>The sweep of a running skill: a translucent dark over the light glass, behind the skill's mark.</summary>
+    private static readonly Color SweepColor = new(0f, 0.01f, 0.05f, 0.72f);
+
+    private static readonly Vector2 CountBadgeSize = new(64f, 56f);
 
     /// <summary>Fast-forward in the bottom right corner: the time runs faster while it is held, and the button shows lit while it does.</summary>
     private static UISpeedButton BuildSpeedButton(SceneObject root)

@@ -127,21 +127,33 @@ internal static class UiLayoutOption
         return entry;
     }
 
+    /// <summary>A row with its caption in the middle; a row that shows a value or a mark moves it left (<see cref="MakeRoom"/>).</summary>
     private static Button OptionRow(SceneObject panel, string key, float y, Action onClick)
     {
         var button = UiLayoutParts.Secondary(panel, key, Anchor.At(0.5f, 0.5f, 0f, y), OptionButtonSize, onClick);
-        var caption = UiLayoutParts.Words(button.SceneObject, "Caption", key, RowCaptionSize, Text, Anchor.At(0.36f, 0.5f), (int)(OptionButtonSize.X * 0.56f));
-        caption.label!.Pivot = new Vector2(0.5f, 0.5f);
+        UiLayoutParts.Words(button.SceneObject, "Caption", key, RowCaptionSize, Text, Anchor.At(0.5f, 0.5f), (int)(OptionButtonSize.X * 0.8f));
         return button;
     }
 
+    /// <summary>Moves a row's caption left, narrower, to leave its right end to what the row shows there.</summary>
+    private static void MakeRoom(Button row)
+    {
+        var caption = row.SceneObject.FindChild("Caption")!.GetComponent<UILabelFixedSize>()!;
+        caption.label!.Anchor = Anchor.At(0.36f, 0.5f);
+        caption.FixedWidth = (int)(OptionButtonSize.X * 0.56f);
+    }
+
     /// <summary>A row whose value, the setting's own text, stands at its right end beside its caption.</summary>
-    private static UILabelFixedSize ValueLabel(Button row) =>
-        UiLayoutParts.Text(row.SceneObject, "Current", RowCaptionSize * 0.9f, Accent, Anchor.At(0.8f, 0.5f), (int)(OptionButtonSize.X * 0.3f));
+    private static UILabelFixedSize ValueLabel(Button row)
+    {
+        MakeRoom(row);
+        return UiLayoutParts.Text(row.SceneObject, "Current", RowCaptionSize * 0.9f, Accent, Anchor.At(0.8f, 0.5f), (int)(OptionButtonSize.X * 0.3f));
+    }
 
     /// <summary>The on or off mark at the right end of a switch's row.</summary>
     private static UISwitchMark SwitchMark(Button row)
     {
+        MakeRoom(row);
         var height = OptionButtonSize.Y * 0.42f;
         var mark = UiLayoutParts.Sprite(row.SceneObject, "Mark", ToggleOff, Text, Anchor.At(1f, 0.5f, -OptionButtonSize.Y * UiLayoutParts.EdgeShare - height * 1.1f, 0f),
             new Vector2(height * 2f, height));

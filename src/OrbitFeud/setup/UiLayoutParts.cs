@@ -98,12 +98,12 @@ internal static class UiLayoutParts
 
     /// <summary>
     /// An icon at the button's left and the localised text of <paramref name="key"/> in the room right of
-    /// it, both in <paramref name="color"/>; the icon is as high as the text is large, a little more.
+    /// it, both in <paramref name="color"/>; the icon is a little larger than the text, and not small beside the button.
     /// </summary>
     public static UILabelFixedSize IconCaption(Button button, string icon, string key, float size, Color color)
     {
         var face = button.SceneObject.GetComponent<Widget>()!;
-        var side = size * 1.15f;
+        var side = MathF.Max(size * 1.15f, face.Height * 0.42f);
         var inset = face.Height * EdgeShare + side * 0.2f;
         Icon(button.SceneObject, "Icon", icon, color, Anchor.At(0f, 0.5f, inset + side * 0.5f, 0f), side);
         var room = face.Width - inset - side * 1.3f - face.Height * EdgeShare;

@@ -93,6 +93,9 @@ public static class UiLayoutPictures
 
     private static readonly PanelLook GlassLook = new(TintedEdge, ButtonSide, Ink.Grey(0.34f), Ink.Grey(0.16f), Shadow: 4f);
 
+    /// <summary>A skill button's glass, lighter than the others, so the dark sweep of a running skill reads across it.</summary>
+    private static readonly PanelLook SkillLook = GlassLook with { FaceTop = Ink.Grey(0.62f), FaceBottom = Ink.Grey(0.36f) };
+
     /// <summary>The interface's painted pictures.</summary>
     public static IEnumerable<PictureRecipe> Painted() =>
     [
@@ -103,8 +106,8 @@ public static class UiLayoutPictures
         Sliced(GlowPlate, 128, PlateLook),
         Sliced(BrightButton, 128, BrightLook),
         Sliced(GlassButton, 128, GlassLook),
-        new(SkillButton, PictureShape.RoundedBox, 128, 128, p => PanelPictures.Plate(p, GlassLook)),
-        new(SkillGauge, PictureShape.RoundedBox, 128, 128, p => PanelPictures.Silhouette(p, GlassLook)),
+        new(SkillButton, PictureShape.RoundedBox, 128, 128, p => PanelPictures.Plate(p, SkillLook)),
+        new(SkillGauge, PictureShape.RoundedBox, 128, 128, p => PanelPictures.Silhouette(p, SkillLook)),
         new(VideoMarker, PictureShape.Disc, 64, 64, p => PanelPictures.Badge(p, 0.72f, Ink.Grey(1f), Ink.Grey(0.7f))),
         new(VideoPlay, PictureShape.Box, 64, 64, InterfacePictures.PlayMark),
         new(BarTrack, PictureShape.RoundedBox, 256, 32, BarPictures.Track),

@@ -51,8 +51,8 @@ internal static class UiLayoutSponsor
             screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.156f), (int)TipSize.X).label!);
             screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,
                 Anchor.At(0.5f, 0.156f), (int)TipSize.X).label!).SceneObject;
-            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.BarTrack, Color.White, Anchor.At(0.5f, 0.125f), CountdownBarSize));
-            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.BarFill, Accent, Anchor.At(0.5f, 0.125f), CountdownBarSize));
+            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.BarTrack, Color.White, Anchor.At(0.5f, 0.118f), CountdownBarSize));
+            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.BarFill, Accent, Anchor.At(0.5f, 0.118f), CountdownBarSize));
 
             var close = UiLayoutParts.Secondary(card, "Close", Anchor.At(0.5f, 0.0625f), CloseButtonSize, screen.Btn_Close);
             Part(close.SceneObject.GetComponent<Widget>()!);

@@ -68,16 +68,26 @@ public static class EffectPictures
         picture.Fill(Ring(Vector2.Zero, 0.78f, 0.025f), Ink.White, glow: 0.4f);
     }
 
-    /// <summary>A meteor's streak pointing right: a hot white head and a tail of light that thins and fades to the left, all inside the picture.</summary>
+    /// <summary>
+    /// A meteor's streak pointing right: a hot white head in a glow, and a tail of light that thins and
+    /// fades to the left, brightest along its middle, all inside the picture.
+    /// </summary>
     public static void MeteorStreak(PictureBuffer picture)
     {
-        var head = new Vector2(picture.Aspect - 0.75f, 0f);
+        var head = new Vector2(picture.Aspect - 0.8f, 0f);
         var tail = new Vector2(-picture.Aspect + 0.3f, 0f);
         var length = head.X - tail.X;
-        picture.Fill(Polygon(tail, head + new Vector2(0f, 0.62f), head + new Vector2(0.5f, 0f), head - new Vector2(0f, 0.62f)),
-            p => Ink.Grey(1f, 0.8f * MathF.Pow(Math.Clamp((p.X - tail.X) / length, 0f, 1f), 1.4f)), glow: 1f, soft: 0.3f);
-        picture.Fill(Circle(head, 0.5f), Ink.Grey(1f, 0.7f), glow: 1f, soft: 0.3f);
-        picture.Fill(Circle(head, 0.28f), Ink.White, glow: 0.3f, soft: 0.1f);
+        const float Thick = 0.55f;
+        picture.Fill(Polygon(tail, head + new Vector2(0f, Thick), head + new Vector2(0.3f, 0f), head - new Vector2(0f, Thick)), p =>
+        {
+            var along = Math.Clamp((p.X - tail.X) / length, 0f, 1f);
+            var across = 1f - Math.Clamp(MathF.Abs(p.Y) / MathF.Max(Thick * along, 1e-3f), 0f, 1f);
+            return Ink.Grey(1f, MathF.Pow(along, 1.2f) * across);
+        }, glow: 1f, soft: 0.1f);
+        picture.Fill(Capsule(head - new Vector2(length * 0.55f, 0f), head, 0.08f), p => Ink.Grey(1f, MathF.Pow(Math.Clamp((p.X - tail.X) / length, 0f, 1f), 2f)),
+            glow: 0.6f, soft: 0.1f);
+        picture.Fill(Circle(head, 0.62f), p => Ink.Grey(1f, 0.7f * MathF.Pow(1f - Math.Clamp(Vector2.Distance(p, head) / 0.62f, 0f, 1f), 2f)), glow: 1f);
+        picture.Fill(Circle(head, 0.24f), Ink.White, glow: 0.2f, soft: 0.12f);
     }
 
     public static void ElectricRing(PictureBuffer picture)
