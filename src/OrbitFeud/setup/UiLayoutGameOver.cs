@@ -38,7 +38,7 @@ internal static class UiLayoutGameOver
         public const float LuckyInfo = -146f;
         public const float Video = -236f;
         public const float Claim = -346f;
-        public const float Retry = 40f;
+        public const float Retry = -30f;
         public const float Convoy = -446f;
         public const float Board = -540f;
     }

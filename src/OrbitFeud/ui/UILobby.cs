@@ -51,6 +51,7 @@ public sealed class UILobby : UIScreen
         NextStage?.SceneObject.SetActive(!missing);
         scoreMgr?.ScoreBox?.SetActive(false);
         Convoy?.Init();
+        SkyDrifts(true);
         Open();
         ShowNextStage();
         ShowRestoreNotice();
@@ -60,7 +61,14 @@ public sealed class UILobby : UIScreen
     public override void Close()
     {
         scoreMgr?.StopAllTasks();
+        SkyDrifts(false);
         base.Close();
+    }
+
+    /// <summary>The battle's sky behind the lobby drifts while the lobby shows, and holds still for play.</summary>
+    private static void SkyDrifts(bool on)
+    {
+        if (GameManager.IsValid && GameManager.instance.PlayMgr?.BGMgr is { } sky) sky.Drifting = on;
     }
 
     public void BtnEvent_StartGame()
