@@ -80,7 +80,7 @@ public static class DesktopHost
         var stepper = new FrameStepper(scene, window, device, options.FixedStep, (IGamepadSource?)options.GamepadScript ?? new RaylibGamepad());
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
         var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
-        var lobby = new LobbyWatch(device.Log, options.Share);
+        var lobby = new LobbyWatch(device.Log, options.Share, options.ReplayPath);
         var fieldLog = options.LogField ? new FieldLog() : null;
         for (var frame = 1; ; frame++)
         {

@@ -1,5 +1,6 @@
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Game;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop;
@@ -48,5 +49,10 @@ public sealed class FrameStepper
         appState.Update(scene);
     }
 
-    public void Step() => scene.Step(fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+    /// <summary>Advances the scene; while a record is watched its viewer plays the recorded frames instead.</summary>
+    public void Step()
+    {
+        if (GameManager.IsValid && GameManager.instance.Viewer is { } viewer) viewer.HostFrame();
+        else scene.Step(fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+    }
 }

@@ -42,6 +42,7 @@ public sealed class HostOptions
         new("--share", null, "share the game picture once the lobby is open, as the options' share button does", static (o, _) => o.Share = true),
         new("--leaderboard", "URL", "use the board server at URL (http or https) instead of the board of this machine",
             static (o, v) => o.LeaderboardUrl = v[0]),
+        new("--replay", "FILE", "watch the match record FILE (.ofmr) in the replay viewer once the lobby is open", static (o, v) => o.ReplayPath = v[0]),
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--bench-interface", null, "with --bench: draw the interface only every other frame, and log the frame times with it and without it apart",
             static (o, _) => o.BenchInterface = true),
@@ -84,6 +85,9 @@ public sealed class HostOptions
 
     /// <summary>The interface is drawn anew every frame, never copied from a kept picture.</summary>
     public bool RedrawInterface { get; private set; }
+
+    /// <summary>A match record to watch once the lobby opens; read only, and refused with a line when it is not a record this game plays.</summary>
+    public string? ReplayPath { get; private set; }
 
     /// <summary>A virtual gamepad's script, read in place of a real pad; null reads the pad plugged in.</summary>
     public ScriptedGamepad? GamepadScript { get; private set; }

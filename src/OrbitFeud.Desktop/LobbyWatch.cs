@@ -2,19 +2,22 @@ using System.Diagnostics;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Defs;
 using OrbitFeud.Game;
+using OrbitFeud.Persistence;
 
 namespace OrbitFeud.Desktop;
 
 /// <summary>
 /// Watches for the lobby's first frame: logs how long the start took, and with --share shares the
-/// game's picture one frame later, once the launch helpers have set the stage asked for.
+/// game's picture one frame later, once the launch helpers have set the stage asked for; with
+/// --replay opens the record in the viewer then.
 /// </summary>
-public sealed class LobbyWatch(ILogSink log, bool share)
+public sealed class LobbyWatch(ILogSink log, bool share, string? replayPath = null)
 {
     private bool lobbyShown;
 
     // Frames count from 1, so 0 is no frame.
     private int shareFrame;
+    private int replayFrame;
 
     public void Watch(int frame, EGameState state)
     {
@@ -23,8 +26,17 @@ public sealed class LobbyWatch(ILogSink log, bool share)
             lobbyShown = true;
             log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
             if (share) shareFrame = frame + 1;
+            if (replayPath is not null) replayFrame = frame + 1;
         }
         if (frame == shareFrame) GameManager.instance.OpenShare();
+        if (frame == replayFrame) OpenReplay(replayPath!);
+    }
+
+    private static void OpenReplay(string path)
+    {
+        var read = MatchShelf.Open(path);
+        if (read.IsRead) GameManager.instance.Watch(read.Record);
+        else GameDefine.DebugString(EDebugType.Error, $"--replay {path}: {read.Error}");
     }
 
     private static double StartUpMilliseconds()

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Leaderboard.Api;
+using OrbitFeud.Leaderboard.Replays;
 using OrbitFeud.Leaderboard.Security;
 using OrbitFeud.Leaderboard.Store;
 
@@ -81,6 +82,9 @@ public static class BoardServer
         builder.Services.TryAddSingleton(TimeProvider.System); // unless a test brought a clock of its own
         builder.Services.AddSingleton<ReachedClock>();
         builder.Services.AddSingleton<ScoreCheck>();
+        builder.Services.AddSingleton(settings.Verification);
+        builder.Services.AddSingleton<DayRule>();
+        builder.Services.AddSingleton<RecordVerifier>();
         builder.Services.AddExceptionHandler<StoreOutageHandler>();
         builder.Services.AddHostedService<RefusedConnections>();
         builder.Logging.AddFilter(RefusedConnections.KestrelCategory, Microsoft.Extensions.Logging.LogLevel.Error);
@@ -178,7 +182,7 @@ public static class BoardServer
             StatusCodes.Status404NotFound => $"There is no route {request.Method} {request.Path}.",
             StatusCodes.Status405MethodNotAllowed => $"{request.Path} does not take {request.Method}.",
             StatusCodes.Status415UnsupportedMediaType => "Send the body as application/json.",
-            StatusCodes.Status413PayloadTooLarge => $"Request bodies are limited to {JsonBody.MaxBytes} bytes.",
+            StatusCodes.Status413PayloadTooLarge => $"Request bodies are limited to {JsonBody.MaxWireBytes} bytes on the wire.",
             StatusCodes.Status500InternalServerError => "The server could not answer this request; the failure is in its log.",
             _ => context.ProblemDetails.Title,
         };

@@ -30,4 +30,6 @@ public sealed class BoardSettings
     public RateLimitSettings RateLimit { get; set; } = new();
 
     public ConnectionSettings Connections { get; set; } = new();
+
+    public VerificationSettings Verification { get; set; } = new();
 }

@@ -13,7 +13,8 @@ public sealed class BadRequestTests
     {
         var cases = new (string Name, string Body, string ContentType, int Status)[]
         {
-            ("too large", "{\"score\": 1, \"pad\": \"" + new string('x', 5000) + "\"}", "application/json", 413),
+            // A report may carry a match record, so its body may be far longer than a name's.
+            ("too large", "{\"score\": 1, \"record\": \"" + new string('x', BodyShape.MaxRecordBodyBytes) + "\"}", "application/json", 413),
             ("not JSON", "score=5", "application/json", 400),
             ("cut short", "{\"score\": 5", "application/json", 400),
             ("empty", "", "application/json", 400),
@@ -110,7 +111,7 @@ public sealed class BadRequestTests
                      ("{\"score\": \"5\"}", "The field 'score' must be a whole number"),
                      ("{\"score\": 5, \"score\": 6}", "The field 'score' appears more than once."),
                      ("{\"Score\": 5}", "Field names are case-sensitive: 'Score' should be 'score'."),
-                     ("{\"score\": 5, \"admin\": true}", "'admin' is not a field of this request; it takes 'score'."),
+                     ("{\"score\": 5, \"admin\": true}", "'admin' is not a field of this request; it takes 'score', 'record'."),
                      ("{}", "The field 'score' is missing"),
                      ("{\"score\": 5", "The body is not valid JSON (line 1"),
                      ("{\"score\": -3}", "The field 'score' must be a whole number from 0 to 100000; -3 is negative."),

@@ -25,6 +25,14 @@ public class BoardClient(HttpClient client) : IDisposable
     public Task<HttpResponseMessage> ReportAsync(string board, Player player, long score) =>
         SendReportAsync(board, player.Id, player.Token, JsonContent.Create(new { score }));
 
+    /// <summary>Reports a win of the day's field with its record (base64) as the game does.</summary>
+    public Task<HttpResponseMessage> SendDailyAsync(int day, Player player, long milliseconds, string record)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Put, $"/daily/{day:D8}/scores/{player.Id}") { Content = JsonContent.Create(new { milliseconds, record }) };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+        return Client.SendAsync(request);
+    }
+
     public Task<HttpResponseMessage> SendReportAsync(string board, string playerId, string? token, HttpContent body)
     {
         var request = new HttpRequestMessage(HttpMethod.Put, $"/leaderboards/{board}/scores/{playerId}") { Content = body };

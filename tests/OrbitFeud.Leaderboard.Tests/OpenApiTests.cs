@@ -29,7 +29,7 @@ public sealed class OpenApiTests
     [Fact]
     public async Task The_documents_body_examples_are_accepted_and_what_its_schemas_rule_out_is_refused_as_it_says()
     {
-        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
+        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite, OpenDays);
         var document = await host.GetAsync("/openapi/v1.json");
         var player = await host.RegisterAsync("Documented");
         var tried = 0;
@@ -38,7 +38,7 @@ public sealed class OpenApiTests
             var media = operation.GetProperty("requestBody").GetProperty("content").GetProperty("application/json");
             var example = media.GetProperty("example").GetRawText();
             var answer = await SendAsync(host, method, Fill(path, player), operation, example, player);
-            Assert.True(answer.IsSuccessStatusCode, $"{method} {path} with its own example {example}: {(int)answer.StatusCode}");
+            Assert.True(answer.IsSuccessStatusCode, $"{method} {path} with its own example {example}: {(int)answer.StatusCode} {await answer.Content.ReadAsStringAsync()}");
 
             foreach (var counter in CounterExamples(media.GetProperty("schema"), example))
             {
@@ -56,11 +56,16 @@ public sealed class OpenApiTests
     [Fact]
     public async Task The_documents_parameter_bounds_and_patterns_are_the_ones_the_server_holds_to()
     {
-        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite);
+        await using var host = await BoardHost.StartAsync(BoardHost.Sqlite, OpenDays);
         var document = await host.GetAsync("/openapi/v1.json");
         var player = await host.RegisterAsync("Documented");
         await host.ReportAsync("stage", player, 4);
-        var valid = new Dictionary<string, string> { ["playerId"] = player.Id, ["leaderboard"] = "stage", ["ids"] = $"{player.Id},{new string('0', 32)}" };
+        var daily = await host.SendDailyAsync(Api.Examples.DailyDay, player, Api.Examples.DailyMilliseconds, Api.Examples.DailyRecord);
+        Assert.True(daily.IsSuccessStatusCode, await daily.Content.ReadAsStringAsync());
+        var valid = new Dictionary<string, string>
+        {
+            ["playerId"] = player.Id, ["leaderboard"] = "stage", ["ids"] = $"{player.Id},{new string('0', 32)}", ["day"] = Api.Examples.DailyDay.ToString(),
+        };
         foreach (var (path, _, operation) in Operations(document).Where(op => op.Method == "get" && op.Operation.TryGetProperty("parameters", out _)))
         {
             foreach (var parameter in operation.GetProperty("parameters").EnumerateArray())
@@ -136,7 +141,11 @@ public sealed class OpenApiTests
         return await host.Client.SendAsync(request);
     }
 
-    static string Fill(string path, Player player) => path.Replace("{playerId}", player.Id).Replace("{leaderboard}", "stage");
+    static string Fill(string path, Player player) =>
+        path.Replace("{playerId}", player.Id).Replace("{leaderboard}", "stage").Replace("{day}", Api.Examples.DailyDay.ToString());
+
+    /// <summary>The document's daily example is of a fixed day; this board still takes reports of it.</summary>
+    static readonly string[] OpenDays = ["--Board:Verification:LateDays", "100000"];
 
     static string Url(string path, JsonElement parameter, string name, string value, Dictionary<string, string> valid)
     {

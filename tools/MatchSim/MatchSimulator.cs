@@ -1,3 +1,4 @@
+using OrbitFeud.AutoPlay;
 using System.Diagnostics;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
@@ -50,13 +51,23 @@ public sealed class MatchSimulator : IDisposable
     }
 
     /// <summary>Plays one stage number with one seed until a side has won, a rule breaks or time runs out.</summary>
-    public MatchResult Run(int stage, int seed, IPlayerBot bot)
+    public MatchResult Run(int stage, int seed, IPlayerBot bot) => Run(stage, seed, bot, null);
+
+    /// <summary>
+    /// Plays the day's field of <paramref name="date"/> with one seed, which is also the field's own seed
+    /// (so seeds 1 to 3 replay the choice's checks and later seeds test out of sample); the result's
+    /// stage is the date as yyyymmdd.
+    /// </summary>
+    public MatchResult RunDaily(DateOnly date, int seed, IPlayerBot bot) => Run(DailyField.ToNumber(date), seed, bot, DailyFields.For(date, User));
+
+    private MatchResult Run(int stage, int seed, IPlayerBot bot, DailyField? daily)
     {
         var (game, scene, errors) = NewScene(DeviceSeed(stage, seed));
         var play = game.PlayMgr!;
         play.StageDataMgr!.stagedatas = catalogue;
         game.gameState = EGameState.LoadStage;
-        play.LoadStage(stage);
+        if (daily is not null) play.LoadField(daily.Layout, daily.Level, seed);
+        else play.LoadStage(stage);
         if (settings.Level is { } level) play.aiLevel = level;
         play.PlanetMgr!.PlanetsPathFinding();
         bot.Begin(play, User);

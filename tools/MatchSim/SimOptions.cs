@@ -1,3 +1,4 @@
+using OrbitFeud.AutoPlay;
 using System.Globalization;
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
@@ -24,6 +25,13 @@ public sealed record SimOptions
           --minutes M         a match longer than M game minutes is a draw (default 15)
           --no-checks         skip the per-frame rule checks (to measure their cost)
           --profile           after each row, the time per frame by section and the bytes allocated per frame
+          --daily DATE        play the day's field of DATE (yyyymmdd, UTC) instead of stages; the stage column shows the date
+          --days N            with --daily: that day and the N-1 days after it (default 1)
+          --repeat N          with --replay: play it N times and print the warm runs' wall times (min, median, max)
+          --record-daily DIR  with --daily: the scripted player of --autoplay tries each day's field in the whole game once
+                              per seed, and each finished try's record is written to DIR as daily-DATE-seedN.ofmr
+          --replay FILE       play the match record FILE again headless and print how it ended, its frames, game time
+                              and the field's fingerprint (exit 3 when the record is refused)
           --by-stage          after the totals, a table with a row per stage: each bot's win rate, draws,
                               median and shortest decisive match (also written to the --out file)
           --help              show this text
@@ -39,6 +47,11 @@ public sealed record SimOptions
     public bool Profile { get; init; }
     public bool ByStage { get; init; }
     public MatchSettings Settings { get; init; } = new();
+    public DateOnly? Daily { get; init; }
+    public int Days { get; init; } = 1;
+    public string? ReplayFile { get; init; }
+    public string? RecordDailyFolder { get; init; }
+    public int Repeat { get; init; } = 1;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (SimOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -95,6 +108,24 @@ public sealed record SimOptions
                         break;
                     case "--profile":
                         options = options with { Profile = true };
+                        break;
+                    case "--daily":
+                        var day = Value();
+                        options = options with { Daily = int.TryParse(day, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && DailyField.FromNumber(number) is { } date
+                            ? date
+                            : throw new FormatException($"--daily takes a date as yyyymmdd, not {day}") };
+                        break;
+                    case "--days":
+                        options = options with { Days = Positive(flag, Value()) };
+                        break;
+                    case "--repeat":
+                        options = options with { Repeat = Positive(flag, Value()) };
+                        break;
+                    case "--record-daily":
+                        options = options with { RecordDailyFolder = Value() };
+                        break;
+                    case "--replay":
+                        options = options with { ReplayFile = Value() };
                         break;
                     case "--by-stage":
                         options = options with { ByStage = true };

@@ -13,7 +13,7 @@ namespace OrbitFeud.Engine.Core;
 ///
 /// Frame order of <see cref="Step"/>, fixed:
 /// (1) time step, and the audio device moves on by the same real time; (1b) answers of outside services queued on <see cref="ServiceQueue"/> run;
-/// (2) pending Starts; (3) input and UI event dispatch; (4) Update of every active
+/// (2) pending Starts; (3) input and UI event dispatch, then (3b) <see cref="PlayInputs"/>; (4) Update of every active
 /// component, in creation order; (5) timed tasks resume; (6) LateUpdate, in creation order;
 /// then objects destroyed during the frame leave the scene. (7) The host draws after Step returns.
 ///
@@ -73,6 +73,12 @@ public sealed class Scene
     /// <summary>Frame step (3): the UI toolkit routes the frame's input events through this.</summary>
     public IInputDispatcher? InputDispatcher { get; set; }
 
+    /// <summary>
+    /// Frame step (3b), right after the frame's input reached play: a match being played again hands
+    /// play the inputs recorded in this frame here, at the same point in the frame as the player's own.
+    /// </summary>
+    public Action? PlayInputs { get; set; }
+
     /// <summary>Let exceptions in timed tasks escape instead of logging them (used by tests).</summary>
     public bool ThrowOnTaskFault { get; set; }
 
@@ -94,6 +100,7 @@ public sealed class Scene
         starts.RunPass();
         if (InputDispatcher is { } dispatcher) dispatcher.Dispatch(this);
         else ApplyUndispatchedInput();
+        PlayInputs?.Invoke();
         RunUpdates(updaters, static c => c.InvokeUpdate());
         Tasks.ResumeAll();
         RunUpdates(lateUpdaters, static c => c.InvokeLateUpdate());

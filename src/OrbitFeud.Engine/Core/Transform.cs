@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Engine.Numerics;
 
 namespace OrbitFeud.Engine.Core;
 
@@ -70,7 +71,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
-        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
+        set => LocalPosition = Parent is null ? value : StableMatrix.TransformPoint(value, Parent.WorldToLocalMatrix);
     }
 
     /// <summary>Rotation in world space.</summary>
@@ -90,10 +91,10 @@ public sealed class Transform
             keeper?.UpdatePosition();
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                            * Matrix4x4.CreateFromQuaternion(localRotation)
-                            * Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+                // The products run in one fixed order (see StableMatrix), so positions come out the same on every processor.
+                var local = StableMatrix.Multiply(StableMatrix.Multiply(Matrix4x4.CreateScale(localScale), Matrix4x4.CreateFromQuaternion(localRotation)),
+                    Matrix4x4.CreateTranslation(localPosition));
+                localToWorld = Parent is null ? local : StableMatrix.Multiply(local, Parent.LocalToWorldMatrix);
                 worldDirty = false;
                 inverseDirty = true;
             }
@@ -109,7 +110,7 @@ public sealed class Transform
             var world = LocalToWorldMatrix;
             if (inverseDirty)
             {
-                worldToLocal = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                worldToLocal = StableMatrix.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
                 inverseDirty = false;
             }
             return worldToLocal;
@@ -117,15 +118,15 @@ public sealed class Transform
     }
 
     /// <summary>The local +Z axis in world space; an object facing into the screen looks along it.</summary>
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => StableMatrix.Rotate(Vector3.UnitZ, Rotation);
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => StableMatrix.Rotate(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => StableMatrix.Rotate(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 local) => StableMatrix.TransformPoint(local, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => StableMatrix.TransformPoint(world, WorldToLocalMatrix);
 
     /// <summary>Places the position and rotation in world space at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -154,7 +155,7 @@ public sealed class Transform
         parent?.children.Add(this);
         if (worldPositionStays)
         {
-            localPosition = parent is null ? position : Vector3.Transform(position, parent.WorldToLocalMatrix);
+            localPosition = parent is null ? position : StableMatrix.TransformPoint(position, parent.WorldToLocalMatrix);
             localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
             localScale = parent is null ? scale : scale / parent.LossyScale;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Numerics;
 
 namespace OrbitFeud.Engine.Physics;
 
@@ -26,7 +27,7 @@ internal readonly struct Placement2D
         var position = transform.Position;
         var scale = transform.LossyScale;
         // The z angle is read off where the rotation takes the x axis, seen in the plane.
-        var axis = Vector3.Transform(Vector3.UnitX, transform.Rotation);
+        var axis = StableMatrix.Rotate(Vector3.UnitX, transform.Rotation);
         var length = MathF.Sqrt(axis.X * axis.X + axis.Y * axis.Y);
         var (cos, sin) = length > 1e-6f ? (axis.X / length, axis.Y / length) : (1f, 0f);
         return new Placement2D(new Vector2(position.X, position.Y), cos, sin, new Vector2(scale.X, scale.Y));

@@ -36,7 +36,7 @@ public static class BoardApiDocument
                 Schema = new OpenApiSchema
                 {
                     Type = JsonSchemaType.Object,
-                    Required = new HashSet<string>(shape.Fields.Select(field => field.Name)),
+                    Required = new HashSet<string>(shape.Fields.Where(field => !field.Optional).Select(field => field.Name)),
                     AdditionalPropertiesAllowed = false,
                     Properties = shape.Fields.ToDictionary(field => field.Name, field => FieldSchema(field, settings)),
                     Description = "Field names are matched exactly (case included) and each may appear once.",
@@ -56,6 +56,23 @@ public static class BoardApiDocument
             Maximum = settings.MaxScore.ToString(CultureInfo.InvariantCulture),
             Description = $"The stage reached: a whole number from 0 to {settings.MaxScore}; higher is refused with 422 as past any stage a player reaches.",
         },
+        BodyFieldKind.Milliseconds => new OpenApiSchema
+        {
+            Type = JsonSchemaType.Integer,
+            Format = "int64",
+            Minimum = "1",
+            Maximum = (24L * 60 * 60 * 1000).ToString(CultureInfo.InvariantCulture),
+            Description = "The game time the win took, in milliseconds (less is better); it must be the time the record's replay takes to win.",
+        },
+        BodyFieldKind.Record => new OpenApiSchema
+        {
+            Type = JsonSchemaType.String,
+            Format = "byte",
+            MinLength = 1,
+            MaxLength = BodyShape.MaxRecordText,
+            Description = $"The match record (an .ofmr file, at most {settings.Verification.MaxRecordBytes} bytes) in base64. The board plays it again " +
+                          "headless with the game's own code; a record that does not bear the claim out is refused with 422 and the reason.",
+        },
         _ => new OpenApiSchema
         {
             Type = JsonSchemaType.String,
@@ -73,6 +90,7 @@ public static class BoardApiDocument
     {
         "playerId" => new OpenApiSchema { Type = JsonSchemaType.String, Pattern = "^[0-9a-f]{32}$" },
         "leaderboard" => new OpenApiSchema { Type = JsonSchemaType.String, Pattern = $"^[A-Za-z0-9_.-]{{1,{RequestRules.MaxLeaderboardLength}}}$" },
+        "day" => new OpenApiSchema { Type = JsonSchemaType.String, Pattern = "^[0-9]{8}$", Description = "The UTC day as yyyymmdd." },
         "count" => new OpenApiSchema
         {
             Type = JsonSchemaType.Integer,

@@ -1,4 +1,10 @@
+using OrbitFeud.Defs;
 using OrbitFeud.Engine.Text;
+using OrbitFeud.Game;
+using OrbitFeud.Leaderboard.Replays;
+using OrbitFeud.Persistence;
+using OrbitFeud.Records.Match;
+using OrbitFeud.Setup;
 using OrbitFeud.Leaderboard.Contracts;
 using OrbitFeud.Leaderboard.Security;
 using OrbitFeud.Leaderboard.Store;
@@ -23,7 +29,8 @@ public static class BoardEndpoints
             .WithName("GetProfiles").WithSummary("Profiles of up to 100 players, ids separated by commas; unknown ids are left out.")
             .Produces<ProfilesResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
         routes.MapPut("/leaderboards/{leaderboard}/scores/{playerId}", Report)
-            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best. Scores past the highest plausible one are refused with 422.")
+            .WithName("ReportScore").WithSummary("Reports a score; it replaces only a lower best. Scores past the highest plausible one are refused with 422. " +
+                "A report may carry the record of the won stage (score - 1); the board plays it again and marks the row proven, or refuses the report with 422 and the reason.")
             .TakesBody(BodyShape.Report).Produces<ReportResponse>()
             .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status422UnprocessableEntity, StatusCodes.Status429TooManyRequests,
                 StatusCodes.Status503ServiceUnavailable)
@@ -34,6 +41,23 @@ public static class BoardEndpoints
         MapRead(routes, "/leaderboards/{leaderboard}/players/{playerId}", PlayerRow)
             .WithName("GetPlayerRow").WithSummary("One player's row with its rank.")
             .Produces<RowResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound, StatusCodes.Status503ServiceUnavailable);
+        routes.MapPut("/daily/{day}/scores/{playerId}", ReportDaily)
+            .WithName("ReportDailyScore").WithSummary("Reports a win of the day's field with its match record. The board plays the record again and keeps the " +
+                "game time only when it ends in that win at that time on that day's field (else 422 with the reason); the first counted report of a day stays.")
+            .TakesBody(BodyShape.DailyReport).Produces<DailyReportResponse>()
+            .Answers(StatusCodes.Status401Unauthorized, StatusCodes.Status422UnprocessableEntity, StatusCodes.Status429TooManyRequests,
+                StatusCodes.Status503ServiceUnavailable)
+            .RequirePlayerToken();
+        MapRead(routes, "/daily/{day}", DailyFieldOf)
+            .WithName("GetDailyField").WithSummary("The day's field as the board plays it: level, planets, opponents and a fingerprint of its layout; 404 for a day that takes no reports.")
+            .Produces<DailyFieldResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound);
+        MapRead(routes, "/daily/{day}/top", DailyTop)
+            .WithName("GetDailyTop").WithSummary("The day's quickest verified wins with rank and name; count from 1 to 100, 10 when absent.")
+            .Produces<DailyTopResponse>().Answers(StatusCodes.Status400BadRequest, StatusCodes.Status503ServiceUnavailable);
+        MapRead(routes, "/daily/{day}/records/{playerId}", DailyRecord)
+            .WithName("GetDailyRecord").WithSummary("The match record of the player's counted win of the day, to watch (application/octet-stream).")
+            .Produces<byte[]>(StatusCodes.Status200OK, "application/octet-stream")
+            .Answers(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound, StatusCodes.Status503ServiceUnavailable);
         MapRead(routes, "/health", Health)
             .WithName("Health").WithSummary("200 while the store answers, 503 while it does not.")
             .Produces<HealthResponse>().Answers(StatusCodes.Status503ServiceUnavailable);
@@ -73,7 +97,8 @@ public static class BoardEndpoints
     }
 
     static async Task<IResult> Report(HttpContext context, string leaderboard, string playerId, IBoardStore store,
-        CredentialCache credentials, WriteCaps caps, ScoreCheck scores, ReachedClock clock, CancellationToken cancel)
+        CredentialCache credentials, WriteCaps caps, ScoreCheck scores, RecordVerifier verifier, VerificationSettings verification, ReachedClock clock,
+        CancellationToken cancel)
     {
         if (await AddressCapAsync(caps, WriteKind.Report, context) is { } capped)
             return capped;
@@ -87,11 +112,101 @@ public static class BoardEndpoints
         var score = (long)body!["score"];
         if (scores.Check(score) is { } scoreProblem)
             return scoreProblem;
+        MatchRecord? record = null;
+        if (body.TryGetValue("record", out var text))
+        {
+            (record, var recordProblem) = RecordText.Read((string)text, verification.MaxRecordBytes);
+            // A report of stage N reached carries the record of the won stage N - 1.
+            if ((recordProblem ?? RecordClaim.Before(record!, MatchField.Stage, 0, (int)Math.Min(score - 1, int.MaxValue), record!.GameMilliseconds)) is { } unfit)
+                return Problems.Unprocessable(unfit);
+        }
         if (!await caps.PlayerMayReportAsync(playerId, cancel))
             return Problems.TooManyRequests(context, caps.WindowSeconds);
-        if (await store.ReportAsync(leaderboard, playerId, score, clock.Next(), cancel) is not { } outcome)
+        if (record is not null)
+        {
+            if (verifier.TryVerify(record) is not { } verifying)
+                return Problems.TooManyRequests(context, VerifierRetrySeconds);
+            if (RecordClaim.After(record, await verifying.WaitAsync(cancel)) is { } disproved)
+                return Problems.Unprocessable(disproved);
+        }
+        if (await store.ReportAsync(leaderboard, playerId, score, clock.Next(), cancel, record is null ? null : MatchRecordCodec.Write(record)) is not { } outcome)
             return Gone(context, playerId, credentials);
         return TypedResults.Ok(new ReportResponse(leaderboard, playerId, outcome.Best, outcome.Improved));
+    }
+
+    static async Task<IResult> ReportDaily(HttpContext context, string day, string playerId, IBoardStore store, CredentialCache credentials,
+        WriteCaps caps, DayRule days, RecordVerifier verifier, VerificationSettings verification, ReachedClock clock, CancellationToken cancel)
+    {
+        if (await AddressCapAsync(caps, WriteKind.Report, context) is { } capped)
+            return capped;
+        var (date, dayProblem) = DayRule.Parse(day);
+        if ((dayProblem ?? RequestRules.CheckPlayerId(playerId)) is { } routeProblem)
+            return Problems.BadRequest(routeProblem);
+        if (await AuthoriseAsync(context, playerId, credentials, cancel) is { } refused)
+            return refused;
+        var (body, problem) = await JsonBody.ReadAsync(context.Request, BodyShape.DailyReport, cancel);
+        if (problem is not null)
+            return problem;
+        var milliseconds = (long)body!["milliseconds"];
+        if (milliseconds is <= 0 or > MaxDailyMilliseconds)
+            return Problems.BadRequest($"The field 'milliseconds' must be a whole number from 1 to {MaxDailyMilliseconds}.");
+        if (days.CheckReportable(date) is { } closed)
+            return Problems.Unprocessable(closed);
+        var (record, recordProblem) = RecordText.Read((string)body["record"], verification.MaxRecordBytes);
+        var dayNumber = DailyField.ToNumber(date);
+        if ((recordProblem ?? RecordClaim.Before(record!, MatchField.Daily, dayNumber, 0, milliseconds)) is { } unfit)
+            return Problems.Unprocessable(unfit);
+        if (!await caps.PlayerMayReportAsync(playerId, cancel))
+            return Problems.TooManyRequests(context, caps.WindowSeconds);
+        if (verifier.TryVerify(record!) is not { } verifying)
+            return Problems.TooManyRequests(context, VerifierRetrySeconds);
+        if (RecordClaim.After(record!, await verifying.WaitAsync(cancel)) is { } disproved)
+            return Problems.Unprocessable(disproved);
+        var outcome = await store.ReportDailyAsync(dayNumber, playerId, milliseconds, MatchRecordCodec.Write(record!), clock.Next(), cancel);
+        return outcome is null
+            ? Gone(context, playerId, credentials)
+            : TypedResults.Ok(new DailyReportResponse(dayNumber, playerId, outcome.Milliseconds, outcome.Counted));
+    }
+
+    /// <summary>The longest game time a day's report may claim: the record's longest match at full speed and more.</summary>
+    const long MaxDailyMilliseconds = 24L * 60 * 60 * 1000;
+
+    /// <summary>How soon a report that found the verifying pool's queue full is asked to come back.</summary>
+    const int VerifierRetrySeconds = 2;
+
+    static IResult DailyFieldOf(string day, DayRule days)
+    {
+        var (date, problem) = DayRule.Parse(day);
+        if (problem is not null)
+            return Problems.BadRequest(problem);
+        // Choosing a day's field plays a few matches: only the days that take reports are chosen on request.
+        if (days.CheckReportable(date) is { } closed)
+            return Problems.Of(StatusCodes.Status404NotFound, "No field", closed);
+        var field = DailyFields.For(date, EPlayer.Yellow);
+        var planets = field.Layout.planets;
+        return TypedResults.Ok(new DailyFieldResponse(field.DateNumber, field.Level.ToString(), planets.Count,
+            planets.Select(p => p.color).Where(c => c != EPlayer.None).Distinct().Count() - 1, field.Fingerprint));
+    }
+
+    static async Task<IResult> DailyTop(string day, string? count, IBoardStore store, CancellationToken cancel)
+    {
+        var (date, dayProblem) = DayRule.Parse(day);
+        var (rows, countProblem) = RequestRules.ParseCount(count);
+        if ((dayProblem ?? countProblem) is { } problem)
+            return Problems.BadRequest(problem);
+        var number = DailyField.ToNumber(date);
+        var top = await store.DailyTopAsync(number, rows, cancel);
+        return TypedResults.Ok(new DailyTopResponse(number, top.Select(r => new DailyRowResponse(r.Rank, r.PlayerId, r.Name, r.Score)).ToArray()));
+    }
+
+    static async Task<IResult> DailyRecord(string day, string playerId, IBoardStore store, CancellationToken cancel)
+    {
+        var (date, dayProblem) = DayRule.Parse(day);
+        if ((dayProblem ?? RequestRules.CheckPlayerId(playerId)) is { } problem)
+            return Problems.BadRequest(problem);
+        return await store.DailyRecordAsync(DailyField.ToNumber(date), playerId, cancel) is { } record
+            ? TypedResults.File(record, "application/octet-stream", $"orbitfeud-daily-{DailyField.ToNumber(date):D8}{MatchShelf.Extension}")
+            : Problems.Of(StatusCodes.Status404NotFound, "No record", "This player has no counted win of that day.");
     }
 
     static async Task<IResult> Rename(HttpContext context, string playerId, IBoardStore store, CredentialCache credentials, WriteCaps caps,
@@ -179,7 +294,7 @@ public static class BoardEndpoints
         return answers ? TypedResults.Ok(new HealthResponse("ready", readiness.StoreName)) : Problems.StoreDown();
     }
 
-    static RowResponse ToResponse(BoardRow row) => new(row.Rank, row.PlayerId, row.Name, row.Score);
+    static RowResponse ToResponse(BoardRow row) => new(row.Rank, row.PlayerId, row.Name, row.Score, row.Proven);
 
     static string? BearerToken(HttpRequest request)
     {

@@ -35,7 +35,7 @@ public sealed class ClientFaults(RequestDelegate next, TimeProvider clock, ILogg
 
     static IResult Answer(int status) => status switch
     {
-        StatusCodes.Status413PayloadTooLarge => Problems.TooLarge(),
+        StatusCodes.Status413PayloadTooLarge => Problems.TooLarge(JsonBody.MaxWireBytes),
         StatusCodes.Status408RequestTimeout => Problems.Of(status, "Body too slow", "The request body arrived too slowly; send it at once."),
         _ => Problems.Of(status, "Bad request", "The request body could not be read: its framing is not valid HTTP/1.1."),
     };

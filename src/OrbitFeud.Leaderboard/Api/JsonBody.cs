@@ -8,10 +8,11 @@ namespace OrbitFeud.Leaderboard.Api;
 /// appear once, and nothing else may be there.</summary>
 public static class JsonBody
 {
+    /// <summary>The longest body without a match record.</summary>
     public const int MaxBytes = 4096;
 
-    /// <summary>What reading a body may take off the wire, chunk framing included.</summary>
-    public const int MaxWireBytes = 16 * MaxBytes;
+    /// <summary>What reading a body may take off the wire, chunk framing included: a multiple of the longest body.</summary>
+    public const int MaxWireBytes = 4 * BodyShape.MaxRecordBodyBytes;
 
     static readonly JsonDocumentOptions Strict = new() { MaxDepth = 8 };
 
@@ -20,20 +21,21 @@ public static class JsonBody
     public static async Task<(IReadOnlyDictionary<string, object>? Fields, IResult? Problem)> ReadAsync(
         HttpRequest request, BodyShape shape, CancellationToken cancel)
     {
-        if (request.ContentLength > MaxBytes)
-            return (null, Problems.TooLarge());
+        var limit = shape.MaxBytes;
+        if (request.ContentLength > limit)
+            return (null, Problems.TooLarge(limit));
         if (!request.HasJsonContentType())
             return (null, Problems.Of(StatusCodes.Status415UnsupportedMediaType, "Unsupported body", "Send the body as application/json."));
         // Rented: a buffer per request would be most of what a report allocates.
-        var buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
+        var buffer = ArrayPool<byte>.Shared.Rent(limit + 1);
         try
         {
             var length = 0;
             int read;
-            while (length <= MaxBytes && (read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBytes + 1 - length), cancel)) > 0)
+            while (length <= limit && (read = await request.Body.ReadAsync(buffer.AsMemory(length, limit + 1 - length), cancel)) > 0)
                 length += read;
-            if (length > MaxBytes)
-                return (null, Problems.TooLarge());
+            if (length > limit)
+                return (null, Problems.TooLarge(limit));
             if (length == 0)
                 return (null, Problems.BadRequest($"The body is empty; send a JSON object such as {shape.Example}."));
             using var document = JsonDocument.Parse(buffer.AsMemory(0, length), Strict);

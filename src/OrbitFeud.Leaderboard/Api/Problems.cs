@@ -8,8 +8,11 @@ public static class Problems
 
     public static IResult BadRequest(string detail) => Of(StatusCodes.Status400BadRequest, "Bad request", detail);
 
-    public static IResult TooLarge() =>
-        Of(StatusCodes.Status413PayloadTooLarge, "Body too large", $"Request bodies are limited to {JsonBody.MaxBytes} bytes.");
+    public static IResult TooLarge(int limit) =>
+        Of(StatusCodes.Status413PayloadTooLarge, "Body too large", $"This request's body is limited to {limit} bytes.");
+
+    /// <summary>A report whose claim its record does not bear out, or that the board cannot take as it is.</summary>
+    public static IResult Unprocessable(string detail) => Of(StatusCodes.Status422UnprocessableEntity, "Report refused", detail);
 
     public static IResult Unauthorized(HttpContext context, string detail)
     {

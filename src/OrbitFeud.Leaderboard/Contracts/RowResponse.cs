@@ -1,3 +1,4 @@
 namespace OrbitFeud.Leaderboard.Contracts;
 
-public sealed record RowResponse(long Rank, string PlayerId, string Name, long Score);
+/// <summary>One row; proven when the board played the record of the won stage again and it bore the score out.</summary>
+public sealed record RowResponse(long Rank, string PlayerId, string Name, long Score, bool Proven);

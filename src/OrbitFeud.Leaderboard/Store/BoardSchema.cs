@@ -37,6 +37,23 @@ public static class BoardSchema
                 used INTEGER NOT NULL)
             """,
         ],
+        [
+            // The day's boards: each player's first verified win of the day's field (day as yyyymmdd),
+            // its game time in milliseconds (less is better) and the match record that proved it, kept
+            // so that anyone can watch it. BYTEA is PostgreSQL's byte string; SQLite stores it as a BLOB.
+            """
+            CREATE TABLE daily_scores (
+                day INTEGER NOT NULL,
+                player_id TEXT NOT NULL REFERENCES players (id),
+                milliseconds BIGINT NOT NULL,
+                reached_at BIGINT NOT NULL,
+                record BYTEA NOT NULL CHECK (length(record) <= 65536),
+                PRIMARY KEY (day, player_id))
+            """,
+            "CREATE INDEX daily_by_rank ON daily_scores (day, milliseconds, reached_at, player_id)",
+            // A stage best that came with the record of the won stage, played again by the board: proven.
+            "ALTER TABLE scores ADD COLUMN record BYTEA CHECK (record IS NULL OR length(record) <= 65536)",
+        ],
     ];
 
     public static int LatestVersion => Steps.Length;

@@ -11,14 +11,14 @@ public abstract class SqlBoardStore : IBoardStore
     const string CreateVersionTable = "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)";
 
     const string ReportSql = """
-        INSERT INTO scores (leaderboard, player_id, score, reached_at)
-        SELECT @board, @player, @score, @at WHERE EXISTS (SELECT 1 FROM players WHERE id = @player)
-        ON CONFLICT (leaderboard, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at
+        INSERT INTO scores (leaderboard, player_id, score, reached_at, record)
+        SELECT @board, @player, @score, @at, @record WHERE EXISTS (SELECT 1 FROM players WHERE id = @player)
+        ON CONFLICT (leaderboard, player_id) DO UPDATE SET score = excluded.score, reached_at = excluded.reached_at, record = excluded.record
         WHERE excluded.score > scores.score
         """;
 
     const string TopSql = """
-        SELECT s.player_id, p.name, s.score FROM scores s JOIN players p ON p.id = s.player_id
+        SELECT s.player_id, p.name, s.score, s.record IS NOT NULL FROM scores s JOIN players p ON p.id = s.player_id
         WHERE s.leaderboard = @board ORDER BY s.score DESC, s.reached_at, s.player_id LIMIT @count
         """;
 
@@ -27,6 +27,17 @@ public abstract class SqlBoardStore : IBoardStore
         SELECT (SELECT COUNT(*) FROM scores WHERE leaderboard = @board AND score > @score)
              + (SELECT COUNT(*) FROM scores WHERE leaderboard = @board AND score = @score
                 AND (reached_at < @at OR (reached_at = @at AND player_id < @player)))
+        """;
+
+    const string DailyReportSql = """
+        INSERT INTO daily_scores (day, player_id, milliseconds, reached_at, record)
+        SELECT @day, @player, @ms, @at, @record WHERE EXISTS (SELECT 1 FROM players WHERE id = @player)
+        ON CONFLICT (day, player_id) DO NOTHING
+        """;
+
+    const string DailyTopSql = """
+        SELECT d.player_id, p.name, d.milliseconds FROM daily_scores d JOIN players p ON p.id = d.player_id
+        WHERE d.day = @day ORDER BY d.milliseconds, d.reached_at, d.player_id LIMIT @count
         """;
 
     /// <summary>A connection for reading, opened, that sees every commit: the token check reads here.</summary>
@@ -132,7 +143,7 @@ public abstract class SqlBoardStore : IBoardStore
 
     /// <summary>The player's best after the report, or null when the player no longer exists: the write
     /// checks that, so that credentials read earlier can never let a removed player report.</summary>
-    public Task<ReportOutcome?> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel) =>
+    public Task<ReportOutcome?> ReportAsync(string leaderboard, string playerId, long score, long reachedAt, CancellationToken cancel, byte[]? record = null) =>
         WriteAsync(async connection =>
         {
             await using var upsert = Command(connection, null, ReportSql);
@@ -140,6 +151,7 @@ public abstract class SqlBoardStore : IBoardStore
             Bind(upsert, "@player", playerId);
             Bind(upsert, "@score", score);
             Bind(upsert, "@at", reachedAt);
+            Bind(upsert, "@record", (object?)record ?? DBNull.Value);
             if (await upsert.ExecuteNonQueryAsync(CancellationToken.None) > 0)
                 return new ReportOutcome(score, true);
             await using var best = Command(connection, null,
@@ -151,16 +163,20 @@ public abstract class SqlBoardStore : IBoardStore
                 : null;
         }, cancel);
 
-    public async Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel)
+    public Task<IReadOnlyList<BoardRow>> TopAsync(string leaderboard, int count, CancellationToken cancel) =>
+        RowsAsync(TopSql, "@board", leaderboard, count, reader => reader.GetBoolean(3), cancel);
+
+    /// <summary>Ranked rows (player, name, score) from the public reads, the first <paramref name="count"/> in the statement's order.</summary>
+    async Task<IReadOnlyList<BoardRow>> RowsAsync(string sql, string keyName, object key, int count, Func<DbDataReader, bool> proven, CancellationToken cancel)
     {
         await using var connection = await OpenBoardReaderAsync(cancel);
-        await using var command = Command(connection, null, TopSql);
-        Bind(command, "@board", leaderboard);
+        await using var command = Command(connection, null, sql);
+        Bind(command, keyName, key);
         Bind(command, "@count", count);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var rows = new List<BoardRow>(count);
         while (await reader.ReadAsync(cancel))
-            rows.Add(new BoardRow(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+            rows.Add(new BoardRow(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), proven(reader)));
         return rows;
     }
 
@@ -170,18 +186,19 @@ public abstract class SqlBoardStore : IBoardStore
         // One snapshot for the row and its rank, so a concurrent report cannot make them disagree.
         await using var transaction = await BeginSnapshotAsync(connection, cancel);
         await using var row = Command(connection, transaction, """
-            SELECT p.name, s.score, s.reached_at FROM scores s JOIN players p ON p.id = s.player_id
+            SELECT p.name, s.score, s.reached_at, s.record IS NOT NULL FROM scores s JOIN players p ON p.id = s.player_id
             WHERE s.leaderboard = @board AND s.player_id = @player
             """);
         Bind(row, "@board", leaderboard);
         Bind(row, "@player", playerId);
         string name;
         long score, reachedAt;
+        bool proven;
         await using (var reader = await row.ExecuteReaderAsync(cancel))
         {
             if (!await reader.ReadAsync(cancel))
                 return null;
-            (name, score, reachedAt) = (reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2));
+            (name, score, reachedAt, proven) = (reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetBoolean(3));
         }
         await using var rank = Command(connection, transaction, RankSql);
         Bind(rank, "@board", leaderboard);
@@ -189,7 +206,40 @@ public abstract class SqlBoardStore : IBoardStore
         Bind(rank, "@at", reachedAt);
         Bind(rank, "@player", playerId);
         var ahead = Convert.ToInt64(await rank.ExecuteScalarAsync(cancel));
-        return new BoardRow(ahead + 1, playerId, name, score);
+        return new BoardRow(ahead + 1, playerId, name, score, proven);
+    }
+
+    public Task<DailyOutcome?> ReportDailyAsync(int day, string playerId, long milliseconds, byte[] record, long reachedAt, CancellationToken cancel) =>
+        WriteAsync(async connection =>
+        {
+            await using var insert = Command(connection, null, DailyReportSql);
+            Bind(insert, "@day", day);
+            Bind(insert, "@player", playerId);
+            Bind(insert, "@ms", milliseconds);
+            Bind(insert, "@at", reachedAt);
+            Bind(insert, "@record", record);
+            if (await insert.ExecuteNonQueryAsync(CancellationToken.None) > 0)
+                return new DailyOutcome(milliseconds, true);
+            await using var counted = Command(connection, null,
+                "SELECT d.milliseconds FROM daily_scores d JOIN players p ON p.id = d.player_id WHERE d.day = @day AND d.player_id = @player");
+            Bind(counted, "@day", day);
+            Bind(counted, "@player", playerId);
+            return await counted.ExecuteScalarAsync(CancellationToken.None) is { } stored and not DBNull
+                ? new DailyOutcome(Convert.ToInt64(stored), false)
+                : null;
+        }, cancel);
+
+    /// <summary>Every row of a day's board was proven by its record.</summary>
+    public Task<IReadOnlyList<BoardRow>> DailyTopAsync(int day, int count, CancellationToken cancel) =>
+        RowsAsync(DailyTopSql, "@day", day, count, static _ => true, cancel);
+
+    public async Task<byte[]?> DailyRecordAsync(int day, string playerId, CancellationToken cancel)
+    {
+        await using var connection = await OpenBoardReaderAsync(cancel);
+        await using var command = Command(connection, null, "SELECT record FROM daily_scores WHERE day = @day AND player_id = @player");
+        Bind(command, "@day", day);
+        Bind(command, "@player", playerId);
+        return await command.ExecuteScalarAsync(cancel) is byte[] record ? record : null;
     }
 
     public async Task<IReadOnlyList<PlayerProfile>> ProfilesAsync(IReadOnlyCollection<string> playerIds, CancellationToken cancel)

@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Presentation;
 
@@ -31,6 +32,9 @@ public interface IBattlefield
 
     /// <summary>The side the person at the screen plays.</summary>
     IFieldUser User { get; }
+
+    /// <summary>The stage's own random numbers, seeded anew at every load: what play draws comes from here, so a record of the seed plays the same again.</summary>
+    GameRandom FieldRandom { get; }
 
     /// <summary>The planet colour of <paramref name="owner"/>.</summary>
     Color OwnerColor(EPlayer owner);

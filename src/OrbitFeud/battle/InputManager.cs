@@ -27,6 +27,12 @@ public sealed class InputManager : Component
 
     public IBattlefield? Play;
 
+    /// <summary>A send reached play (the player's own, or one played again from a record): from, to.</summary>
+    public event Action<Planet, Planet>? Sent;
+
+    /// <summary>A cut reached play on this bridge.</summary>
+    public event Action<Bridge>? BridgeCut;
+
     private readonly SendLog sendLog = new();
 
     private RayQueries Rays => RayQueries.For(Scene);
@@ -95,7 +101,10 @@ public sealed class InputManager : Component
         {
             LastPos = LastPos with { Z = 0f };
             var hits = Rays.LinesAcross(LastPos, point);
-            for (var i = 0; i < hits; i++) LineOf(Rays.lines[i].Collider?.SceneObject)?.GetBridge()?.CutLine(UserColor);
+            for (var i = 0; i < hits; i++)
+            {
+                if (LineOf(Rays.lines[i].Collider?.SceneObject)?.GetBridge() is { } bridge) Cut(bridge);
+            }
         }
         else if (UserLine is NormalLine send)
         {
@@ -119,12 +128,25 @@ public sealed class InputManager : Component
     private void ProcessRelease()
     {
         if (UserLine is null) return;
-        if (UserLine.IsType(ELine.Normal) && UserLine.Start is { } start && PlanetAt(TouchPoint()) is { } target
-            && !ReferenceEquals(target, start) && start.CanSetLine() && start.IsPath(target))
-        {
-            Send(start, target);
-        }
+        if (UserLine.IsType(ELine.Normal) && UserLine.Start is { } start && PlanetAt(TouchPoint()) is { } target) TrySend(start, target);
         ClearUserLine();
+    }
+
+    /// <summary>
+    /// A send the user may make: from a planet the user still holds (it may have been taken while the
+    /// finger was down) to another planet it sees, with a line slot free. The gesture's release and a
+    /// recorded match played again both come through here, so a record can make no other move.
+    /// </summary>
+    public void TrySend(Planet start, Planet target)
+    {
+        if (!ReferenceEquals(target, start) && start.IsUser() && start.CanSetLine() && start.IsPath(target)) Send(start, target);
+    }
+
+    /// <summary>The user cuts its line on <paramref name="bridge"/>, as a swipe across it does.</summary>
+    public void Cut(Bridge bridge)
+    {
+        BridgeCut?.Invoke(bridge);
+        bridge.CutLine(UserColor);
     }
 
     /// <summary>
@@ -134,6 +156,7 @@ public sealed class InputManager : Component
     private void Send(Planet start, Planet target)
     {
         if (Play!.BridgeMgr!.GetBridge(start, target) is not { } bridge) return;
+        Sent?.Invoke(start, target);
         var before = IsSending(bridge, start, target);
         bridge.SetLine(start, target);
         if (!before && IsSending(bridge, start, target))
@@ -156,6 +179,17 @@ public sealed class InputManager : Component
             if (p.active) index++;
         }
         return -1;
+    }
+
+    /// <summary>The planet at <paramref name="index"/> among the active planets in the registry's order (see <see cref="FieldIndex"/>); nothing past the end.</summary>
+    public static Planet? PlanetAt(PlanetManager planets, int index)
+    {
+        foreach (var p in planets.ObjPool)
+        {
+            if (!p.active) continue;
+            if (index-- == 0) return p;
+        }
+        return null;
     }
 
     /// <summary>The first touch if a finger is down, otherwise the mouse, in world coordinates.</summary>

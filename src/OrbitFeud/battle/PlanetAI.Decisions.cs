@@ -140,5 +140,5 @@ public sealed partial class PlanetAI
         return curStep == EPlanetStep.End && Me.GetSetLineCount() == GameDefine.GetMaxLine(EPlanetStep.End);
     }
 
-    private bool CoinIsHeads() => Device.Random.Range(0, 2) == 0;
+    private bool CoinIsHeads() => FieldRandom.Range(0, 2) == 0;
 }

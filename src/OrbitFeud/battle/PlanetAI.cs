@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
@@ -36,6 +37,9 @@ public sealed partial class PlanetAI : Engine.Core.Component
 
     /// <summary>The stage play controller that hears of owner changes; set when the planet joins its registry.</summary>
     private IBattlefield? Play => planet?.Manager?.Play;
+
+    /// <summary>The stage's own random numbers, so a recorded match draws the same ones again; the scene's off a field.</summary>
+    private GameRandom FieldRandom => Play?.FieldRandom ?? Device.Random;
 
     private Planet Me => planet!;
 
@@ -170,7 +174,7 @@ public sealed partial class PlanetAI : Engine.Core.Component
     internal void ProcessAI_Decision()
     {
         if (!Acts) return;
-        if (curStep != EPlanetStep.Step1 || Device.Random.Range(0, 100) > 10)
+        if (curStep != EPlanetStep.Step1 || FieldRandom.Range(0, 100) > 10)
         {
             ProcessingAI_Going();
         }
@@ -190,7 +194,7 @@ public sealed partial class PlanetAI : Engine.Core.Component
             EAILevel.Intermediate => (2f, 7f),
             _ => (1f, 5f),
         };
-        return Device.Random.Range(min, max);
+        return FieldRandom.Range(min, max);
     }
 
     protected override void Awake() => clock = new Clock(this);

@@ -119,7 +119,7 @@ public sealed class PlanetManager : Component
             if (planet.owner != EPlayer.None && !owners.Contains(planet.owner)) owners.Add(planet.owner);
         }
         if (owners.Count == 0) return;
-        var picked = owners[Device.Random.Range(0, owners.Count)];
+        var picked = owners[Play!.FieldRandom.Range(0, owners.Count)];
         var user = UserColor;
         if (picked == user) return;
         var mine = GetPlanets(user);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Numerics;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Game;
@@ -175,8 +176,8 @@ public sealed class Ship : Pool, IPositionKeeper
         var course = to - from;
         dest = course.Length();
         Dir = dest > SamePlace ? course / dest : Vector3.Zero;
-        localDir = Transform.Parent is { } parent ? Vector3.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
-        if (Dir != Vector3.Zero) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(Dir.Y, Dir.X));
+        localDir = Transform.Parent is { } parent ? StableMatrix.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
+        if (Dir != Vector3.Zero) Transform.Rotation = StableMath.RotationAboutZ(StableMath.Atan2(Dir.Y, Dir.X));
         crew?.Straighten();
     }
 }

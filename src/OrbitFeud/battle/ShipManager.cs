@@ -94,7 +94,7 @@ public sealed class ShipManager : Component
         candidates.Remove(GetAlienImg(Play!.User.Alien));
         for (var i = 0; i < PlanetAlien.Count; i++)
         {
-            var r = Device.Random.Range(0, candidates.Count);
+            var r = Play!.FieldRandom.Range(0, candidates.Count);
             PlanetAlien[i] = candidates[r];
             candidates.RemoveAt(r);
         }

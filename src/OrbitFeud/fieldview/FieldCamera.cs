@@ -29,7 +29,18 @@ public sealed class FieldCamera : Component
     /// <summary>Shares of the window's height kept clear of the field at the top (the heads-up bar) and bottom.</summary>
     public float TopInset = 0.13f;
 
-    public float BottomInset = 0.02f;
+    public float BottomInset
+    {
+        get => bottomInset;
+        // A new inset (the replay viewer's plate) fits the camera again at the next refresh.
+        set
+        {
+            bottomInset = value;
+            fittedWidth = 0;
+        }
+    }
+
+    private float bottomInset = 0.02f;
 
     /// <summary>The smallest half height of the field's box, so a field of two close planets is not blown up.</summary>
     public float MinHalfHeight = 8f;

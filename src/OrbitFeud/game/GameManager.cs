@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
+using OrbitFeud.Records.Match;
 using OrbitFeud.Players;
 using OrbitFeud.Services;
 
@@ -39,6 +40,18 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     public TimeScaleOwner TimeScale => timeScale ??= new TimeScaleOwner(Time);
 
     private TimeScaleOwner? timeScale;
+
+    /// <summary>Records each match; handed in with the scene.</summary>
+    public MatchRecorder? Recorder;
+
+    /// <summary>Where finished matches are kept; handed in with the scene.</summary>
+    public MatchShelf? Shelf;
+
+    /// <summary>Sends the days' counted tries to the board; handed in with the scene.</summary>
+    public DailyReporter? DailyReports;
+
+    /// <summary>The record of the match that ended last, for the result's Watch button; nothing before the first.</summary>
+    public byte[]? LastMatch { get; private set; }
 
     /// <summary>The screens the flow opens and closes; handed in with the interface.</summary>
     public IGameScreens? Screens;
@@ -81,6 +94,40 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 
     public void StageStart() => ChangeGameState(EGameState.LoadStage);
 
+    /// <summary>The day's field being played (or about to load); nothing while the stages are.</summary>
+    public DailyField? Daily { get; private set; }
+
+    /// <summary>
+    /// Chooses today's field (UTC) off the frame, since the first choice of a day plays a few short
+    /// matches; <paramref name="ready"/> gets it on the frame thread.
+    /// </summary>
+    public void PrepareToday(Action<DailyField> ready)
+    {
+        if (DailyFieldOf is not { } choose) return;
+        var colour = User.Color;
+        var today = DailyField.Today(Device.Clock.Now.ToUniversalTime());
+        var answers = Scene.ServiceQueue;
+        Task.Run(() =>
+        {
+            try
+            {
+                var field = choose(today, colour);
+                answers.Post(() => ready(field));
+            }
+            catch (Exception e)
+            {
+                answers.Post(() => GameDefine.DebugString(EDebugType.Error, $"Today's field could not be made: {e.Message}"));
+            }
+        });
+    }
+
+    /// <summary>Plays the day's field: loaded and played like a stage, scored by its game time, booking no stage.</summary>
+    public void StartDaily(DailyField field)
+    {
+        Daily = field;
+        ChangeGameState(EGameState.LoadStage);
+    }
+
     /// <summary>Ends the game when the player owns no planet or every planet.</summary>
     public void CheckEndGame()
     {
@@ -91,19 +138,62 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     /// <summary>A stage has ended, won (true) or lost, as the game enters its end; the result shows next.</summary>
     public event Action<bool>? StageEnded;
 
-    /// <summary>The end of play: outside a tutorial, the game ends (a tutorial's guide takes it instead).</summary>
+    /// <summary>The end of play: outside a tutorial, the game ends (a tutorial's guide takes it instead); a watched match ends nothing.</summary>
     public void OnPlayEnded(bool won)
     {
-        if (!User.IsTutorial()) CheckEndGame();
+        if (Viewer is null && !User.IsTutorial()) CheckEndGame();
+    }
+
+    /// <summary>The match being watched; nothing while none is.</summary>
+    public MatchViewer? Viewer { get; private set; }
+
+    /// <summary>A watch of a record has begun or ended: the interface opens or closes its viewer.</summary>
+    public event Action<MatchViewer?>? WatchChanged;
+
+    /// <summary>Chooses a date's field (the same for every player); handed in with the scene.</summary>
+    public Func<DateOnly, EPlayer, DailyField>? DailyFieldOf;
+
+    /// <summary>
+    /// Watches a record in the game's own scene: the lobby and the result close, the record's field is
+    /// laid out and the viewer takes the frames over.
+    /// </summary>
+    public void Watch(MatchRecord record)
+    {
+        if (Viewer is not null) StopWatching();
+        var daily = record.Field == MatchField.Daily && DailyField.FromNumber(record.Date) is { } day && DailyFieldOf is { } choose
+            ? choose(day, (EPlayer)Math.Clamp(record.Colour, (byte)EPlayer.Green, (byte)EPlayer.Yellow))
+            : null;
+        var input = Play.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true)!;
+        if (gameState == EGameState.Lobby) Screens?.ShowLobby(false);
+        StopTask(offlineResultWait);
+        Viewer = new MatchViewer(Scene, this, input, record, daily);
+        WatchChanged?.Invoke(Viewer);
+    }
+
+    /// <summary>Watching ends: the field is cleared and the game goes back to the lobby.</summary>
+    public void StopWatching()
+    {
+        if (Viewer is not { } viewer) return;
+        viewer.Close();
+        Viewer = null;
+        WatchChanged?.Invoke(null);
+        Daily = null;
+        ChangeGameState(EGameState.ForceToLobby);
     }
 
     /// <summary>Books a won stage: the gold is added, the stage advances, the profile is saved and the next stage loads.</summary>
     public void RequestNextStage(ulong gold)
     {
+        if (Daily is not null)
+        {
+            // The day's field books no stage and no gold: its win is its time, on the day's board.
+            ChangeGameState(EGameState.ForceToLobby);
+            return;
+        }
         User.Notices?.GoldEffect((int)Math.Min(gold, int.MaxValue));
         User.data.AddCurrency(ECurrency.Gold, gold);
         User.GameClear();
-        LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue));
+        LoginSystem.LeaderboardScore((long)Math.Min(User.data.stage.id, long.MaxValue), WonStageRecord());
         LocalDataManager.instance.SaveProfileNow();
         ChangeGameState(EGameState.LoadStage);
     }
@@ -218,7 +308,8 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     private IEnumerator ProcessLoadStage()
     {
         ShowLoading(true);
-        Play.LoadStage(User.GetCurStageID());
+        if (Daily is { } daily) Play.LoadField(daily.Layout, daily.Level);
+        else Play.LoadStage(User.GetCurStageID());
         Screens?.ShowStage(true);
         yield return null;
         Play.PlanetMgr!.PlanetsPathFinding();
@@ -281,7 +372,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     private void SaveResult()
     {
         var mine = Play.PlanetMgr!.GetPlanetCount(User.Color);
-        if (mine != 0 && mine == Play.playData.totalPlanet) LocalDataManager.instance.SaveWonStageNow(reward: 0);
+        if (mine != 0 && mine == Play.playData.totalPlanet && Daily is null) LocalDataManager.instance.SaveWonStageNow(reward: 0);
         else LocalDataManager.instance.SaveProfileNow();
     }
 
@@ -305,6 +396,8 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
 
     private void Enter(EGameState state)
     {
+        // Play left for anything but its end: the match is kept as unfinished.
+        if (state != EGameState.EndGame) KeepMatch(MatchOutcome.Unfinished);
         switch (state)
         {
             case EGameState.Start:
@@ -312,6 +405,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 break;
             case EGameState.Lobby:
                 Screens?.ShowLobby(true);
+                DailyReports?.SendPending();
                 break;
             case EGameState.LoadStage:
                 TimeScale.Run();
@@ -319,13 +413,18 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
                 break;
             case EGameState.PlayGame:
                 Play.PlayStage();
+                if (Daily is { } day) Recorder?.Begin(MatchField.Daily, 0, day.DateNumber);
+                else if (!User.IsTutorial()) Recorder?.Begin(MatchField.Stage, User.GetCurStageID(), 0);
                 break;
             case EGameState.EndGame:
+                KeepMatch(Play.PlanetMgr!.GetPlanetCount(User.Color) != 0 ? MatchOutcome.Won : MatchOutcome.Lost);
                 TimeScale.Stop();
                 SaveResult();
                 ProcessEndGame();
                 break;
             case EGameState.ForceToLobby:
+                // The stages are played again from the lobby.
+                Daily = null;
                 TimeScale.Run();
                 StartTask(ProcessToLobby());
                 break;
@@ -333,4 +432,17 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
     }
 
     private void ShowLoading(bool show) => Screens?.ShowLoading(show);
+
+    /// <summary>The record of the stage just won, which proves the stage reached; nothing when the last match was no such win.</summary>
+    private byte[]? WonStageRecord() =>
+        LastMatch is { } file && MatchRecordCodec.Read(file) is { IsRead: true, Record: { Outcome: MatchOutcome.Won, Field: MatchField.Stage } } ? file : null;
+
+    /// <summary>The match's record is sealed and kept, once, as play ends or is left.</summary>
+    private void KeepMatch(MatchOutcome outcome)
+    {
+        if (Recorder?.Finish(outcome) is not { } file) return;
+        LastMatch = file;
+        Shelf?.Keep(file);
+        if (Daily is not null) DailyReports?.SendPending();
+    }
 }

@@ -1,5 +1,6 @@
 using OrbitFeud.Battle;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Players;
 using OrbitFeud.Presentation;
@@ -38,12 +39,19 @@ public sealed class PlayManager : Component, IBattlefield
     /// <summary>Difficulty of the stage's opponents, set at every load; the agents take it when play starts.</summary>
     public EAILevel aiLevel = EAILevel.Beginner;
 
+    /// <summary>The stage's own random numbers; see <see cref="IBattlefield.FieldRandom"/>.</summary>
+    public readonly GameRandom FieldRandom = new(1);
+
+    /// <summary>The seed <see cref="FieldRandom"/> took at the last load, kept in a match's record.</summary>
+    public int FieldSeed { get; private set; }
+
     public PlayManager() => playData = new PlayData(this);
 
-    public void LoadStage(int stage)
+    /// <summary>Lays stage <paramref name="stage"/> out; a match played again passes the seed its record kept.</summary>
+    public void LoadStage(int stage, int? fieldSeed = null)
     {
         var layout = StageDataMgr?.GetStageData(stage);
-        Clear();
+        BeginLoad(fieldSeed);
         if (layout is null)
         {
             GameDefine.DebugString(EDebugType.Error, $"LoadStage({stage}): no stage layout, the field stays empty");
@@ -53,7 +61,27 @@ public sealed class PlayManager : Component, IBattlefield
             PlaceLayout(layout);
         }
         if (stage >= FirstRepeatedStage) PlanetMgr!.ExchangePlayerPlanet();
-        aiLevel = LevelOf(stage);
+        EndLoad(LevelOf(stage));
+    }
+
+    /// <summary>Lays out a field that is not in the catalogue (the day's field) with its opponents' level.</summary>
+    public void LoadField(StageData layout, EAILevel level, int? fieldSeed = null)
+    {
+        BeginLoad(fieldSeed);
+        PlaceLayout(layout);
+        EndLoad(level);
+    }
+
+    private void BeginLoad(int? fieldSeed)
+    {
+        FieldSeed = fieldSeed ?? Device.Random.Range(1, int.MaxValue);
+        FieldRandom.Reseed(FieldSeed);
+        Clear();
+    }
+
+    private void EndLoad(EAILevel level)
+    {
+        aiLevel = level;
         ShipMgr!.ShufflePlayerAlienImg();
         BGMgr!.SetRandomPosition();
         playData.Reset();
@@ -138,10 +166,14 @@ public sealed class PlayManager : Component, IBattlefield
 
     IFieldUser IBattlefield.User => User;
 
+    GameRandom IBattlefield.FieldRandom => FieldRandom;
+
     Color IBattlefield.OwnerColor(EPlayer owner) => Game.GetPlanetColor(owner);
 
     protected override void Awake()
     {
+        // Until a stage loads, the field's numbers follow the scene's seed.
+        FieldRandom.Reseed(Device.Random.Range(1, int.MaxValue));
         if (PlanetMgr is not null) PlanetMgr.Play = this;
         if (BridgeMgr is not null) BridgeMgr.Play = this;
         if (ShipMgr is not null) ShipMgr.Play = this;
@@ -158,7 +190,7 @@ public sealed class PlayManager : Component, IBattlefield
         < FirstRepeatedStage => EAILevel.Baby,
         < 202 => EAILevel.Beginner,
         < 303 => EAILevel.Intermediate,
-        _ => Device.Random.Range(0, 4) == 0 ? EAILevel.Advanced : EAILevel.Intermediate,
+        _ => FieldRandom.Range(0, 4) == 0 ? EAILevel.Advanced : EAILevel.Intermediate,
     };
 
     private void PlaceLayout(StageData layout)

@@ -26,13 +26,23 @@ public sealed class TimeScaleOwner(GameTime Time)
     /// <summary>A screen that pauses play opens.</summary>
     public void Pause()
     {
-        if (IsPlaying) Time.TimeScale = 0f;
+        if (!IsPlaying) return;
+        Time.TimeScale = 0f;
+        Paused?.Invoke(true);
     }
+
+    /// <summary>Play was paused (true) or resumed (false) by a screen: a match's record keeps it.</summary>
+    public event Action<bool>? Paused;
+
+    /// <summary>The fast-forward was held (true) or let go during play.</summary>
+    public event Action<bool>? FastForwarded;
 
     /// <summary><paramref name="screen"/>, which paused play, closes: time runs again unless another screen still keeps it paused.</summary>
     public void Resume(object screen)
     {
-        if (IsPlaying && OtherScreenKeepsPause?.Invoke(screen) != true) Time.TimeScale = 1f;
+        if (!IsPlaying || OtherScreenKeepsPause?.Invoke(screen) == true) return;
+        Time.TimeScale = 1f;
+        Paused?.Invoke(false);
     }
 
     /// <summary>The fast-forward is held (at <paramref name="speed"/>) or let go; letting go under a pausing screen leaves the pause.</summary>
@@ -40,6 +50,7 @@ public sealed class TimeScaleOwner(GameTime Time)
     {
         if (held) Time.TimeScale = speed;
         else if (PlayCovered?.Invoke() != true) Time.TimeScale = 1f;
+        if (IsPlaying) FastForwarded?.Invoke(held);
     }
 
     /// <summary>A video covers the game: time stands still until it ends.</summary>

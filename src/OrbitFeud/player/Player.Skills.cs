@@ -37,6 +37,9 @@ public sealed partial class Player
     /// <summary>The interface's notices of items received; handed in with the interface.</summary>
     public IRewardNotices? Notices;
 
+    /// <summary>A skill was requested and reaches play now.</summary>
+    public event Action<EPlayerSkill>? SkillRequested;
+
     /// <summary>A timed skill's remaining fraction, every frame it runs: the heads-up display's gauge follows it.</summary>
     public event Action<EPlayerSkill, float>? SkillCooling;
 
@@ -46,6 +49,7 @@ public sealed partial class Player
     /// </summary>
     public void RequestPlayerSkill(EPlayerSkill skill)
     {
+        SkillRequested?.Invoke(skill);
         if (SkillTable.Find(skill) is { } row && FieldEffects.TryGetValue(skill, out var effect)) StartTask(effect(this, row));
     }
 
@@ -124,7 +128,7 @@ public sealed partial class Player
                 yield break;
             }
             if (targets.Count == 0) yield break;
-            var target = targets[Device.Random.Range(0, targets.Count)];
+            var target = targets[(Planets?.Play?.FieldRandom ?? Device.Random).Range(0, targets.Count)];
             if (IsMeteorTarget(target))
             {
                 target.MeteorAttack();

@@ -58,8 +58,11 @@ public sealed class GameLoginSystem
         else Games.ShowLeaderboard(LeaderboardId);
     }
 
-    /// <summary>Reports a stage number when it beats this run's best; a failed report is tried again by the next win.</summary>
-    public void LeaderboardScore(long score)
+    /// <summary>
+    /// Reports a stage number when it beats this run's best, with the won stage's record when there is
+    /// one; a failed report is tried again by the next win.
+    /// </summary>
+    public void LeaderboardScore(long score, byte[]? record = null)
     {
         if (!IsLogin() || score <= leaderboardScore) return;
         Games.ReportScore(LeaderboardId, score, accepted =>
@@ -67,7 +70,7 @@ public sealed class GameLoginSystem
             if (!accepted) return;
             leaderboardScore = score;
             LoadLeaderboardDatas(LeaderboardId);
-        });
+        }, record);
     }
 
     /// <summary>Loads the top rows and the user's own row, then the names of their users.</summary>

@@ -25,8 +25,24 @@ public interface IGamesService
     /// <summary>Loads the profiles of these users; users the service does not know are left out of the answer.</summary>
     void LoadProfiles(IReadOnlyList<string> userIds, Action<IReadOnlyList<PlayerProfile>> callback);
 
-    /// <summary>Reports a score of the signed-in user; a board keeps each user's best. The answer says whether it was accepted.</summary>
-    void ReportScore(string leaderboardId, long score, Action<bool> callback);
+    /// <summary>
+    /// Reports a score of the signed-in user; a board keeps each user's best. The answer says whether it
+    /// was accepted. <paramref name="record"/>, when given, is the match record of the won stage: a board
+    /// server plays it again and marks the score proven.
+    /// </summary>
+    void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null);
+
+    /// <summary>
+    /// Reports the day's counted try (a win of the field of <paramref name="day"/>, yyyymmdd) with its
+    /// match record; the board plays the record again before it counts the game time.
+    /// </summary>
+    void ReportDaily(int day, long milliseconds, byte[] record, Action<DailyReportResult> callback);
+
+    /// <summary>Loads the quickest <paramref name="rowCount"/> wins of the day's field.</summary>
+    void LoadDailyTop(int day, int rowCount, Action<DailyScores> callback);
+
+    /// <summary>Loads the record of a player's counted win of the day, to watch; nothing when the board has none.</summary>
+    void LoadDailyRecord(int day, string userId, Action<byte[]?> callback);
 
     /// <summary>
     /// Shows the board: the service's own screen where it has one; otherwise the service raises

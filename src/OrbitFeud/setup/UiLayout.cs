@@ -53,6 +53,10 @@ public static class UiLayout
             screens.AddWithin(manager.GameOver.Box!);
             manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings), UiLayoutPopUp.PanelSize.Y);
             manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject), BoardPanelSize.Y);
+            manager.DailyPanel = screens.Add(UiLayoutReplays.BuildDailyPanel(layout.SceneObject), BoardPanelSize.Y);
+            manager.MatchList = screens.Add(UiLayoutReplays.BuildMatchList(layout.SceneObject), BoardPanelSize.Y);
+            manager.Viewer = screens.Add(UiLayoutViewer.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true),
+                scene.FindObjectOfType<FieldView.FieldCamera>(includeInactive: true)), ViewerPlateSize.Y);
             manager.InterfaceScales = InterfaceScales;
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);

@@ -112,7 +112,7 @@ internal static class UiLayoutBoard
     }
 
     /// <summary>A close button with its cross at the foot of a panel.</summary>
-    private static void CloseButton(SceneObject panel, Action onClick)
+    public static void CloseButton(SceneObject panel, Action onClick)
     {
         var close = UiLayoutParts.Secondary(panel, "Close", Anchor.At(0.5f, 0f, 0f, FootY), MenuButtonSize, onClick);
         UiLayoutParts.IconCaption(close, CloseIcon, "Close", MenuTextSize, Text);

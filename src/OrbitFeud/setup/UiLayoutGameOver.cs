@@ -16,7 +16,7 @@ namespace OrbitFeud.Setup;
 /// The result over the dimmed field, on an opaque panel, top to bottom: the outcome's emblem (a large
 /// planet in the player's colour glowing amid sparks for a win, a dark one for a loss) over the
 /// "Victory!" or "Defeat" title, the match's timeline graph, then the win's reward, lucky-box roulette,
-/// video and claim buttons or the loss's retry and lobby buttons, the convoy and the leaderboard button,
+/// video and claim buttons or the loss's retry and lobby buttons, the convoy, and the leaderboard button,
 /// whose box of rows opens as a pop-up of its own over the panel. A lost stage's panel glows red.
 /// </summary>
 internal static class UiLayoutGameOver
@@ -61,8 +61,11 @@ internal static class UiLayoutGameOver
         BuildLoseButtons(screen, screen.Lose);
 
         screen.Convoy = UiLayoutAliens.Convoy(panel.SceneObject, Anchor.At(0.5f, 0.5f, 0f, Row.Convoy), 90f);
-        var board = UiLayoutParts.Secondary(panel.SceneObject, "Leaderboard", Anchor.At(0.5f, 0.5f, 0f, Row.Board), MenuButtonSize, screen.OnClick_RankingBoard);
+        var side = ResultPairSize.X * 0.5f + 8f;
+        var board = UiLayoutParts.Secondary(panel.SceneObject, "Leaderboard", Anchor.At(0.5f, 0.5f, -side, Row.Board), ResultPairSize, screen.OnClick_RankingBoard);
         UiLayoutParts.IconCaption(board, BoardIcon, "Leaderboard", MenuTextSize, Text);
+        var watch = UiLayoutParts.Secondary(panel.SceneObject, "Watch", Anchor.At(0.5f, 0.5f, side, Row.Board), ResultPairSize, screen.Btn_Watch);
+        UiLayoutParts.IconCaption(watch, ReplayIcon, "Watch", MenuTextSize, Text);
         UiLayoutScores.SetDepth(root, ResultDepth);
 
         var box = UiLayoutBoard.ScoreBox(root, "ScoreBox", ResultDepth + 20, EBackKey.OverPopUps, withOwnRow: true);

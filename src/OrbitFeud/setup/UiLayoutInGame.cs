@@ -45,14 +45,8 @@ internal static class UiLayoutInGame
     /// <summary>The bar of the field held and its percentage beside it.</summary>
     private static void BuildProgress(SceneObject root, UIInGame hud, float top)
     {
-        var track = root.CreateChild("Progress").AddComponent<ProgressBar>();
-        track.Anchor = Anchor.At(0.5f, 1f, 0f, top);
-        track.Size = ProgressSize;
+        var track = UiLayoutParts.Bar(root, "Progress", Anchor.At(0.5f, 1f, 0f, top), ProgressSize, PlanetOfPlayer);
         track.Pivot = new Vector2(0.5f, 1f);
-        UiLayoutParts.Sprite(track.SceneObject, "Track", BarTrack, Color.White, Anchor.Fill, Vector2.Zero);
-        track.Foreground = UiLayoutParts.Sprite(track.SceneObject, "Fill", BarFill, PlanetOfPlayer, Anchor.Fill, Vector2.Zero);
-        track.Foreground.FillDirection = FillDirection.Horizontal;
-        track.Value = 0f;
         hud.Progress = track;
         hud.Percent = UiLayoutParts.Text(track.SceneObject, "Percent", NoticeTextSize, Text, Anchor.At(1f, 0.5f, HudMargin * 0.5f + 44f, 0f), 88);
     }

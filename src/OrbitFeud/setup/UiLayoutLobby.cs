@@ -14,7 +14,7 @@ namespace OrbitFeud.Setup;
 /// The lobby, over the battle's own nebula and stars, which drift slowly behind it: the gold held and
 /// the free-gold offer at the top, the leaderboard's plate, the title, the stage that comes next, the
 /// start button breathing gently, a grid of buttons with icons (the shop, the aliens, the options, more
-/// games) and the convoy, with a few planets turning in the gaps. A window wider than tall puts the
+/// games, the day's field and the kept matches) and the convoy, with a few planets turning in the gaps. A window wider than tall puts the
 /// title, the start and the convoy in its left half and the plates and buttons in its right one.
 /// </summary>
 internal static class UiLayoutLobby
@@ -36,6 +36,8 @@ internal static class UiLayoutLobby
         ("Alien", CrewIcon, static lobby => lobby.BtnEvent_Alien),
         ("Option", OptionIcon, static lobby => lobby.BtnEvent_Option),
         ("MoreGames", MoreGamesIcon, static lobby => lobby.BtnEvent_MoreGames),
+        ("Daily", DailyIcon, static lobby => lobby.BtnEvent_Daily),
+        ("Replays", ReplayIcon, static lobby => lobby.BtnEvent_Replays),
     ];
 
     /// <summary>
@@ -138,7 +140,7 @@ internal static class UiLayoutLobby
     private static void Coin(SceneObject plate, float height) =>
         UiLayoutParts.Icon(plate, "Coin", GoldCoin, Color.White, Anchor.At(0f, 0.5f, height * 0.56f, 0f), height * 0.5f);
 
-    /// <summary>The lobby's buttons with their icons (more games only when a link is configured), in two columns under the start button.</summary>
+    /// <summary>The lobby's buttons with their icons (more games only when a link is configured), in rows of two under the start button.</summary>
     private static void MenuGrid(SceneObject root, UILobby lobby)
     {
         var menu = Wide(UiLayoutParts.Group(root, "Menu", Anchor.At(0.5f, 0.27f)), WideRight, 0.42f).SceneObject;
@@ -147,7 +149,9 @@ internal static class UiLayoutLobby
         grid.Columns = 2;
         foreach (var (key, icon, onClick) in MenuEntries)
         {
-            var button = UiLayoutParts.Secondary(menu, key, Anchor.At(0.5f, 0.5f), MenuButtonSize, onClick(lobby));
+            // The day's field stands out: a new one waits every day.
+            var glass = key == "Daily" ? Accent : Glass;
+            var button = UiLayoutParts.Button(menu, key, GlassButton, glass, Anchor.At(0.5f, 0.5f), MenuButtonSize, onClick(lobby));
             // The grid places the buttons.
             button.SceneObject.GetComponent<Widget>()!.Anchor = null;
             UiLayoutParts.IconCaption(button, icon, key, MenuTextSize, Text);

@@ -110,6 +110,20 @@ internal static class UiLayoutParts
         return Words(button.SceneObject, "Caption", key, size, color, Anchor.At(0f, 0.5f, face.Width - face.Height * EdgeShare - room * 0.5f, 0f), (int)room);
     }
 
+    /// <summary>A bar of <paramref name="size"/>: the glowing track, and the fill in <paramref name="fill"/> that grows from the left with its value.</summary>
+    public static ProgressBar Bar(SceneObject parent, string name, Anchor anchor, Vector2 size, Color fill)
+    {
+        var bar = parent.CreateChild(name).AddComponent<ProgressBar>();
+        bar.Anchor = anchor;
+        bar.Size = size;
+        // The track is painted in its own colours; white leaves them as they are.
+        Sprite(bar.SceneObject, "Track", UiLayoutPictures.BarTrack, Color.White, Anchor.Fill, Vector2.Zero);
+        bar.Foreground = Sprite(bar.SceneObject, "Fill", UiLayoutPictures.BarFill, fill, Anchor.Fill, Vector2.Zero);
+        bar.Foreground.FillDirection = FillDirection.Horizontal;
+        bar.Value = 0f;
+        return bar;
+    }
+
     /// <summary>The localised text of <paramref name="key"/> centred on a button, squeezed to the button's width less a margin.</summary>
     public static UILabelFixedSize Caption(Button button, string key, float size, Color color)
     {

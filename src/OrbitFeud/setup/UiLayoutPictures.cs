@@ -67,6 +67,8 @@ public static class UiLayoutPictures
     public const string SoundOffIcon = "icon_sound_off";
     public const string PauseIcon = "icon_pause";
     public const string FastForwardIcon = "icon_fast_forward";
+    public const string DailyIcon = "icon_calendar";
+    public const string ReplayIcon = "icon_replay";
     public const string ToggleOn = "toggle_on";
     public const string ToggleOff = "toggle_off";
 
@@ -132,6 +134,8 @@ public static class UiLayoutPictures
         Icon(SoundOffIcon, IconPictures.SoundOff),
         Icon(PauseIcon, IconPictures.Pause),
         Icon(FastForwardIcon, IconPictures.FastForward),
+        Icon(DailyIcon, IconPictures.Calendar),
+        Icon(ReplayIcon, IconPictures.Replay),
         new(ToggleOn, PictureShape.RoundedBox, 128, 64, IconPictures.ToggleOn),
         new(ToggleOff, PictureShape.RoundedBox, 128, 64, IconPictures.ToggleOff),
     ];

@@ -92,6 +92,9 @@ internal static class UiLayoutStyle
     public const float ResultGraphMarkSize = 36f;
     public static readonly Vector2 RewardButtonSize = new(450f, 116f);
     public static readonly Vector2 ClaimButtonSize = new(450f, 92f);
+
+    /// <summary>Each of the result's leaderboard and replay buttons, side by side at its foot.</summary>
+    public static readonly Vector2 ResultPairSize = new(232f, 84f);
     public const float LuckyBoxSide = 70f;
     public const float LuckyBoxGap = 10f;
     public const float RewardTextSize = 64f;
@@ -111,6 +114,26 @@ internal static class UiLayoutStyle
 
     /// <summary>Draw order of the result panel: over the field and the heads-up display.</summary>
     public const int ResultDepth = 500;
+
+    /// <summary>The replay viewer's plate along the bottom, its graph, its bar and its buttons.</summary>
+    public static readonly Vector2 ViewerPlateSize = new(640f, 296f);
+
+    public static readonly Vector2 ViewerGraphSize = new(520f, 84f);
+
+    public static readonly Vector2 ViewerBarSize = new(560f, 26f);
+
+    public static readonly Vector2 ViewerButtonSize = new(110f, 64f);
+
+    public const float ViewerTextSize = 28f;
+
+    /// <summary>The rows of the day's panel and the list of kept matches.</summary>
+    public const float RowHeight = 58f;
+
+    public const float RowTextSize = 24f;
+
+    public static readonly Vector2 RowButtonSize = new(110f, 48f);
+
+    public const int MatchRows = 10;
 
     /// <summary>Draw order of the loading overlay: over every screen.</summary>
     public const int LoadingDepth = 1000;

@@ -4,6 +4,7 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
+using OrbitFeud.Records.Match;
 using OrbitFeud.Persistence;
 using OrbitFeud.Services;
 using OrbitFeud.FieldView;
@@ -173,6 +174,15 @@ public sealed class UIGameOver : UIScreen
             if (watched) StartTask(RouletteADReward());
             else Roulette = true;
         });
+    }
+
+    /// <summary>Watches the match that just ended in the replay viewer.</summary>
+    public void Btn_Watch()
+    {
+        UISound.PlayButton();
+        var game = GameManager.instance;
+        if (UIManager.instance.Screens.KeepsPlayPausedBesides(this)) return;
+        if (game.LastMatch is { } file && MatchRecordCodec.Read(file) is { IsRead: true } read) game.Watch(read.Record);
     }
 
     public void OnClick_RankingBoard() => ScoreBox?.SetActive(!ScoreBox.ActiveSelf);

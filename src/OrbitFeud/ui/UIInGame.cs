@@ -27,12 +27,13 @@ public sealed class UIInGame : UIScreen
 
     public UISkill? Skill;
 
-    /// <summary>Shows the HUD for the stage being loaded.</summary>
+    /// <summary>Shows the HUD for the stage being loaded; the day's field is played without skills, so its HUD has none.</summary>
     public void Init()
     {
         Open();
         ShowStageName();
         Skill?.Init();
+        Skill?.SceneObject.SetActive(!GameManager.IsValid || GameManager.instance.Daily is null);
     }
 
     /// <summary>The stage label reads the localised word for a stage and the number, for example "Stage 3".</summary>
@@ -99,7 +100,11 @@ public sealed class UIInGame : UIScreen
 
     private void ShowStageName()
     {
-        if (GameManager.IsValid && GameManager.instance.player is { } player) SetStageName(player.GetCurStageID());
+        if (!GameManager.IsValid) return;
+        var game = GameManager.instance;
+        if (game.Daily is { } day && StageName is not null)
+            StageName.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Content.TextTable.Get("DailyOf"), UIReplayViewer.DayText(day.DateNumber));
+        else if (game.player is { } player) SetStageName(player.GetCurStageID());
     }
 
     /// <summary>The bar at the share of the field the player holds.</summary>

@@ -57,6 +57,23 @@ public sealed class UILobby : UIScreen
         ShowRestoreNotice();
     }
 
+    /// <summary>The day's field: today's is chosen in the background, then its panel opens.</summary>
+    public void BtnEvent_Daily()
+    {
+        UISound.PlayButton();
+        GameManager.instance.PrepareToday(field =>
+        {
+            if (IsShowing) UIManager.instance.DailyPanel?.Show(field);
+        });
+    }
+
+    /// <summary>The kept matches, to watch or export.</summary>
+    public void BtnEvent_Replays()
+    {
+        UISound.PlayButton();
+        UIManager.instance.MatchList?.Open();
+    }
+
     /// <summary>Hides the lobby; the state machine calls it on leaving the lobby.</summary>
     public override void Close()
     {

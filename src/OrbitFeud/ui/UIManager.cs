@@ -64,6 +64,15 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     /// <summary>The game's own leaderboard panel, on the pop-up layer.</summary>
     public UILeaderboardPanel? Leaderboard;
 
+    /// <summary>The day's field and its board, opened from the lobby.</summary>
+    public UIDailyPanel? DailyPanel;
+
+    /// <summary>The kept matches, opened from the lobby.</summary>
+    public UIMatchList? MatchList;
+
+    /// <summary>The replay viewer's controls, shown while a record is watched.</summary>
+    public UIReplayViewer? Viewer;
+
     /// <summary>The interface's colours, indexed by <see cref="EUIColor"/>.</summary>
     public Color[] colors = [];
 
@@ -203,6 +212,19 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
         GameOver?.Init(bWin);
     }
 
+    /// <summary>A record's watch begins (the lobby, the result and the heads-up display give way to the viewer) or ends.</summary>
+    public void ShowWatching(MatchViewer? viewer)
+    {
+        if (viewer is not null)
+        {
+            lobby?.Close();
+            if (GameOver is { IsShowing: true } result) result.SceneObject.SetActive(false);
+            InGame?.Clear();
+        }
+        if (Viewer is null) MissingScreen(nameof(Viewer));
+        else Viewer.Follow(viewer);
+    }
+
     /// <summary>Shows the leaderboard panel over every screen; the back key closes it first.</summary>
     public void OpenLeaderboardPanel()
     {
@@ -240,7 +262,7 @@ public sealed class UIManager : SceneSingleton<UIManager>, IGameScreens
     /// <summary>Leaving the window during play pauses it behind the options, as a phone game pauses in the background.</summary>
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused && State == EGameState.PlayGame && option is { IsShowing: false }) InGame?.Pause();
+        if (!focused && State == EGameState.PlayGame && option is { IsShowing: false } && Viewer is not { IsShowing: true }) InGame?.Pause();
     }
 
     private static EGameState State => GameManager.IsValid ? GameManager.instance.GameState : EGameState.None;

@@ -125,6 +125,21 @@ public class InputGestureTests
     }
 
     [Fact]
+    public void Release_FromAPlanetTakenWhileTheFingerWasDown_SendsNothing()
+    {
+        var f = new InputField();
+        f.Press(f.At("Home"));
+        f.Drag(f.At("Enemy"));
+        // An opponent takes the start before the finger lifts: its ships are not the player's to send.
+        f.Home.owner = f.Enemy.owner;
+
+        f.Release(f.At("Enemy"));
+
+        Assert.False(f.Sends(f.Home, f.Enemy));
+        Assert.Null(f.Input.UserLine);
+    }
+
+    [Fact]
     public void ASendByGesture_IsLaidAndLogged_WithoutAllocating()
     {
         var f = new InputField();

@@ -96,7 +96,7 @@ public class PathGraphTests
         var reports = 0;
         foreach (var planet in world.Planets.ObjPool) planet.OnEventChangeOwner = (_, _) => reports++;
         // Owners in order of first appearance: the player's, Red, Blue; index 1 picks Red.
-        world.Device.Random.Reseed(GameWorld.SeedDrawing(1, 3));
+        world.Play.FieldRandom.Reseed(GameWorld.SeedDrawing(1, 3));
 
         world.Planets.ExchangePlayerPlanet();
 
@@ -120,7 +120,7 @@ public class PathGraphTests
         var mine = world.PlacePlanet(world.User, 5, 0f, 0f);
         var red = world.PlacePlanet(EPlayer.Red, 7, 8f, 0f);
         world.Prepare();
-        world.Device.Random.Reseed(GameWorld.SeedDrawing(0, 2));
+        world.Play.FieldRandom.Reseed(GameWorld.SeedDrawing(0, 2));
 
         world.Planets.ExchangePlayerPlanet();
 

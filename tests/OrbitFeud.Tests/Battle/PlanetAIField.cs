@@ -39,11 +39,11 @@ internal sealed class PlanetAIField
 
     public static PlanetAI Agent(Planet planet) => planet.planetAI!;
 
-    /// <summary>Reseeds the scene's random numbers so that the next integer drawn from [0, <paramref name="count"/>) is <paramref name="wanted"/>.</summary>
+    /// <summary>Reseeds the field's random numbers so that the next integer drawn from [0, <paramref name="count"/>) is <paramref name="wanted"/>.</summary>
     public void NextDrawIs(int wanted, int count)
     {
         var seed = 0;
         while (new GameRandom(seed).Range(0, count) != wanted) seed++;
-        World.Device.Random.Reseed(seed);
+        World.Play.FieldRandom.Reseed(seed);
     }
 }

@@ -24,7 +24,7 @@ public class BoardFaultTests
     {
         { "not a database", "is damaged" },
         { "damaged pages", "is damaged" },
-        { "newer schema", "is from a newer version of the game (schema 99; this game knows up to 1)" },
+        { "newer schema", $"is from a newer version of the game (schema 99; this game knows up to {BoardSchema.Version})" },
         { "read-only", "is read-only" },
         { "locked", "is locked by another program" },
     };

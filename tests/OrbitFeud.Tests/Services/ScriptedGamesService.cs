@@ -67,7 +67,7 @@ internal sealed class ScriptedGamesService : IGamesService
         Answer(() => callback(profiles));
     }
 
-    public void ReportScore(string leaderboardId, long score, Action<bool> callback)
+    public void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null)
     {
         Calls.Add($"Report {leaderboardId} {score}");
         Reports.Add(score);
@@ -76,6 +76,17 @@ internal sealed class ScriptedGamesService : IGamesService
     }
 
     public void ShowLeaderboard(string leaderboardId) => Calls.Add($"Show {leaderboardId}");
+
+    public void ReportDaily(int day, long milliseconds, byte[] record, Action<DailyReportResult> callback)
+    {
+        Calls.Add($"ReportDaily {day} {milliseconds}");
+        Answer(() => callback(new DailyReportResult(ReportsSucceed ? EDailyReport.Counted : EDailyReport.Later, milliseconds, "")));
+    }
+
+    public void LoadDailyTop(int day, int rowCount, Action<DailyScores> callback) =>
+        Answer(() => callback(LoadsValid ? new DailyScores(true, EServiceStatus.Success, day, []) : DailyScores.Invalid(EServiceStatus.Unavailable, day)));
+
+    public void LoadDailyRecord(int day, string userId, Action<byte[]?> callback) => Answer(() => callback(null));
 
     public void SetDisplayName(string displayName, Action<bool> callback) => Answer(() => callback(true));
 

@@ -1,3 +1,4 @@
+using OrbitFeud.AutoPlay;
 using System.Collections.Concurrent;
 using OrbitFeud.MatchSim;
 

@@ -246,7 +246,7 @@ public sealed class ScreenFlowTests
         Assert.Equal("", OrbitFeud.Content.GameSettings.LoadBundled().Links.MoreGames);
         var bare = UiDriver.Game();
         Assert.False(bare.Ui.lobby!.SceneObject.FindChild("MoreGames")!.ActiveSelf);
-        Assert.Equal(3, bare.Ui.lobby.SceneObject.FindChild("Menu")!.GetComponent<OrbitFeud.Engine.UI.UIGrid>()!.PlacedCount);
+        Assert.Equal(5, bare.Ui.lobby.SceneObject.FindChild("Menu")!.GetComponent<OrbitFeud.Engine.UI.UIGrid>()!.PlacedCount);
 
         var linked = UiDriver.Game(settings: GameWorld.WithLinks());
         Assert.True(linked.Ui.lobby!.SceneObject.FindChild("MoreGames")!.ActiveSelf);

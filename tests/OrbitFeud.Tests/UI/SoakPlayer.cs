@@ -99,7 +99,7 @@ internal sealed class SoakPlayer
     {
         Seen.Add(Game.GameState.ToString());
         if (Game.player!.IsTutorial() && Game.GameState == EGameState.PlayGame) Seen.Add("tutorial");
-        foreach (var screen in (UIScreen?[])[Ui.Shop, Ui.alienShop, Ui.option, Ui.GameOver, Ui.Leaderboard])
+        foreach (var screen in (UIScreen?[])[Ui.Shop, Ui.alienShop, Ui.option, Ui.GameOver, Ui.Leaderboard, Ui.DailyPanel, Ui.MatchList, Ui.Viewer])
         {
             if (screen is { IsShowing: true }) Seen.Add(screen.GetType().Name);
         }
@@ -125,7 +125,7 @@ internal sealed class SoakPlayer
     private bool IsBareLobby() =>
         Game.GameState == EGameState.Lobby && Ui.lobby is { IsShowing: true } && Ui.PopUp!.popups.Count == 0 &&
         Ui.Shop is { IsShowing: false } && Ui.alienShop is { IsShowing: false } && Ui.option is { IsShowing: false } &&
-        Ui.Leaderboard is { IsShowing: false } && Card is not { IsPlaying: true };
+        Ui.Leaderboard is { IsShowing: false } && Ui.DailyPanel is { IsShowing: false } && Ui.MatchList is { IsShowing: false } && Card is not { IsPlaying: true };
 
     private void TakeOneStepHome()
     {
@@ -138,7 +138,8 @@ internal sealed class SoakPlayer
         switch (Game.GameState)
         {
             case EGameState.PlayGame:
-                if (Ui.PopUp!.popups.Count > 0 || Ui.Leaderboard is { IsShowing: true }) Key(GameKey.Back);
+                // A watched record leaves by the back key, as a panel over everything.
+                if (Ui.PopUp!.popups.Count > 0 || Ui.Leaderboard is { IsShowing: true } || Ui.Viewer is { IsShowing: true }) Key(GameKey.Back);
                 else if (Ui.option is { IsShowing: true } option) ClickButton(Named(option, "Lobby"));
                 else Key(GameKey.Pause);
                 break;
@@ -167,6 +168,13 @@ internal sealed class SoakPlayer
         if (state == EGameState.EndGame)
         {
             Expect(scale == 0f, $"the result keeps play stopped, yet the time scale is {scale}");
+            return;
+        }
+        if (Game.Viewer is { } viewer)
+        {
+            // A watched record runs at its own recorded time scale, and stands still while paused or at its end.
+            var recorded = viewer.Frame == 0 ? viewer.Record.StartTimeScale : viewer.Record.TimeScale(viewer.Frame);
+            Expect(scale == recorded || scale == 0f && (viewer.Paused || viewer.AtEnd), $"a watched record runs at {scale}, not its recorded {recorded}");
             return;
         }
         var paused = sponsor || state == EGameState.PlayGame && (Ui.option is { IsShowing: true } || Ui.PopUp!.popups.OfType<PopUpABB>().Any());

@@ -5,6 +5,7 @@ using OrbitFeud.Engine.UI;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
+using OrbitFeud.Game;
 
 namespace OrbitFeud.Tests.UI;
 
@@ -83,6 +84,7 @@ public sealed class TextFitTests
     private static IEnumerable<(string Name, Func<SceneObject?> Show)> States(UiDriver ui)
     {
         var screens = ui.Ui;
+        var world = ui.World!;
         yield return ("lobby", () => screens.lobby!.SceneObject);
         yield return ("the lobby's board", () => Opened(screens.lobby!.scoreMgr!.ScoreBox!));
         yield return ("shop", () => Shown(screens.Shop!, screens.OpenShop));
@@ -135,6 +137,20 @@ public sealed class TextFitTests
             return Opened(screens.GameOver!.ScoreBox!);
         });
         yield return ("defeat", () => Result(ui, win: false));
+        yield return ("day's field panel", () =>
+        {
+            screens.DailyPanel!.Show(DailyField.Candidate(new DateOnly(2027, 1, 2), 0, EPlayer.Green));
+            return screens.DailyPanel.SceneObject;
+        });
+        yield return ("replays list", () => Shown(screens.MatchList!, screens.MatchList!.Open));
+        yield return ("replay viewer", () =>
+        {
+            var kept = world.Game.Shelf!.List();
+            Assert.NotEmpty(kept);
+            world.Game.Watch(kept[0].Record);
+            ui.StepSeconds(0.5f);
+            return screens.Viewer!.SceneObject;
+        });
     }
 
     /// <summary>The tutorial's cards with the contents key each shows.</summary>

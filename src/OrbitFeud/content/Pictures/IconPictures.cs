@@ -6,7 +6,7 @@ namespace OrbitFeud.Content.Pictures;
 /// <summary>
 /// The interface's icons, white on clear so the button they sit on tints them: play, the shop's bag, a
 /// crew's head, the options' gear, more games' four tiles, the leaderboard's trophy, close, a tick, the
-/// speaker with and without sound, pause and fast-forward. Each keeps a faint glow of its own inside
+/// speaker with and without sound, pause, fast-forward, the day's calendar and the replay's turning arrow. Each keeps a faint glow of its own inside
 /// its picture. The gold coin is painted in its own metal.
 /// </summary>
 public static class IconPictures
@@ -80,6 +80,26 @@ public static class IconPictures
     {
         var arrow = Polygon(new Vector2(-0.36f, 0.5f), new Vector2(0.14f, 0f), new Vector2(-0.36f, -0.5f)).Grow(0.05f);
         Icon(picture, arrow.Move(new Vector2(-0.16f, 0f)).Union(arrow.Move(new Vector2(0.36f, 0f))));
+    }
+
+    /// <summary>The day's field: a calendar leaf with its two rings and a marked day.</summary>
+    public static void Calendar(PictureBuffer picture)
+    {
+        var leaf = Box(new Vector2(0f, -0.08f), new Vector2(0.62f, 0.56f), 0.12f);
+        var page = Box(new Vector2(0f, -0.22f), new Vector2(0.5f, 0.32f), 0.05f);
+        var rings = Capsule(new Vector2(-0.3f, 0.42f), new Vector2(-0.3f, 0.66f), 0.08f).Union(Capsule(new Vector2(0.3f, 0.42f), new Vector2(0.3f, 0.66f), 0.08f));
+        var day = Box(new Vector2(0.2f, -0.3f), new Vector2(0.14f, 0.13f), 0.04f);
+        Icon(picture, leaf.Subtract(page).Union(rings).Union(day));
+    }
+
+    /// <summary>The kept matches: a play mark inside an arrow turning back on itself.</summary>
+    public static void Replay(PictureBuffer picture)
+    {
+        // Three quarters of a ring, open at the upper left, where its arrowhead points on round.
+        var arc = Ring(Vector2.Zero, 0.6f, 0.08f).Subtract(Polygon(Vector2.Zero, new Vector2(-0.9f, 0.3f), new Vector2(-0.3f, 0.95f)));
+        var head = Polygon(new Vector2(-0.74f, 0.52f), new Vector2(-0.18f, 0.66f), new Vector2(-0.5f, 0.12f));
+        var play = Polygon(new Vector2(-0.16f, 0.26f), new Vector2(0.28f, 0f), new Vector2(-0.16f, -0.26f)).Grow(0.03f);
+        Icon(picture, Union(arc, head, play));
     }
 
     /// <summary>A switch that is on: a lit slider with its knob to the right.</summary>

@@ -57,12 +57,63 @@ internal sealed class BoardConnection
         }, account), BoardJson.Default.ProfileBody),
         static reply => reply.IsTransient);
 
-    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score) => WithRetriesAsync(
+    /// <summary>Reports a score, with the won stage's record when there is one (the board then plays it again and marks the score proven).</summary>
+    public Task<BoardReply<ScoreBody>> ReportAsync(BoardAccount account, string leaderboardId, long score, byte[]? record = null) => WithRetriesAsync(
         () => SendAsync(() => Authorised(new HttpRequestMessage(HttpMethod.Put, $"leaderboards/{Segment(leaderboardId)}/scores/{Segment(account.Id)}")
         {
-            Content = JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody),
+            Content = record is null
+                ? JsonContent.Create(new ScoreBody(score), BoardJson.Default.ScoreBody)
+                : JsonContent.Create(new ProvenScoreBody(score, Convert.ToBase64String(record)), BoardJson.Default.ProvenScoreBody),
         }, account), BoardJson.Default.ScoreBody),
         static reply => reply.IsTransient);
+
+    /// <summary>Reports the day's try with its record; sent again like a report, since the board keeps the first counted one.</summary>
+    public Task<BoardReply<DailyCountedBody>> ReportDailyAsync(BoardAccount account, int day, long milliseconds, byte[] record) => WithRetriesAsync(
+        () => SendAsync(() => Authorised(new HttpRequestMessage(HttpMethod.Put, $"daily/{DayText(day)}/scores/{Segment(account.Id)}")
+        {
+            Content = JsonContent.Create(new DailyReportBody(milliseconds, Convert.ToBase64String(record)), BoardJson.Default.DailyReportBody),
+        }, account), BoardJson.Default.DailyCountedBody),
+        static reply => reply.IsTransient);
+
+    public Task<BoardReply<DailyTopBody>> DailyTopAsync(int day, int count) => SendAsync(
+        () => new HttpRequestMessage(HttpMethod.Get, $"daily/{DayText(day)}/top?count={count.ToString(CultureInfo.InvariantCulture)}"),
+        BoardJson.Default.DailyTopBody);
+
+    /// <summary>The bytes of a counted win's record, at most a record's length; an answered null when the board has none.</summary>
+    public async Task<BoardReply<byte[]>> DailyRecordAsync(int day, string playerId)
+    {
+        var client = http.Value;
+        using var deadline = new CancellationTokenSource(TimeSpan.FromMilliseconds(Math.Max(MinimumTimeoutMilliseconds, settings.RequestTimeoutMilliseconds)));
+        try
+        {
+            using var response = await client.GetAsync($"daily/{DayText(day)}/records/{Segment(playerId)}", HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+                .ConfigureAwait(false);
+            if (response.StatusCode == HttpStatusCode.NotFound) return BoardReply<byte[]>.Of(null);
+            if (!response.IsSuccessStatusCode) return new(EBoardOutcome.Refused, null, $"{(int)response.StatusCode}");
+            if (response.Content.Headers.ContentLength > Records.Match.MatchRecordCodec.MaxBytes) return new(EBoardOutcome.Refused, null, "the record is longer than a record may be");
+            await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            var buffer = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = await stream.ReadAsync(chunk, deadline.Token).ConfigureAwait(false)) > 0)
+            {
+                // Outside input: never more than a record may be, whatever the server sends.
+                if (buffer.Length + read > Records.Match.MatchRecordCodec.MaxBytes) return new(EBoardOutcome.Refused, null, "the record is longer than a record may be");
+                buffer.Write(chunk, 0, read);
+            }
+            return BoardReply<byte[]>.Of(buffer.ToArray());
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            return new(EBoardOutcome.Unreachable, null, "no answer in time");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            return new(EBoardOutcome.Unreachable, null, e.Message);
+        }
+    }
+
+    private static string DayText(int day) => day.ToString("D8", CultureInfo.InvariantCulture);
 
     public Task<BoardReply<TopBody>> TopAsync(string leaderboardId, int count) => SendAsync(
         () => new HttpRequestMessage(HttpMethod.Get, $"leaderboards/{Segment(leaderboardId)}/top?count={count.ToString(CultureInfo.InvariantCulture)}"),

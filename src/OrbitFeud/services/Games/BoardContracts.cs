@@ -21,6 +21,16 @@ internal sealed record ProfileBody(string Id, string Name);
 
 internal sealed record ProfilesBody(List<ProfileBody> Profiles);
 
+internal sealed record ProvenScoreBody(long Score, string Record);
+
+internal sealed record DailyReportBody(long Milliseconds, string Record);
+
+internal sealed record DailyCountedBody(int Day, string PlayerId, long Milliseconds, bool Counted);
+
+internal sealed record DailyRowBody(long Rank, string PlayerId, string Name, long Milliseconds);
+
+internal sealed record DailyTopBody(int Day, List<DailyRowBody> Rows);
+
 internal sealed record ProblemBody(string? Title, string? Detail);
 
 internal sealed record HealthBody(string Status, string Store);
@@ -39,6 +49,10 @@ internal sealed record BoardAccount(string Server, string Id, string Token);
 [JsonSerializable(typeof(BoardRowBody))]
 [JsonSerializable(typeof(ProfilesBody))]
 [JsonSerializable(typeof(ProblemBody))]
+[JsonSerializable(typeof(DailyReportBody))]
+[JsonSerializable(typeof(ProvenScoreBody))]
+[JsonSerializable(typeof(DailyCountedBody))]
+[JsonSerializable(typeof(DailyTopBody))]
 [JsonSerializable(typeof(HealthBody))]
 [JsonSerializable(typeof(BoardAccount))]
 internal sealed partial class BoardJson : JsonSerializerContext

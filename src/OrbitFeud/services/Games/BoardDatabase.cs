@@ -89,6 +89,41 @@ internal sealed class BoardDatabase
             """, ("$board", leaderboardId), ("$player", playerId), ("$score", score), ("$now", now));
     });
 
+    /// <summary>Keeps the player's first counted win of the day with its record; the time the board holds for the day, and whether this one counted.</summary>
+    public (bool Written, long Milliseconds, bool Counted) ReportDaily(int day, string playerId, long milliseconds, byte[] record, long now)
+    {
+        var counted = false;
+        var held = milliseconds;
+        var written = Write(connection =>
+        {
+            using var insert = Command(connection, """
+                INSERT INTO daily_scores (day, player_id, milliseconds, reached_at, record) VALUES ($day, $player, $ms, $now, $record)
+                    ON CONFLICT (day, player_id) DO NOTHING
+                """, ("$day", day), ("$player", playerId), ("$ms", milliseconds), ("$now", now), ("$record", record));
+            counted = insert.ExecuteNonQuery() > 0;
+            held = Scalar<long>(connection, "SELECT milliseconds FROM daily_scores WHERE day = $day AND player_id = $player", ("$day", day), ("$player", playerId));
+        });
+        return (written, held, counted);
+    }
+
+    public DailyScores DailyTop(int day, int rowCount) => Read(connection =>
+    {
+        var rows = new List<DailyEntry>(rowCount);
+        using var top = Command(connection, """
+            SELECT d.player_id, p.display_name, d.milliseconds FROM daily_scores d JOIN players p ON p.player_id = d.player_id
+                WHERE d.day = $day ORDER BY d.milliseconds, d.reached_at, d.player_id LIMIT $rows
+            """, ("$day", day), ("$rows", rowCount));
+        using var reader = top.ExecuteReader();
+        while (reader.Read()) rows.Add(new DailyEntry(rows.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return new DailyScores(true, EServiceStatus.Success, day, rows);
+    }, status => DailyScores.Invalid(status, day));
+
+    public byte[]? DailyRecord(int day, string playerId) => Read(connection =>
+    {
+        using var command = Command(connection, "SELECT record FROM daily_scores WHERE day = $day AND player_id = $player", ("$day", day), ("$player", playerId));
+        return command.ExecuteScalar() as byte[];
+    }, _ => null);
+
     public bool Rename(string playerId, string displayName) => Write(connection =>
     {
         Execute(connection, "UPDATE players SET display_name = $name WHERE player_id = $player",

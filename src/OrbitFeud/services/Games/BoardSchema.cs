@@ -45,6 +45,19 @@ internal static class BoardSchema
                 ON CONFLICT (leaderboard_id, score) DO UPDATE SET players = players + 1;
         END;
         """,
+        // 2: the day's boards, as the board server keeps them: each player's first counted win of the
+        // day's field (yyyymmdd), its game time (less is better) and the match record that proved it.
+        """
+        CREATE TABLE daily_scores (
+            day INTEGER NOT NULL,
+            player_id TEXT NOT NULL REFERENCES players (player_id),
+            milliseconds INTEGER NOT NULL,
+            reached_at INTEGER NOT NULL,
+            record BLOB NOT NULL CHECK (length(record) <= 65536),
+            PRIMARY KEY (day, player_id)
+        ) WITHOUT ROWID;
+        CREATE INDEX daily_by_rank ON daily_scores (day, milliseconds, reached_at);
+        """,
     ];
 
     /// <summary>The newest version this game knows.</summary>

@@ -69,7 +69,8 @@ public sealed class EmbeddedGamesService : IGamesService
         Run(() => database.Profiles(ids), callback);
     }
 
-    public void ReportScore(string leaderboardId, long score, Action<bool> callback)
+    /// <summary>The board of this machine keeps the score as it is; a record proves nothing to the player's own machine.</summary>
+    public void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null)
     {
         var user = signedInUser;
         if (user is null)
@@ -79,6 +80,34 @@ public sealed class EmbeddedGamesService : IGamesService
         }
         Run(() => database.Report(leaderboardId, user, score, Now()), callback);
     }
+
+    /// <summary>
+    /// The embedded board checks a daily report as the board server does, by playing its record again
+    /// (<see cref="RecordCheck"/>, handed in with the scene); without one, every report is refused.
+    /// </summary>
+    public Func<int, long, byte[], string?>? RecordCheck { get; set; }
+
+    public void ReportDaily(int day, long milliseconds, byte[] record, Action<DailyReportResult> callback)
+    {
+        var user = signedInUser;
+        var check = RecordCheck;
+        if (user is null || check is null)
+        {
+            answers.Post(() => callback(new DailyReportResult(EDailyReport.Later, 0, user is null ? "not signed in" : "no record check")));
+            return;
+        }
+        Run(() =>
+        {
+            if (check(day, milliseconds, record) is { } refused) return new DailyReportResult(EDailyReport.Refused, 0, refused);
+            var (written, held, counted) = database.ReportDaily(day, user, milliseconds, record, Now());
+            if (!written) return new DailyReportResult(EDailyReport.Later, 0, "the board's file is busy or off");
+            return new DailyReportResult(counted ? EDailyReport.Counted : EDailyReport.AlreadyCounted, held, "");
+        }, callback);
+    }
+
+    public void LoadDailyTop(int day, int rowCount, Action<DailyScores> callback) => Run(() => database.DailyTop(day, rowCount), callback);
+
+    public void LoadDailyRecord(int day, string userId, Action<byte[]?> callback) => Run(() => database.DailyRecord(day, userId), callback);
 
     public void ShowLeaderboard(string leaderboardId) => answers.Post(() =>
     {

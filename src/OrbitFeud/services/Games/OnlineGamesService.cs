@@ -136,19 +136,53 @@ public sealed class OnlineGamesService : IGamesService
         });
     }
 
-    public void ReportScore(string leaderboardId, long score, Action<bool> callback)
+    public void ReportScore(string leaderboardId, long score, Action<bool> callback, byte[]? record = null)
     {
         if (account is not { } player)
         {
             answers.Post(() => callback(false));
             return;
         }
-        Run(() => board.ReportAsync(player, leaderboardId, score), reply =>
+        Run(() => board.ReportAsync(player, leaderboardId, score, record), reply =>
         {
             if (reply.Outcome == EBoardOutcome.Unauthorized && account == player) ForgetRegistration(reply.Problem);
             callback(reply.Outcome == EBoardOutcome.Answered);
         });
     }
+
+    public void ReportDaily(int day, long milliseconds, byte[] record, Action<DailyReportResult> callback)
+    {
+        if (account is not { } player)
+        {
+            answers.Post(() => callback(new DailyReportResult(EDailyReport.Later, 0, "not signed in")));
+            return;
+        }
+        Run(() => board.ReportDailyAsync(player, day, milliseconds, record), reply =>
+        {
+            if (reply.Outcome == EBoardOutcome.Unauthorized && account == player) ForgetRegistration(reply.Problem);
+            callback(reply switch
+            {
+                { Value: { } counted } => new DailyReportResult(counted.Counted ? EDailyReport.Counted : EDailyReport.AlreadyCounted, counted.Milliseconds, ""),
+                { Outcome: EBoardOutcome.Refused } => new DailyReportResult(EDailyReport.Refused, 0, reply.Problem),
+                _ => new DailyReportResult(EDailyReport.Later, 0, reply.Problem),
+            });
+        });
+    }
+
+    public void LoadDailyTop(int day, int rowCount, Action<DailyScores> callback) => Run(() => board.DailyTopAsync(day, rowCount), reply =>
+    {
+        if (reply.Value is not { } top)
+        {
+            callback(DailyScores.Invalid(reply.Outcome == EBoardOutcome.TooManyRequests ? EServiceStatus.Busy : EServiceStatus.Unavailable, day));
+            return;
+        }
+        foreach (var row in top.Rows) knownNames[row.PlayerId] = row.Name;
+        callback(new DailyScores(true, EServiceStatus.Success, day,
+            top.Rows.Select(r => new DailyEntry((int)Math.Min(r.Rank, int.MaxValue), r.PlayerId, r.Name, r.Milliseconds)).ToArray()));
+    });
+
+    public void LoadDailyRecord(int day, string userId, Action<byte[]?> callback) =>
+        Run(() => board.DailyRecordAsync(day, userId), reply => callback(reply.Value));
 
     /// <summary>The board server has no screen of its own: the game opens its panel.</summary>
     public void ShowLeaderboard(string leaderboardId) => answers.Post(() =>

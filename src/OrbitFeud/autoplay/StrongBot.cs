@@ -2,7 +2,7 @@ using OrbitFeud.Battle;
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.MatchSim;
+namespace OrbitFeud.AutoPlay;
 
 /// <summary>
 /// Plays the user's side with a plan of its own, re-thought every half second of game time:

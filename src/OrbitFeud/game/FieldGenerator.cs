@@ -1,13 +1,14 @@
 using System.Numerics;
-using OrbitFeud.Game;
+using OrbitFeud.Engine.Numerics;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.MatchSim;
+namespace OrbitFeud.Game;
 
 /// <summary>
-/// Makes stage layouts of its own, for runs without the bundled stage file: 6 to 30 planets on a
-/// portrait field, one to three opponents, neutral planets between them and a few walls. The same
-/// seed always gives the same catalogue.
+/// Makes stage layouts of its own: the day's field (see <see cref="DailyField"/>), and for the match
+/// simulator's runs without the bundled stage file, 6 to 30 planets on a portrait field, one to three
+/// opponents, neutral planets between them and a few walls. The same seed always gives the same
+/// layouts, on every machine: only the seeded generator and the stable turn are used.
 /// </summary>
 public static class FieldGenerator
 {
@@ -57,7 +58,7 @@ public static class FieldGenerator
             stage.walls.Add(new WallData
             {
                 position = new Vector3(Between(random, -HalfWidth, HalfWidth), Between(random, -HalfHeight, HalfHeight), 0f),
-                rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Between(random, 0f, MathF.PI)),
+                rotation = StableMath.RotationAboutZ(Between(random, 0f, MathF.PI)),
                 size = new Vector2(Between(random, 2f, 8f), Between(random, 1f, 1.5f)),
             });
         }

@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.MatchSim;
+namespace OrbitFeud.AutoPlay;
 
 /// <summary>Plays the user's side of a simulated match.</summary>
 public interface IPlayerBot

@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.MatchSim;
+namespace OrbitFeud.AutoPlay;
 
 /// <summary>
 /// The user's planets play by the opponents' own agent logic: every agent's switch to act for the

@@ -1,10 +1,11 @@
 using OrbitFeud.Engine.Device;
 
-namespace OrbitFeud.MatchSim;
+namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The simulator's log sink: keeps the first error line since the last reset, so a match in which
-/// the game reports an error stops as broken, and passes every line on to the scene's own log.
+/// A headless run's log sink: keeps the first error line since the last reset, so a simulated or
+/// replayed match in which the game reports an error counts as broken, and passes every line on to
+/// the scene's own log.
 /// </summary>
 public sealed class ErrorWatch : ILogSink
 {

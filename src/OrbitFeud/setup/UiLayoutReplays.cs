@@ -1,0 +1,88 @@
+using System.Numerics;
+using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.UI;
+using OrbitFeud.UI;
+using static OrbitFeud.Setup.UiLayoutStyle;
+
+namespace OrbitFeud.Setup;
+
+/// <summary>
+/// The panels the lobby's day's field and replays buttons open: the day's panel (date, level, the counted try, Play, the day's board with a Watch
+/// button a row) and the list of kept matches (a Watch and an Export button a row), both opaque
+/// panels on the pop-up layer, of the board panel's size, closed by the board's close button.
+/// </summary>
+internal static class UiLayoutReplays
+{
+    private const int DailyRows = 8;
+
+    public static UIDailyPanel BuildDailyPanel(SceneObject layout)
+    {
+        var (root, panel, width) = Panel(layout, "DailyPanel");
+        var screen = root.AddComponent<UIDailyPanel>();
+        var top = BoardPanelSize.Y * 0.5f;
+        screen.Heading = UiLayoutParts.Text(panel, "Heading", HeadingSize * 0.7f, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 50f), width);
+        screen.Level = UiLayoutParts.Text(panel, "Level", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 102f), width);
+        screen.Status = UiLayoutParts.Text(panel, "Status", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 148f), width);
+        var play = UiLayoutParts.Primary(panel, "Play", Anchor.At(0.5f, 0.5f, 0f, top - 224f), MenuButtonSize, screen.Btn_Play);
+        UiLayoutParts.IconCaption(play, UiLayoutPictures.PlayIcon, "Play", MenuTextSize, TextOnAccent);
+        UiLayoutParts.Words(panel, "BoardTitle", "DailyBoard", ScoreTextSize, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 292f), width);
+        screen.Rows = Rows(panel, DailyRows, top - 330f, width, i => [("Watch", () => screen.Btn_Watch(i))]);
+        screen.Hint = UiLayoutParts.Text(panel, "Hint", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
+        UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
+        return Finish(root, screen);
+    }
+
+    public static UIMatchList BuildMatchList(SceneObject layout)
+    {
+        var (root, panel, width) = Panel(layout, "MatchList");
+        var screen = root.AddComponent<UIMatchList>();
+        var top = BoardPanelSize.Y * 0.5f;
+        UiLayoutParts.Words(panel, "Title", "Replays", HeadingSize * 0.8f, Accent, Anchor.At(0.5f, 0.5f, HeadingSize * 0.44f, top - 56f), width - (int)HeadingSize);
+        UiLayoutParts.Icon(panel, "Icon", UiLayoutPictures.ReplayIcon, Accent, Anchor.At(0.5f, 0.5f, -width * 0.5f + HeadingSize * 0.4f, top - 56f), HeadingSize * 0.8f);
+        screen.Rows = Rows(panel, MatchRows, top - 120f, width, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
+        screen.Hint = UiLayoutParts.Text(panel, "Hint", NoticeTextSize * 0.7f, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
+        UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
+        return Finish(root, screen);
+    }
+
+    /// <summary>A dimmed screen with an opaque panel of the board panel's size on it.</summary>
+    private static (SceneObject Root, SceneObject Panel, int Width) Panel(SceneObject layout, string name)
+    {
+        var root = UiLayoutParts.Cover(layout, name, UiLayoutPictures.ScreenDim, Dim, PopUpDepth).SceneObject;
+        var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), BoardPanelSize).SceneObject;
+        return (root, panel, (int)(BoardPanelSize.X - 40f));
+    }
+
+    /// <summary>Rows down from <paramref name="top"/>: a line of text, and the row's buttons at its right end.</summary>
+    private static UIMatchRow[] Rows(SceneObject panel, int count, float top, int width, Func<int, (string Key, Action OnClick)[]> buttons)
+    {
+        var rows = new UIMatchRow[count];
+        for (var i = 0; i < count; i++)
+        {
+            var group = UiLayoutParts.Group(panel, "Row" + (i + 1), Anchor.At(0.5f, 0.5f, 0f, top - RowHeight * (i + 0.5f)));
+            group.Size = new Vector2(width, RowHeight - 6f);
+            var row = group.SceneObject.AddComponent<UIMatchRow>();
+            var own = buttons(i);
+            var textWidth = width - own.Length * (RowButtonSize.X + 6f);
+            row.Line = UiLayoutParts.Text(group.SceneObject, "Line", RowTextSize, Text, Anchor.At(0f, 0.5f, 4f, 0f), (int)textWidth);
+            row.Line.label!.Pivot = new Vector2(0f, 0.5f);
+            row.Line.label.Alignment = Engine.Rendering.TextAlignment.Left;
+            for (var b = 0; b < own.Length; b++)
+            {
+                var x = width * 0.5f - (own.Length - b - 0.5f) * (RowButtonSize.X + 6f);
+                var button = UiLayoutParts.Secondary(group.SceneObject, own[b].Key, Anchor.At(0.5f, 0.5f, x, 0f), RowButtonSize, own[b].OnClick);
+                UiLayoutParts.Caption(button, own[b].Key, RowTextSize, Text);
+            }
+            group.SceneObject.SetActive(false);
+            rows[i] = row;
+        }
+        return rows;
+    }
+
+    private static T Finish<T>(SceneObject root, T screen) where T : UIScreen
+    {
+        UiLayoutScores.SetDepth(root, PopUpDepth);
+        root.SetActive(false);
+        return screen;
+    }
+}
