@@ -38,10 +38,13 @@ public static class InterfaceGlow
 
     /// <summary>
     /// The ring round the widget the keyboard or gamepad has in focus: the accent's line in its own soft
-    /// glow, a little outside the widget, so it reads over any face.
+    /// glow on both sides, a little outside the widget and rounded as the buttons are, so it reads over any face.
     /// </summary>
-    public static readonly GlowStyle Focus = new(Accent, Accent with { A = 0.35f }, Border: 5f, Glow: 9f, Strength: 0.35f, Corner: 0f);
+    public static readonly GlowStyle Focus = new(AccentCore, Accent, Border: 4f, Glow: 12f, Strength: 0.5f, Corner: 24f);
 
-    /// <summary>How far outside the widget's rectangle the focus ring's line runs.</summary>
-    public const float FocusGap = 8f;
+    /// <summary>
+    /// How far outside the widget's rectangle the focus ring's line runs. A button's rectangle holds its own
+    /// glow round its face, so a ring a little inside the rectangle runs just outside the face, over that glow.
+    /// </summary>
+    public const float FocusGap = -5f;
 }

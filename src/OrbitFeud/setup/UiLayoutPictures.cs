@@ -49,8 +49,15 @@ public static class UiLayoutPictures
     public const string GoldCoin = "coin_gold";
     public const string Medal = "medal";
 
-    /// <summary>The bars of the keyboard's focus ring and the battlefield cursor: solid, so bars meeting at a corner join.</summary>
+    /// <summary>The keyboard's focus ring, a rounded ring of light drawn in nine slices, and the battlefield cursor's round one.</summary>
     public const string FocusRing = "focus_ring";
+    public const string FocusRingRound = "focus_ring_round";
+
+    /// <summary>Canvas units the focus rings' shorter side stands for: about a focused button's, with its margin and glow.</summary>
+    private const float FocusRingSide = 128f;
+
+    /// <summary>Share of a focus ring's shorter side that its glow takes outside its line, on every edge.</summary>
+    public static readonly float FocusRingInset = (InterfaceGlow.Focus.Glow + InterfaceGlow.Focus.Border) / FocusRingSide;
 
     public const string TutorialHand = "tutorial_hand";
     public const string TutorialGuide = "tutorial_guide";
@@ -72,13 +79,16 @@ public static class UiLayoutPictures
     public const string ToggleOn = "toggle_on";
     public const string ToggleOff = "toggle_off";
 
-    /// <summary>The pictures of the interface that run on to their picture's edge: the dim, stretched over the whole screen.</summary>
-    public static readonly string[] ReachingTheEdge = [ScreenDim, FocusRing];
+    /// <summary>The picture of the interface that runs on to its picture's edge: the dim, stretched over the whole screen.</summary>
+    public static readonly string[] ReachingTheEdge = [ScreenDim];
 
     /// <summary>Side, in canvas units, of the buttons the button pictures are painted for.</summary>
     private const float ButtonSide = 96f;
 
     private static readonly Vector4 White = Ink.White;
+
+    /// <summary>The focus rings are painted in white, so the ring's tint colours line and glow alike.</summary>
+    private static readonly GlowStyle WhiteFocus = InterfaceGlow.Focus with { Core = Color.White, Halo = Color.White };
 
     private static readonly PanelLook PanelLook = new(InterfaceGlow.Panel, 500f, Face(InterfaceGlow.PanelFaceTop), Face(InterfaceGlow.PanelFace));
 
@@ -102,7 +112,10 @@ public static class UiLayoutPictures
     public static IEnumerable<PictureRecipe> Painted() =>
     [
         new(ScreenDim, PictureShape.Box, 64, 64, PanelPictures.Vignette, PictureUse.Cover),
-        new(FocusRing, PictureShape.Box, 16, 16, PanelPictures.Solid),
+        new(FocusRing, PictureShape.RoundedBox, 128, 128, p => PanelPictures.GlowRing(p, PanelPictures.RingBox(p, InterfaceGlow.Focus, FocusRingSide), WhiteFocus, FocusRingSide),
+            PictureUse.Sliced) { Slice = (InterfaceGlow.Focus.Glow + InterfaceGlow.Focus.Border + InterfaceGlow.Focus.Corner) / FocusRingSide * 1.05f },
+        new(FocusRingRound, PictureShape.Disc, 128, 128,
+            p => PanelPictures.GlowRing(p, Shapes.Circle(0f, 0f, 1f - FocusRingInset * 2f), WhiteFocus, FocusRingSide)),
         Sliced(GlowPanel, 256, PanelLook),
         Sliced(DefeatPanel, 256, DefeatLook),
         Sliced(GlowPlate, 128, PlateLook),

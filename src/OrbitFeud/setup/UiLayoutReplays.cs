@@ -15,18 +15,21 @@ internal static class UiLayoutReplays
 {
     private const int DailyRows = 8;
 
+    /// <summary>The day's board's rows are a little lower than the kept matches', so all eight stay clear of the close button.</summary>
+    private const float DailyRowHeight = 52f;
+
     public static UIDailyPanel BuildDailyPanel(SceneObject layout)
     {
         var (root, panel, width) = Panel(layout, "DailyPanel");
         var screen = root.AddComponent<UIDailyPanel>();
         var top = BoardPanelSize.Y * 0.5f;
-        screen.Heading = UiLayoutParts.Text(panel, "Heading", HeadingSize * 0.7f, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 50f), width);
-        screen.Level = UiLayoutParts.Text(panel, "Level", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 102f), width);
-        screen.Status = UiLayoutParts.Text(panel, "Status", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 148f), width);
+        screen.Heading = UiLayoutParts.Text(panel, "Heading", HeadingSize * 0.7f, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 58f), width);
+        screen.Level = UiLayoutParts.Text(panel, "Level", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 108f), width);
+        screen.Status = UiLayoutParts.Text(panel, "Status", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 156f), width);
         var play = UiLayoutParts.Primary(panel, "Play", Anchor.At(0.5f, 0.5f, 0f, top - 224f), MenuButtonSize, screen.Btn_Play);
         UiLayoutParts.IconCaption(play, UiLayoutPictures.PlayIcon, "Play", MenuTextSize, TextOnAccent);
-        UiLayoutParts.Words(panel, "BoardTitle", "DailyBoard", ScoreTextSize, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 292f), width);
-        screen.Rows = Rows(panel, DailyRows, top - 330f, width, i => [("Watch", () => screen.Btn_Watch(i))]);
+        UiLayoutParts.Words(panel, "BoardTitle", "DailyBoard", ScoreTextSize, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 290f), width);
+        screen.Rows = Rows(panel, DailyRows, DailyRowHeight, top - 316f, width, i => [("Watch", () => screen.Btn_Watch(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
         UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
         return Finish(root, screen);
@@ -39,7 +42,7 @@ internal static class UiLayoutReplays
         var top = BoardPanelSize.Y * 0.5f;
         UiLayoutParts.Words(panel, "Title", "Replays", HeadingSize * 0.8f, Accent, Anchor.At(0.5f, 0.5f, HeadingSize * 0.44f, top - 56f), width - (int)HeadingSize);
         UiLayoutParts.Icon(panel, "Icon", UiLayoutPictures.ReplayIcon, Accent, Anchor.At(0.5f, 0.5f, -width * 0.5f + HeadingSize * 0.4f, top - 56f), HeadingSize * 0.8f);
-        screen.Rows = Rows(panel, MatchRows, top - 120f, width, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
+        screen.Rows = Rows(panel, MatchRows, RowHeight, top - 120f, width, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", NoticeTextSize * 0.7f, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
         UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
         return Finish(root, screen);
@@ -54,13 +57,13 @@ internal static class UiLayoutReplays
     }
 
     /// <summary>Rows down from <paramref name="top"/>: a line of text, and the row's buttons at its right end.</summary>
-    private static UIMatchRow[] Rows(SceneObject panel, int count, float top, int width, Func<int, (string Key, Action OnClick)[]> buttons)
+    private static UIMatchRow[] Rows(SceneObject panel, int count, float height, float top, int width, Func<int, (string Key, Action OnClick)[]> buttons)
     {
         var rows = new UIMatchRow[count];
         for (var i = 0; i < count; i++)
         {
-            var group = UiLayoutParts.Group(panel, "Row" + (i + 1), Anchor.At(0.5f, 0.5f, 0f, top - RowHeight * (i + 0.5f)));
-            group.Size = new Vector2(width, RowHeight - 6f);
+            var group = UiLayoutParts.Group(panel, "Row" + (i + 1), Anchor.At(0.5f, 0.5f, 0f, top - height * (i + 0.5f)));
+            group.Size = new Vector2(width, height - 6f);
             var row = group.SceneObject.AddComponent<UIMatchRow>();
             var own = buttons(i);
             var textWidth = width - own.Length * (RowButtonSize.X + 6f);

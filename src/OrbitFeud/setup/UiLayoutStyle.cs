@@ -150,11 +150,10 @@ internal static class UiLayoutStyle
     /// <summary>Draw order of the keyboard's focus ring and the battlefield cursor: over everything it can point at.</summary>
     public const int FocusDepth = 1500;
 
-    /// <summary>The keyboard's and the gamepad's focus ring: the accent's line in its own soft glow, just outside the button.</summary>
-    public static readonly FocusRingStyle FocusRing = new(Content.InterfaceGlow.Focus.Core, Content.InterfaceGlow.Focus.Halo,
-        LineWidth: Content.InterfaceGlow.Focus.Border, GlowWidth: Content.InterfaceGlow.Focus.Glow, Margin: Content.InterfaceGlow.FocusGap);
+    /// <summary>The keyboard's and the gamepad's focus ring: a rounded ring of the accent's light, just outside the button.</summary>
+    public static readonly FocusRingStyle FocusRing = new(Content.InterfaceGlow.Focus.Core, Content.InterfaceGlow.FocusGap, UiLayoutPictures.FocusRing, UiLayoutPictures.FocusRingInset);
 
-    /// <summary>The battlefield cursor's ring round a planet, and the white ring round the selected planet.</summary>
-    public static readonly FocusRingStyle FieldCursorRing = FocusRing with { Margin = 14f };
-    public static readonly FocusRingStyle FieldSelectionRing = new(Text, Text with { A = 0.3f }, LineWidth: 6f, GlowWidth: 10f, Margin: 26f);
+    /// <summary>The battlefield cursor's round ring of light round a planet, and the white one round the selected planet.</summary>
+    public static readonly FocusRingStyle FieldCursorRing = FocusRing with { Margin = 14f, Picture = UiLayoutPictures.FocusRingRound };
+    public static readonly FocusRingStyle FieldSelectionRing = FieldCursorRing with { Tint = Text, Margin = 26f };
 }

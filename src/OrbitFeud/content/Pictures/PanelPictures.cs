@@ -80,8 +80,32 @@ public static class PanelPictures
         picture.Fill(Ring(Vector2.Zero, radius - 0.03f, 0.03f), Ink.White);
     }
 
-    /// <summary>Solid white to the edge, for pieces drawn side by side that must join without a seam (the focus ring's bars).</summary>
-    public static void Solid(PictureBuffer picture) => picture.Fill(Box(Vector2.Zero, new Vector2(picture.Aspect + 0.1f, 1.1f)), Ink.White);
+    /// <summary>
+    /// A ring of light in white: a core line of the edge's border round <paramref name="line"/>, in a soft glow
+    /// on both sides of it that fades out over the edge's glow, so a ring drawn round a widget reads over
+    /// the widget's face and over the dark round it alike. <paramref name="side"/> is the canvas units the
+    /// picture's shorter side stands for.
+    /// </summary>
+    public static void GlowRing(PictureBuffer picture, Shape line, GlowStyle edge, float side)
+    {
+        var unit = 2f / side;
+        var glow = edge.Glow * unit;
+        var core = edge.Border * unit * 0.5f;
+        picture.Fill(line.Outline(core + glow), p =>
+        {
+            var away = Math.Clamp((MathF.Abs(line.Distance(p)) - core) / glow, 0f, 1f);
+            return Ink.Grey(1f, edge.Strength * (1f - away) * (1f - away));
+        }, glow: 1f);
+        picture.Fill(line.Outline(core), Ink.White);
+    }
+
+    /// <summary>The rounded box a <see cref="GlowRing"/> of <paramref name="edge"/> runs along, its glow kept inside the picture.</summary>
+    public static Shape RingBox(PictureBuffer picture, GlowStyle edge, float side)
+    {
+        var inset = (edge.Glow + edge.Border) * 2f / side;
+        var half = new Vector2(picture.Aspect, 1f) - new Vector2(inset);
+        return Box(Vector2.Zero, half, Math.Min(edge.Corner * 2f / side, half.Y));
+    }
 
     /// <summary>A dim for a whole screen: opaque white, a little clearer in the middle, so the widget's colour darkens the edges most.</summary>
     public static void Vignette(PictureBuffer picture) =>
