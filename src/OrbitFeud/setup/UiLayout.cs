@@ -49,7 +49,8 @@ public static class UiLayout
             manager.alienShop = screens.Add(UiLayoutAliens.Build(layout.SceneObject), UiLayoutAliens.PanelSize.Y);
             manager.InGame = screens.Add(UiLayoutInGame.Build(layout.SceneObject), HudContentHeight);
             manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject), UiLayoutOption.PanelHeight);
-            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)), ResultPanelSize.Y);
+            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)),
+                ResultPanelSize.Y + 2f * UiLayoutGameOver.Lift);
             screens.AddWithin(manager.GameOver.Box!);
             manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings), UiLayoutPopUp.PanelSize.Y);
             manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject), BoardPanelSize.Y);

@@ -17,30 +17,39 @@ namespace OrbitFeud.Setup;
 /// planet in the player's colour glowing amid sparks for a win, a dark one for a loss) over the
 /// "Victory!" or "Defeat" title, the match's timeline graph, then the win's reward, lucky-box roulette,
 /// video and claim buttons or the loss's retry and lobby buttons, the convoy, and the leaderboard button,
-/// whose box of rows opens as a pop-up of its own over the panel. A lost stage's panel glows red.
+/// whose box of rows opens as a pop-up of its own over the panel. A lost stage's panel glows red. The
+/// panel stands high enough that the skill bar below it stays in sight.
 /// </summary>
 internal static class UiLayoutGameOver
 {
     private const int LuckyBoxCount = 6;
 
-    private const float EmblemSize = 150f;
+    private const float EmblemSize = 110f;
+
+    /// <summary>Canvas units between the word "Reward" and its coin, either side of the middle.</summary>
+    private const float RewardGap = 10f;
+
+    /// <summary>
+    /// How far above the screen's middle the panel's middle stands: enough that the heads-up display's
+    /// skill bar, with its counts, stays in sight below the panel.
+    /// </summary>
+    public static readonly float Lift = UiLayoutInGame.SkillBarReach + ResultPanelSize.Y * 0.5f - Canvas.ReferenceHeight * 0.5f + 10f;
 
     /// <summary>How far above the panel's middle each part's middle stands, in canvas units.</summary>
     private static class Row
     {
-        public const float Emblem = 506f;
-        public const float Title = 360f;
-        public const float Graph = 252f;
-        public const float Reward = 128f;
-        public const float Amount = 56f;
-        public const float LuckyTitle = -14f;
-        public const float Boxes = -78f;
-        public const float LuckyInfo = -146f;
-        public const float Video = -236f;
-        public const float Claim = -346f;
+        public const float Emblem = 448f;
+        public const float Title = 330f;
+        public const float Graph = 210f;
+        public const float Reward = 86f;
+        public const float LuckyTitle = 21f;
+        public const float Boxes = -43f;
+        public const float LuckyInfo = -102f;
+        public const float Video = -184f;
+        public const float Claim = -292f;
         public const float Retry = -30f;
-        public const float Convoy = -446f;
-        public const float Board = -540f;
+        public const float Convoy = -381f;
+        public const float Board = -472f;
     }
 
     public static UIGameOver Build(SceneObject layout, MatchTimeline? timeline)
@@ -48,7 +57,7 @@ internal static class UiLayoutGameOver
         var root = UiLayoutParts.Cover(layout, "GameOver", ScreenDim, Dim, ResultDepth).SceneObject;
         var screen = root.AddComponent<UIGameOver>();
 
-        var panel = UiLayoutParts.Group(root, "Panel", Anchor.At(0.5f, 0.5f));
+        var panel = UiLayoutParts.Group(root, "Panel", Anchor.At(0.5f, 0.5f, 0f, Lift));
         panel.Size = ResultPanelSize;
         panel.BlocksInput = true;
         screen.Win = Outcome(panel.SceneObject, "Win", GlowPanel, PlanetOfPlayer);
@@ -83,7 +92,7 @@ internal static class UiLayoutGameOver
     {
         var group = UiLayoutParts.Group(panel, key, Anchor.Fill).SceneObject;
         UiLayoutParts.Sprite(group, "Face", face, Color.White, Anchor.Fill, Vector2.Zero);
-        UiLayoutParts.Words(group, key + "Title", key, TitleSize, titleColor, Anchor.At(0.5f, 0.5f, 0f, Row.Title), (int)ResultPanelSize.X - 60);
+        UiLayoutParts.Words(group, key + "Title", key, TitleSize, titleColor, Anchor.At(0.5f, 0.5f, 0f, Row.Title), (int)ResultPanelSize.X - 100);
         return group;
     }
 
@@ -91,7 +100,7 @@ internal static class UiLayoutGameOver
     private static UISprite VictoryEmblem(SceneObject win)
     {
         var at = Anchor.At(0.5f, 0.5f, 0f, Row.Emblem);
-        var glow = UiLayoutParts.Sprite(win, "Glow", BattlefieldLook.HighlightSprite, PlanetOfPlayer.WithAlpha(0.85f), at, new Vector2(EmblemSize * 2.3f));
+        var glow = UiLayoutParts.Sprite(win, "Glow", BattlefieldLook.HighlightSprite, PlanetOfPlayer.WithAlpha(0.85f), at, new Vector2(EmblemSize * 2.1f));
         glow.SceneObject.AddComponent(new Spinner { TurnSpeed = 12f, Pulse = 0.06f, PulseRate = 0.8f });
         var sparks = UiLayoutParts.Group(win, "Sparks", at).SceneObject;
         var burst = sparks.AddComponent(new UISparkBurst { Reach = EmblemSize * 1.25f, Start = EmblemSize * 0.42f });
@@ -123,6 +132,8 @@ internal static class UiLayoutGameOver
         var at = Anchor.At(0.5f, 0.5f, -ResultGraphMarkSize * 0.5f, Row.Graph);
         var graph = TimelineGraphLayout.Build(panel, timeline, at, ResultGraphSize, ResultDepth);
         foreach (var mark in graph.Marks) mark.Size = new Vector2(ResultGraphMarkSize, ResultGraphMarkSize) / Content.Pictures.ShipPictures.HullScale;
+        // The hulls are drawn smaller than their pictures: the marks stack by the hull's size, so four owners stay beside the graph.
+        graph.MarkPitch = ResultGraphMarkSize;
         return graph;
     }
 
@@ -131,8 +142,11 @@ internal static class UiLayoutGameOver
     {
         var reward = UiLayoutParts.Group(win, "RewardRow", Anchor.At(0.5f, 0.5f, 0f, Row.Reward)).SceneObject;
         screen.RewardObj = reward;
-        UiLayoutParts.Words(reward, "Reward", "Reward", NoticeTextSize, QuietText, Anchor.At(0.5f, 0.5f), (int)LineWidth);
-        screen.normalGold = GoldAmount(reward, "NormalGold", RewardTextSize, Anchor.At(0.5f, 0.5f, 0f, Row.Amount - Row.Reward));
+        // The word and the amount share a line: the word ends left of the middle, the coin and amount start right of it.
+        var word = UiLayoutParts.Words(reward, "Reward", "Reward", NoticeTextSize, QuietText, Anchor.At(0.5f, 0.5f, -RewardGap, 0f), (int)(LineWidth * 0.5f - RewardGap));
+        word.label!.Pivot = new Vector2(1f, 0.5f);
+        word.label.Alignment = TextAlignment.Right;
+        screen.normalGold = GoldAmount(reward, "NormalGold", RewardTextSize, Anchor.At(0.5f, 0.5f, RewardTextSize * 1.55f + RewardGap, 0f));
 
         UiLayoutParts.Words(win, "LuckyBox", "GameOver.LuckyBox", NoticeTextSize, GoldText, Anchor.At(0.5f, 0.5f, 0f, Row.LuckyTitle), (int)LineWidth);
         var row = UiLayoutParts.Group(win, "LuckyBoxes", Anchor.At(0.5f, 0.5f, 0f, Row.Boxes)).SceneObject;
@@ -155,8 +169,8 @@ internal static class UiLayoutGameOver
         var badge = UiLayoutParts.Icon(video.SceneObject, "Video", VideoMarker, TextOnAccent, Anchor.At(0f, 0.5f, RewardButtonSize.Y * 0.62f, 0f), RewardButtonSize.Y * 0.42f);
         UiLayoutParts.Icon(badge.SceneObject, "Play", VideoPlay, Accent, Anchor.At(0.5f, 0.5f), RewardButtonSize.Y * 0.18f);
         var textRoom = (int)(RewardButtonSize.X - RewardButtonSize.Y * 1.5f);
-        UiLayoutParts.Words(video.SceneObject, "Caption", "WatchVideo", NoticeTextSize, TextOnAccent, Anchor.At(0.56f, 0.74f), textRoom);
-        screen.adGold = GoldAmount(video.SceneObject, "AdGold", HeadingSize * 0.62f, Anchor.At(0.56f, 0.3f), TextOnAccent);
+        UiLayoutParts.Words(video.SceneObject, "Caption", "WatchVideo", NoticeTextSize * 0.88f, TextOnAccent, Anchor.At(0.56f, 0.7f), textRoom);
+        screen.adGold = GoldAmount(video.SceneObject, "AdGold", HeadingSize * 0.58f, Anchor.At(0.56f, 0.3f), TextOnAccent);
 
         var jackpot = UiLayoutParts.Group(win, "Jackpot", Anchor.At(0.5f, 0.5f, 0f, Row.Video)).SceneObject;
         screen.JackpotObj = jackpot;

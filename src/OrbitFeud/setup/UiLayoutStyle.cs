@@ -85,19 +85,19 @@ internal static class UiLayoutStyle
     /// <summary>Draw order of the pop-up layer: over every screen but the loading overlay.</summary>
     public const int PopUpDepth = 800;
 
-    public static readonly Vector2 ResultPanelSize = new(540f, 1200f);
+    public static readonly Vector2 ResultPanelSize = new(540f, 1100f);
 
     /// <summary>The result panel's match graph; its owner marks stand right of it.</summary>
     public static readonly Vector2 ResultGraphSize = new(400f, 120f);
-    public const float ResultGraphMarkSize = 36f;
+    public const float ResultGraphMarkSize = 30f;
     public static readonly Vector2 RewardButtonSize = new(450f, 116f);
-    public static readonly Vector2 ClaimButtonSize = new(450f, 92f);
+    public static readonly Vector2 ClaimButtonSize = new(450f, 84f);
 
     /// <summary>Each of the result's leaderboard and replay buttons, side by side at its foot.</summary>
     public static readonly Vector2 ResultPairSize = new(232f, 84f);
     public const float LuckyBoxSide = 70f;
     public const float LuckyBoxGap = 10f;
-    public const float RewardTextSize = 64f;
+    public const float RewardTextSize = 54f;
     public const float ScoreTextSize = 30f;
 
     /// <summary>A leaderboard row's height, as a share of its text size.</summary>

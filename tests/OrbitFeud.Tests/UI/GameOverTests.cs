@@ -42,6 +42,31 @@ public class GameOverTests
         Assert.Equal(EGameState.EndGame, flow.World.Game.GameState);
     }
 
+    /// <summary>The result stands above the skill bar, upright and wide, so the skill buttons and their counts stay in sight under it.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheResultPanel_LeavesTheSkillBarInSight(bool win, bool wide)
+    {
+        var flow = new ResultPanelFlow(stage: 4);
+        flow.Driver.Scene.Device.Screen.Width = wide ? 1280 : 720;
+        flow.Driver.Scene.Device.Screen.Height = wide ? 720 : 1280;
+        flow.PlayTo(win);
+        flow.Driver.StepSeconds(1.2f);
+        flow.Driver.Canvas.Refresh();
+
+        var panel = flow.Panel.SceneObject.FindChild("Panel")!.GetComponent<Widget>()!.CanvasBounds;
+        var buttons = flow.Ui.InGame!.Skill!.Buttons;
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, button =>
+        {
+            Assert.True(button.SceneObject.ActiveInHierarchy);
+            var face = button.GetComponent<Widget>()!.CanvasBounds;
+            Assert.True(face.Max.Y < panel.Min.Y, $"a skill button reaching {face.Max.Y:0} lies under the panel, whose foot is at {panel.Min.Y:0}");
+        });
+    }
+
     [Fact]
     public void AWin_DrawsARewardOfTwentyToAHundredInTens_ShownOnBothWays()
     {
