@@ -152,6 +152,6 @@ public sealed class UILobby : UIScreen
     private void ShowStage(int stage)
     {
         if (NextStage is null) return;
-        NextStage.text = GameManager.instance.player?.IsTutorial() == true ? TextTable.Get("Tutorial") : StageTitle.Of(stage);
+        NextStage.text = StageTitle.Of(stage);
     }
 }
