@@ -53,7 +53,7 @@ internal static class UiLayoutReplays
     {
         var root = UiLayoutParts.Cover(layout, name, UiLayoutPictures.ScreenDim, Dim, PopUpDepth).SceneObject;
         var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), BoardPanelSize).SceneObject;
-        return (root, panel, (int)(BoardPanelSize.X - 40f));
+        return (root, panel, (int)(BoardPanelSize.X - 80f));
     }
 
     /// <summary>Rows down from <paramref name="top"/>: a line of text, and the row's buttons at its right end.</summary>

@@ -18,7 +18,7 @@ internal static class UiLayoutShop
     public static readonly Vector2 PanelSize = new(540f, 900f);
     private static readonly Vector2 BoxSize = new(480f, 184f);
     private const float BoxGap = 14f;
-    private static readonly Vector2 BuyButtonSize = new(140f, 140f);
+    private static readonly Vector2 BuyButtonSize = new(124f, 140f);
     public static readonly Vector2 CloseButtonSize = new(300f, 92f);
 
     public static UIShop Build(SceneObject layout)
@@ -67,15 +67,19 @@ internal static class UiLayoutShop
         var face = box.SceneObject;
         var item = face.AddComponent(new UIShopItem { currency = skill.Currency });
 
-        UiLayoutParts.Sprite(face, "Icon", skill.Icon, skill.Tint, Anchor.At(0f, 0.5f, 84f, 0f), new Vector2(96f, 96f));
-        var textWidth = (int)(BoxSize.X - BuyButtonSize.X - 190f);
-        UiLayoutParts.Words(face, "Name", skill.NameKey, 34f, skill.Tint, Anchor.At(0.5f, 0.5f, -20f, 28f), textWidth);
-        item.countLabel = UiLayoutParts.Text(face, "Owned", 26f, QuietText, Anchor.At(0.5f, 0.5f, -20f, -26f), textWidth);
+        UiLayoutParts.Sprite(face, "Icon", skill.Icon, skill.Tint, Anchor.At(0f, 0.5f, 72f, 0f), new Vector2(84f, 84f));
+        // The name and the count take the room between the icon and the buy button.
+        var textLeft = 120f;
+        var textRight = BoxSize.X - BuyButtonSize.X - 30f;
+        var textWidth = (int)(textRight - textLeft);
+        var textX = (textLeft + textRight) * 0.5f - BoxSize.X * 0.5f;
+        UiLayoutParts.Words(face, "Name", skill.NameKey, 34f, skill.Tint, Anchor.At(0.5f, 0.5f, textX, 28f), textWidth);
+        item.countLabel = UiLayoutParts.Text(face, "Owned", 26f, QuietText, Anchor.At(0.5f, 0.5f, textX, -26f), textWidth);
 
         var buy = UiLayoutParts.Sprite(face, "Buy", BrightButton, Accent, Anchor.At(1f, 0.5f, -BuyButtonSize.X * 0.5f - 22f, 0f), BuyButtonSize).SceneObject;
         // The purchase hooks the button up when it starts.
         buy.AddComponent<Button>();
-        UiLayoutParts.Words(buy, "Caption", "Buy", 30f, TextOnAccent, Anchor.At(0.5f, 0.5f, 0f, 24f), (int)(BuyButtonSize.X * 0.62f));
+        UiLayoutParts.Words(buy, "Caption", "Buy", 30f, TextOnAccent, Anchor.At(0.5f, 0.5f, 0f, 24f), (int)(BuyButtonSize.X * 0.78f));
         UiLayoutParts.Icon(buy, "Coin", GoldCoin, Color.White, Anchor.At(0.5f, 0.5f, -30f, -22f), 30f);
         var price = UiLayoutParts.Text(buy, "Price", 28f, TextOnAccent, Anchor.At(0.5f, 0.5f, 14f, -22f), 58);
         buy.AddComponent(new PurchaseObject { eProduct = skill.Product, txtPrice = price.label });
