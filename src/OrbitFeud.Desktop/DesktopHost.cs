@@ -42,6 +42,7 @@ public static class DesktopHost
         device.Audio = audio;
         device.Pictures = new CardPainter(log);
         device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());
+        device.FileDialog = new FileDialogs.DesktopFileDialog(new SystemCommands());
         GameWindow window;
         try
         {

@@ -114,12 +114,15 @@ static int Replay(string path, int repeat)
     }
     using var replayer = new HeadlessReplay();
     var times = new List<double>(repeat);
+    long allocated = 0, collections = 0;
     for (var run = 0; run < repeat; run++)
     {
+        var (bytesBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var result = replayer.Play(read.Record);
         var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         times.Add(wall);
+        if (run > 0) (allocated, collections) = (allocated + GC.GetAllocatedBytesForCurrentThread() - bytesBefore, collections + GC.CollectionCount(0) - collectionsBefore);
         if (run == 0)
             Console.WriteLine($"outcome={result.Outcome} decided={result.DecidedAt} frames={result.Frames} game-ms={result.GameMilliseconds} digest={result.Digest:x16} wall-ms={wall:0.0}{(result.Problem is { } p ? $" problem={p}" : "")}");
     }
@@ -127,7 +130,7 @@ static int Replay(string path, int repeat)
     {
         // The first run pays for compiling the game's code; the others are what a running verifier pays.
         var warm = times.Skip(1).Order().ToList();
-        Console.WriteLine($"warm runs: {warm.Count}, wall-ms min {warm[0]:0.0}, median {warm[warm.Count / 2]:0.0}, max {warm[^1]:0.0}");
+        Console.WriteLine($"warm runs: {warm.Count}, wall-ms min {warm[0]:0.0}, median {warm[warm.Count / 2]:0.0}, max {warm[^1]:0.0}; per run {allocated / warm.Count / 1024} KB allocated, {(double)collections / warm.Count:0.0} collections");
     }
     return 0;
 }

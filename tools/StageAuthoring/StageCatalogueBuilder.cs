@@ -25,7 +25,7 @@ public static class StageCatalogueBuilder
         var stages = new List<AuthoredStage>();
         foreach (var (number, data) in HandStages.All())
         {
-            var breaches = StageRules.Check(number, data, probe);
+            var breaches = probe.Check(number, data);
             if (breaches.Count > 0) throw new InvalidOperationException($"the hand-placed stage {number} breaks the rules: {string.Join("; ", breaches)}");
             stages.Add(new AuthoredStage(number, data));
         }
@@ -62,7 +62,7 @@ public static class StageCatalogueBuilder
                 continue;
             }
             var found = StageRules.Check(number, stage, SightLines.Estimate(stage));
-            if (found.Count == 0) found = StageRules.Check(number, stage, probe);
+            if (found.Count == 0) found = probe.Check(number, stage);
             if (found.Count == 0) return new AuthoredStage(number, stage, family, sketch.Frame.Symmetry.Name, first + attempt, attempt + 1);
             foreach (var rule in found.Select(b => b.Rule).Distinct()) breaches[(int)rule]++;
         }

@@ -7,14 +7,17 @@ namespace OrbitFeud.Desktop.Sharing;
 /// Starts real programs: never through a shell, each argument passed as it is, the program looked up on
 /// the search path by the game itself (never in the current folder). What a failed program printed is kept as the reason.
 /// </summary>
-public sealed class SystemCommands : ICommandRunner
+public sealed class SystemCommands(string? searchPath = null) : ICommandRunner
 {
     private static readonly TimeSpan ErrorWait = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>Where programs are looked for: the given folders, else the process's PATH.</summary>
+    private string SearchPath => searchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "";
 
     public string? Find(string program)
     {
         var names = OperatingSystem.IsWindows() ? new[] { program + ".exe", program } : [program];
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var folder in SearchPath.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             if (!Path.IsPathRooted(folder)) continue;
             foreach (var name in names)
@@ -36,6 +39,8 @@ public sealed class SystemCommands : ICommandRunner
             RedirectStandardInput = command.Input is not null,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            // A chosen file's name may hold any letter; the desktop's programs print UTF-8.
+            StandardOutputEncoding = command.TakesOutput ? new System.Text.UTF8Encoding(false) : null,
         };
         foreach (var argument in command.Arguments) start.ArgumentList.Add(argument);
         try
@@ -49,8 +54,11 @@ public sealed class SystemCommands : ICommandRunner
                 process.StandardInput.BaseStream.Write(bytes);
                 process.StandardInput.Close();
             }
+            // Read while it runs: a program that prints more than the pipe holds would otherwise never end.
+            var output = command.TakesOutput ? process.StandardOutput.ReadToEndAsync() : null;
             if (!process.WaitForExit(wait)) return new CommandOutcome(true, null);
-            return process.ExitCode == 0 ? new CommandOutcome(true, 0) : new CommandOutcome(true, process.ExitCode, WhatItSaid(process));
+            var printed = output is not null && output.Wait(ErrorWait) ? output.Result : "";
+            return process.ExitCode == 0 ? new CommandOutcome(true, 0, Output: printed) : new CommandOutcome(true, process.ExitCode, WhatItSaid(process), printed);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {

@@ -36,6 +36,9 @@ public sealed class DeviceServices
     /// <summary>The operating system's share sheet.</summary>
     public IShareSheet ShareSheet { get; set; } = new HeadlessShareSheet();
 
+    /// <summary>The operating system's dialog for picking a file to save to or open.</summary>
+    public IFileDialog FileDialog { get; set; } = new NoFileDialog();
+
     /// <summary>The user's data folder of the game: saves, logs, authored stage files.</summary>
     public string DataFolder { get; set; }
 

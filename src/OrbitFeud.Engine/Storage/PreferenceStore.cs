@@ -40,7 +40,19 @@ public sealed class PreferenceStore
         Load();
     }
 
+    private PreferenceStore(ILogSink log)
+    {
+        this.log = log;
+        FilePath = "";
+    }
+
+    /// <summary>A store with no file: it starts empty and a save keeps its values in memory only.</summary>
+    public static PreferenceStore InMemory(ILogSink log) => new(log);
+
+    /// <summary>The store's file; empty for a store kept in memory only.</summary>
     public string FilePath { get; }
+
+    private bool InMemoryOnly => FilePath.Length == 0;
 
     /// <summary>The generation the last save replaced; read when <see cref="FilePath"/> is missing or cannot be read.</summary>
     public string PreviousPath => FilePath + PreviousSuffix;
@@ -99,7 +111,7 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
-        if (!unsaved) return true;
+        if (!unsaved || InMemoryOnly) return true;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);

@@ -257,14 +257,18 @@ public sealed class GameManager : SceneSingleton<GameManager>, ISavedProfile
         if (language is not null) yield return language.InitLanguage();
         StartUpStep(4, "product catalogue and video networks");
         PurchaseMgr?.Init();
-        yield return AdvertisementManager.instance.InitAdvertisement();
+        // A scene that only plays matches has neither a shop nor video networks nor a board.
+        if (AdvertisementManager.IsValid) yield return AdvertisementManager.instance.InitAdvertisement();
         StartUpStep(5, "sound");
         StartSound();
-        StartUpStep(6, "leaderboard rows");
-        LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
-        LoginSystem.Games.ScreenRequested = _ => Screens?.OpenLeaderboardPanel();
-        StartUpStep(7, "sign-in");
-        yield return CheckLogin();
+        if (LoginSystem.Service is { } games)
+        {
+            StartUpStep(6, "leaderboard rows");
+            LoginSystem.LeaderBoardUpdate = RefreshLobbyScores;
+            games.ScreenRequested = _ => Screens?.OpenLeaderboardPanel();
+            StartUpStep(7, "sign-in");
+            yield return CheckLogin();
+        }
         StartUpStep(8, "field cleared, lobby");
         ClearAuthoredObjects();
         ChangeGameState(EGameState.Lobby);

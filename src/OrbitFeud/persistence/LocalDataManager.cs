@@ -47,6 +47,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
     private PreferenceStore? store;
 
+    /// <summary>Whether the store lives in the data folder; a scene that only plays matches keeps it in memory, read from nothing and written nowhere.</summary>
+    public bool KeptOnDisk = true;
+
     /// <summary>The profile written before every flush; handed in with the scene (the game manager).</summary>
     public ISavedProfile? Profile;
 
@@ -57,7 +60,7 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
     public bool ProfileFromPreviousSave => Store.StartedFromPrevious;
 
     /// <summary>The preference store behind the keys, opened on first use.</summary>
-    internal PreferenceStore Store => store ??= new PreferenceStore(Device.DataFolder, Device.Log);
+    internal PreferenceStore Store => store ??= KeptOnDisk ? new PreferenceStore(Device.DataFolder, Device.Log) : PreferenceStore.InMemory(Device.Log);
 
     public void PurchasedList_Set(List<PurchaseReceipt> list) => SaveList(Key.PurchasedList, list);
 

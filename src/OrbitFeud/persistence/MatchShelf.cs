@@ -16,6 +16,9 @@ public sealed class MatchShelf(string dataFolder, Action<string> log)
 
     public const string Extension = ".ofmr";
 
+    /// <summary>The data folder's folder that records are exported to when no file dialog can be shown.</summary>
+    public const string ExportsFolder = "exports";
+
     private const string BestName = "best" + Extension;
 
     public string Folder { get; } = Path.Combine(dataFolder, "replays");
@@ -92,18 +95,19 @@ public sealed class MatchShelf(string dataFolder, Action<string> log)
     /// <summary>The board has taken the day's counted try (or refused it for good): it is not sent again.</summary>
     public void MarkReported(int date) => Write(ReportedPath(date), []);
 
-    /// <summary>Copies a kept record to the data folder's <c>exports/</c> under a name of its own; returns the new path.</summary>
-    public string? Export(string keptPath)
+    /// <summary>
+    /// Writes <paramref name="record"/> to <paramref name="target"/>, a file the player chose, or without
+    /// one to the data folder's <c>exports/</c> under a name of its own; returns the path written, or
+    /// nothing when it could not be written (the reason is logged).
+    /// </summary>
+    public string? Export(MatchRecord record, string? target = null)
     {
-        var read = Open(keptPath);
-        if (!read.IsRead)
-        {
-            log(read.Error);
-            return null;
-        }
-        var target = Path.Combine(Path.GetDirectoryName(Folder)!, "exports", "orbitfeud-" + MatchName(read.Record));
-        return Write(target, MatchRecordCodec.Write(read.Record)) ? target : null;
+        target ??= Path.Combine(Path.GetDirectoryName(Folder)!, ExportsFolder, FileName(record));
+        return Write(target, MatchRecordCodec.Write(record)) ? target : null;
     }
+
+    /// <summary>The name an exported record is offered under: the game's, when and what was played.</summary>
+    public static string FileName(MatchRecord record) => "orbitfeud-" + MatchName(record);
 
     private string ReportedPath(int date) => Path.Combine(Folder, $"daily-{date:D8}.reported");
 
@@ -156,7 +160,7 @@ public sealed class MatchShelf(string dataFolder, Action<string> log)
             File.Move(temporary, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log($"The match record could not be written to {path}: {e.Message}");
             return false;

@@ -34,11 +34,15 @@ public static class BattlefieldTemplates
         public const int Stroke = 50;
     }
 
-    public static void Register(TemplateStore store, Material lineMaterial)
+    /// <summary>
+    /// Registers the templates. A field that is not <paramref name="drawn"/> (one that only plays
+    /// matches) leaves out what only shows the field to a player: the owner's rim and the reach halo.
+    /// </summary>
+    public static void Register(TemplateStore store, Material lineMaterial, bool drawn = true)
     {
         foreach (var kind in new[] { EShip.Normal, EShip.Shield, EShip.Weapon })
         {
-            store.Register($"Planet/{kind}", root => BuildPlanet(root, kind));
+            store.Register($"Planet/{kind}", root => BuildPlanet(root, kind, drawn));
         }
         store.Register("Wall/Wall", BuildWall);
         store.Register("Line/NormalLine", root => BuildNormalLine(root, lineMaterial));
@@ -48,7 +52,7 @@ public static class BattlefieldTemplates
         store.Register("Ship/Ship", BuildShip);
     }
 
-    private static void BuildPlanet(SceneObject root, EShip kind)
+    private static void BuildPlanet(SceneObject root, EShip kind, bool drawn)
     {
         var planet = root.AddComponent<Planet>();
         planet.shipType = kind;
@@ -64,8 +68,11 @@ public static class BattlefieldTemplates
         var tweener = root.AddComponent<PlanetTweener>();
         tweener.Target = picture.Transform;
         planet.tweener = tweener;
-        BuildOwnerRim(root, planet, picture);
-        BuildReachHalo(root, planet, picture);
+        if (drawn)
+        {
+            BuildOwnerRim(root, planet, picture);
+            BuildReachHalo(root, planet, picture);
+        }
 
         var label = root.CreateChild("Count");
         planet.textLabel = label.AddComponent(new TextRenderer

@@ -1,18 +1,19 @@
 using System.Collections.Concurrent;
 using OrbitFeud.AutoPlay;
-using OrbitFeud.Battle;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Game;
 
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// Chooses each date's field: the first of its candidates on which every planet can be reached, no
-/// two sides' starts see each other, and the strong bot wins with every one of
+/// Chooses each date's field: the first of its candidates that keeps every layout rule the
+/// catalogue's stages keep (checked as a stage of the repeating cycle, on the path graph the game
+/// finds for it: every planet reachable, no two sides' starts in sight of each other, fair starts,
+/// spread over the field, clear-cut sight lines) and on which the strong bot wins with every one of
 /// <see cref="CheckSeeds"/> seeds within <see cref="CheckSeconds"/> of game time, so the day's
-/// field is fair and winnable. The game, the simulator and the board server all choose through here, so they
-/// agree. A choice plays a few short matches headless (some tens of milliseconds each) on a thread
-/// of its own and is kept for the process's life.
+/// field is fair and winnable. The game, the simulator and the board server all choose through
+/// here, so they agree. A choice plays a few short matches headless (some tens of milliseconds
+/// each) on a thread of its own and is kept for the process's life.
 /// </summary>
 public static class DailyFields
 {
@@ -21,6 +22,9 @@ public static class DailyFields
     public const int MaxAttempts = 16;
 
     public const double CheckSeconds = 5 * 60;
+
+    /// <summary>The stage number the rules check a candidate as: one of the repeating cycle, whose sides all start alike.</summary>
+    public const int RuleStage = StageManager.CycleStart;
 
     private const float Step = 1f / 60f;
 
@@ -35,33 +39,23 @@ public static class DailyFields
 
     private static int FirstWinnable(DateOnly date)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "OrbitFeud-daily", Guid.NewGuid().ToString("N"));
-        try
+        using var probe = new FieldProbe();
+        for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            for (var attempt = 0; attempt < MaxAttempts; attempt++)
-            {
-                var candidate = DailyField.Candidate(date, attempt, EPlayer.Yellow);
-                if (Enumerable.Range(1, CheckSeeds).All(seed => StrongBotWins(candidate, seed, folder))) return attempt;
-            }
-            GameDefine.DebugString(EDebugType.Warning, $"No candidate field of {date:yyyy-MM-dd} was won by the strong bot; the last is the day's field");
-            return MaxAttempts - 1;
+            if (IsFairAndWinnable(DailyField.Candidate(date, attempt, EPlayer.Yellow), probe)) return attempt;
         }
-        finally
-        {
-            try
-            {
-                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder does no harm.
-            }
-        }
+        GameDefine.DebugString(EDebugType.Warning, $"No candidate field of {date:yyyy-MM-dd} kept the layout rules and was won by the strong bot; the last is the day's field");
+        return MaxAttempts - 1;
     }
+
+    /// <summary>Whether <paramref name="candidate"/> (the user playing Yellow) keeps every layout rule, checked with <paramref name="probe"/>, and the strong bot wins it with every check seed.</summary>
+    public static bool IsFairAndWinnable(DailyField candidate, FieldProbe probe) =>
+        probe.Check(RuleStage, candidate.Layout).Count == 0
+        && Enumerable.Range(1, CheckSeeds).All(seed => StrongBotWins(candidate, seed, probe.DataFolder));
 
     private static bool StrongBotWins(DailyField field, int seed, string folder)
     {
-        var scene = GameSetup.CreateScene(DeviceServices.CreateHeadless(seed, folder));
+        var scene = GameSetup.CreateMatchScene(DeviceServices.CreateHeadless(seed, folder));
         var game = GameManager.instance;
         while (!game.init) scene.Step(Step);
         var play = game.PlayMgr!;
@@ -69,7 +63,6 @@ public static class DailyFields
         game.gameState = EGameState.LoadStage;
         play.LoadField(DailyField.Candidate(field.Date, field.Attempt, user).Layout, field.Level, seed);
         play.PlanetMgr!.PlanetsPathFinding();
-        if (!SidesApartAndAllReachable(play)) return false;
         var bot = new StrongBot();
         bot.Begin(play, user);
         game.gameState = EGameState.PlayGame;
@@ -83,16 +76,5 @@ public static class DailyFields
             bot.Think((float)seconds);
         }
         return data.myPlanet == data.totalPlanet;
-    }
-
-    private static bool SidesApartAndAllReachable(PlayManager play)
-    {
-        foreach (var planet in play.PlanetMgr!.ObjPool)
-        {
-            if (!planet.active) continue;
-            if (planet.Paths.Count == 0) return false;
-            if (planet.owner != EPlayer.None && planet.Paths.Any(p => p.owner != EPlayer.None && p.owner != planet.owner)) return false;
-        }
-        return true;
     }
 }

@@ -37,13 +37,31 @@ public static class GameSetup
         return RecordClaim.CheckDaily(replayer, day, milliseconds, file);
     }
 
-    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null)
+    /// <summary>The game's scene, as a player has it.</summary>
+    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null) =>
+        Build(device, new PlayerSide(settings ?? GameSettings.LoadBundled(), options ?? LaunchOptions.Default), catalogue: null);
+
+    /// <summary>
+    /// A scene that only plays matches, to play records again and to try fields: the game's own game
+    /// manager, player, battlefield and start-up, built by the same code in the same order as the
+    /// game's, without what only a player meets: no interface, fonts or language, no sound of play
+    /// (the skills' sounds stay: they are played from the rules), no video networks, shop, board,
+    /// recorder or kept matches, and a profile kept in memory, never written. The stage catalogue may
+    /// be handed in (a caller that builds many reads it once and shares it: play only reads it);
+    /// without one the bundled file is read.
+    /// </summary>
+    public static Scene CreateMatchScene(DeviceServices device, List<StageData>? catalogue = null) =>
+        Build(device, player: null, catalogue);
+
+    /// <summary>What only the player's scene is built with: the settings of its services and the command line.</summary>
+    private sealed record PlayerSide(GameSettings Settings, LaunchOptions Options);
+
+    /// <summary>Builds the player's scene, or without <paramref name="player"/> the match scene; a catalogue given is used as it is.</summary>
+    private static Scene Build(DeviceServices device, PlayerSide? player, List<StageData>? catalogue)
     {
         var scene = new Scene(device);
-        settings ??= GameSettings.LoadBundled();
-        options ??= LaunchOptions.Default;
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
-        BattlefieldTemplates.Register(scene.Templates, lineMaterial);
+        BattlefieldTemplates.Register(scene.Templates, lineMaterial, drawn: player is not null);
         EffectTemplates.Register(scene.Templates);
 
         scene.BeginBuild();
@@ -51,40 +69,60 @@ public static class GameSetup
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         new SceneObject(scene, "TimeManager").AddComponent<TimeManager>();
         new SceneObject(scene, "Utility").AddComponent<Utility>();
-        var store = new SceneObject(scene, "LocalDataManager").AddComponent<LocalDataManager>();
-        var videoNetworks = BuildAdvertising(scene, settings.Ads);
+        var store = new SceneObject(scene, "LocalDataManager").AddComponent(new LocalDataManager { KeptOnDisk = player is not null });
+        var videoNetworks = player is null ? null : BuildAdvertising(scene, player.Settings.Ads);
         var sound = SoundSetup.Build(scene);
 
         var root = new SceneObject(scene, "GameManager");
         var game = root.AddComponent<GameManager>();
         game.PlanetColors = (Color[])BattlefieldLook.PlanetColors.Clone();
-        game.Fonts = new GameFonts(device.Log);
         game.player = root.CreateChild("Player").AddComponent<Player>();
-        root.AddComponent<Language>();
-        game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, settings.GamesService, options.LeaderboardUrl, Environment.UserName);
-        game.LoginSystem.LeaderboardId = settings.GamesService.LeaderboardId;
         store.Profile = game;
-        game.PlayMgr = BuildPlayManager(root, lineMaterial, camera);
+        if (player is not null)
+        {
+            game.Fonts = new GameFonts(device.Log);
+            root.AddComponent<Language>();
+            var board = player.Settings.GamesService;
+            game.LoginSystem.Service = GamesServiceChoice.Create(scene.ServiceQueue, device.DataFolder, board, player.Options.LeaderboardUrl, Environment.UserName);
+            game.LoginSystem.LeaderboardId = board.LeaderboardId;
+        }
+        game.PlayMgr = BuildPlayManager(root, lineMaterial, camera, drawn: player is not null);
         game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
-        game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows, buyer = game.player });
         game.player.Planets = game.PlayMgr.PlanetMgr;
-        game.PlayMgr.EffectMgr!.MotionReduced = () => game.player.ReduceMotion;
+        if (game.PlayMgr.EffectMgr is { } effects) effects.MotionReduced = () => game.player.ReduceMotion;
+        if (player is not null) AddPlayerServices(root, game, sound);
+        scene.EndBuild();
+        if (catalogue is not null) game.PlayMgr.StageDataMgr!.stagedatas = catalogue;
+        else game.PlayMgr.StageDataMgr!.LoadCatalogue();
+        if (player is not null) AddInterface(scene, player, game, camera, videoNetworks!);
+        return scene;
+    }
+
+    /// <summary>What the game manager has only in the player's scene: the shop, the match recorder and shelf, the day's reports, the sound of play.</summary>
+    private static void AddPlayerServices(SceneObject root, GameManager game, SoundManager sound)
+    {
+        var play = game.PlayMgr!;
+        game.PurchaseMgr = root.CreateChild("PurchaseManager").AddComponent(new PurchaseManager { ConfiguredRows = ProductCatalogue.Rows, buyer = game.player });
         game.Recorder = root.AddComponent(new MatchRecorder
         {
-            Play = game.PlayMgr,
-            Input = game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true),
+            Play = play,
+            Input = play.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true),
             User = game.player,
             TimeScale = game.TimeScale,
         });
-        game.Shelf = new MatchShelf(device.DataFolder, line => GameDefine.DebugString(EDebugType.Warning, line));
+        game.Shelf = new MatchShelf(game.Device.DataFolder, line => GameDefine.DebugString(EDebugType.Warning, line));
         game.DailyReports = new DailyReporter(game.Shelf, () => game.LoginSystem.Service);
         if (game.LoginSystem.Service is EmbeddedGamesService embedded) embedded.RecordCheck = CheckDailyRecord;
-        root.AddComponent(new BattleSoundCues { Game = game, Play = game.PlayMgr, User = game.player, Sound = sound });
-        scene.EndBuild();
-        game.PlayMgr.StageDataMgr!.LoadCatalogue();
+        root.AddComponent(new BattleSoundCues { Game = game, Play = play, User = game.player, Sound = sound });
+    }
 
-        var ui = UiLayout.Build(scene, settings, game.Fonts);
-        game.PlayMgr.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
+    /// <summary>The interface over the scene, wired to the flow, and the command line's helpers.</summary>
+    private static void AddInterface(Scene scene, PlayerSide player, GameManager game, Camera camera, StandInAdHost videoNetworks)
+    {
+        var (settings, options) = player;
+        var root = game.SceneObject;
+        var ui = UiLayout.Build(scene, settings, game.Fonts!);
+        game.PlayMgr!.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);
         ui.TutorialMgr!.FieldCamera = camera;
         ui.Focus!.Field!.FieldCamera = camera;
         if (options.InterfaceScale is { } scale) ui.UseInterfaceScaleOfThisRun(scale);
@@ -94,13 +132,12 @@ public static class GameSetup
         game.DailyFieldOf = DailyFields.For;
         game.TimeScale.OtherScreenKeepsPause = ui.Screens.KeepsPlayPausedBesides;
         game.TimeScale.PlayCovered = () => ui.Screens.IsPlayCovered;
-        game.player.Notices = ui.EffectMgr;
+        game.player!.Notices = ui.EffectMgr;
         if (ui.InGame?.Skill is { } skills) game.player.SkillCooling += skills.ChangeCooling;
         game.PlayMgr.playData.PlayEnded += ui.TutorialMgr.OnPlayEnded;
         game.shareSystem = UiLayoutShare.Build(root, ui.Layout!);
         videoNetworks.Card = UiLayoutSponsor.Build(ui.Layout!.SceneObject, settings.Ads.SponsorSeconds);
         AddLaunchHelpers(scene, options, camera, game.PlayMgr);
-        return scene;
     }
 
     /// <summary>The rewarded-video broker, talking to the game's stand-ins for both networks: a desktop reaches neither.</summary>
@@ -123,7 +160,8 @@ public static class GameSetup
         new SceneObject(scene, "TutorialAutoPlayer").AddComponent<TutorialAutoPlayer>();
     }
 
-    private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera)
+    /// <summary>The battlefield; one that is not <paramref name="drawn"/> has no effects and no camera that frames the field: nothing there is seen.</summary>
+    private static PlayManager BuildPlayManager(SceneObject root, Material lineMaterial, Camera camera, bool drawn)
     {
         var field = root.CreateChild("PlayManager");
         var play = field.AddComponent<PlayManager>();
@@ -144,10 +182,11 @@ public static class GameSetup
             alienImgs = BattlefieldLook.AlienSprites(),
             shipImgs = BattlefieldLook.ShipSprites(),
         });
-        play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
+        if (drawn) play.EffectMgr = Child(field, "Effects", Layers.DefaultName).AddComponent<EffectManager>();
         play.StageDataMgr = Child(field, "Stages", Layers.DefaultName).AddComponent<StageManager>();
         Child(field, "Input", Layers.DefaultName).AddComponent(new InputManager { MainCamera = camera, Play = play });
         field.AddComponent(new MatchTimeline(TimelineCapacity) { Play = play });
+        if (!drawn) return play;
         camera.SceneObject.AddComponent(new FieldCamera
         {
             Planets = play.PlanetMgr,

@@ -8,10 +8,11 @@ using OrbitFeud.Records.Match;
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// Plays match records again without a window, in a fresh game scene each, as fast as the machine
-/// goes: what the board server does with a daily report and what the tests check a record with. The
-/// scene's saves go to a folder of this object's own, removed when it is disposed. One replayer
-/// serves one thread at a time.
+/// Plays match records again without a window, in a fresh match scene each (the game's own rules,
+/// without an interface or outside services, nothing written to disk), as fast as the machine goes:
+/// what the board server does with a daily report and what the tests check a record with. The stage
+/// catalogue is read with the first scene and shared by the later ones. One replayer serves one
+/// thread at a time.
 /// </summary>
 public sealed class HeadlessReplay : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class HeadlessReplay : IDisposable
     private const float StartUpStep = 1f / 60f;
 
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "OrbitFeud-replay", Guid.NewGuid().ToString("N"));
+
+    private List<StageData>? catalogue;
 
     /// <summary>
     /// Plays <paramref name="record"/> from its first frame to its last, or until <paramref name="stopAt"/>
@@ -51,8 +54,9 @@ public sealed class HeadlessReplay : IDisposable
         var device = DeviceServices.CreateHeadless(record.FieldSeed, dataFolder);
         var errors = new ErrorWatch(device.Log);
         device.Log = errors;
-        var scene = GameSetup.CreateScene(device);
+        var scene = GameSetup.CreateMatchScene(device, catalogue);
         var game = GameManager.instance;
+        catalogue ??= game.PlayMgr!.StageDataMgr!.stagedatas;
         for (var i = 0; !game.init && i < 600; i++) scene.Step(StartUpStep);
         var input = game.PlayMgr!.SceneObject.GetComponentInChildren<InputManager>(includeInactive: true)!;
         var replay = new MatchReplay(scene, game, input, record);

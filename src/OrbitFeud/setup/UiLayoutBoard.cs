@@ -75,7 +75,7 @@ internal static class UiLayoutBoard
     /// <summary>Draw order of the lobby's box of rows: over the lobby's plates.</summary>
     private const int LobbyBoxDepth = 10;
 
-    private const float FootY = CloseButtonHeight * 0.5f + 26f;
+    public const float FootY = CloseButtonHeight * 0.5f + 26f;
 
     /// <summary>
     /// A box of the top rows on a dimmed screen, registered by the caller as a screen the back key closes:
@@ -111,10 +111,10 @@ internal static class UiLayoutBoard
         UiLayoutParts.Icon(panel, "Trophy", BoardIcon, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 1f, -width * 0.5f + size * 0.5f, -down), size * 0.95f);
     }
 
-    /// <summary>A close button with its cross at the foot of a panel.</summary>
-    public static void CloseButton(SceneObject panel, Action onClick)
+    /// <summary>A close button with its cross at the foot of a panel, <paramref name="x"/> right of its middle.</summary>
+    public static void CloseButton(SceneObject panel, Action onClick, float x = 0f)
     {
-        var close = UiLayoutParts.Secondary(panel, "Close", Anchor.At(0.5f, 0f, 0f, FootY), MenuButtonSize, onClick);
+        var close = UiLayoutParts.Secondary(panel, "Close", Anchor.At(0.5f, 0f, x, FootY), MenuButtonSize, onClick);
         UiLayoutParts.IconCaption(close, CloseIcon, "Close", MenuTextSize, Text);
     }
 }

@@ -72,9 +72,10 @@ internal static class UiLayoutGameOver
         screen.Convoy = UiLayoutAliens.Convoy(panel.SceneObject, Anchor.At(0.5f, 0.5f, 0f, Row.Convoy), 90f);
         var side = ResultPairSize.X * 0.5f + 8f;
         var board = UiLayoutParts.Secondary(panel.SceneObject, "Leaderboard", Anchor.At(0.5f, 0.5f, -side, Row.Board), ResultPairSize, screen.OnClick_RankingBoard);
-        UiLayoutParts.IconCaption(board, BoardIcon, "Leaderboard", MenuTextSize, Text);
+        // Two buttons share the foot: their words take the whole button, with no icon, so "Watch Replay" fits in every language.
+        UiLayoutParts.Caption(board, "Leaderboard", MenuTextSize * 0.85f, Text);
         var watch = UiLayoutParts.Secondary(panel.SceneObject, "Watch", Anchor.At(0.5f, 0.5f, side, Row.Board), ResultPairSize, screen.Btn_Watch);
-        UiLayoutParts.IconCaption(watch, ReplayIcon, "Watch", MenuTextSize, Text);
+        UiLayoutParts.Caption(watch, "WatchReplay", MenuTextSize * 0.85f, Text);
         UiLayoutScores.SetDepth(root, ResultDepth);
 
         var box = UiLayoutBoard.ScoreBox(root, "ScoreBox", ResultDepth + 20, EBackKey.OverPopUps, withOwnRow: true);

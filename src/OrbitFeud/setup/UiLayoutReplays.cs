@@ -8,8 +8,8 @@ namespace OrbitFeud.Setup;
 
 /// <summary>
 /// The panels the lobby's day's field and replays buttons open: the day's panel (date, level, the counted try, Play, the day's board with a Watch
-/// button a row) and the list of kept matches (a Watch and an Export button a row), both opaque
-/// panels on the pop-up layer, of the board panel's size, closed by the board's close button.
+/// button a row) and the list of kept matches (a Watch and an Export button a row, and Open beside Close), both
+/// opaque panels on the pop-up layer, of the board panel's size, closed by the board's close button.
 /// </summary>
 internal static class UiLayoutReplays
 {
@@ -29,7 +29,7 @@ internal static class UiLayoutReplays
         var play = UiLayoutParts.Primary(panel, "Play", Anchor.At(0.5f, 0.5f, 0f, top - 224f), MenuButtonSize, screen.Btn_Play);
         UiLayoutParts.IconCaption(play, UiLayoutPictures.PlayIcon, "Play", MenuTextSize, TextOnAccent);
         UiLayoutParts.Words(panel, "BoardTitle", "DailyBoard", ScoreTextSize, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 290f), width);
-        screen.Rows = Rows(panel, DailyRows, DailyRowHeight, top - 316f, width, i => [("Watch", () => screen.Btn_Watch(i))]);
+        screen.Rows = Rows(panel, DailyRows, DailyRowHeight, top - 316f, width, twoLines: false, i => [("Watch", () => screen.Btn_Watch(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
         UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
         return Finish(root, screen);
@@ -42,9 +42,12 @@ internal static class UiLayoutReplays
         var top = BoardPanelSize.Y * 0.5f;
         UiLayoutParts.Words(panel, "Title", "Replays", HeadingSize * 0.8f, Accent, Anchor.At(0.5f, 0.5f, HeadingSize * 0.44f, top - 56f), width - (int)HeadingSize);
         UiLayoutParts.Icon(panel, "Icon", UiLayoutPictures.ReplayIcon, Accent, Anchor.At(0.5f, 0.5f, -width * 0.5f + HeadingSize * 0.4f, top - 56f), HeadingSize * 0.8f);
-        screen.Rows = Rows(panel, MatchRows, RowHeight, top - 120f, width, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
+        screen.Rows = Rows(panel, MatchRows, RowHeight, top - 120f, width, twoLines: true, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", NoticeTextSize * 0.7f, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
-        UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
+        var side = MenuButtonSize.X * 0.5f + 8f;
+        var open = UiLayoutParts.Secondary(panel, "Open", Anchor.At(0.5f, 0f, -side, UiLayoutBoard.FootY), MenuButtonSize, screen.Btn_Open);
+        UiLayoutParts.Caption(open, "Open", MenuTextSize, Text);
+        UiLayoutBoard.CloseButton(panel, screen.Btn_Close, side);
         return Finish(root, screen);
     }
 
@@ -56,8 +59,12 @@ internal static class UiLayoutReplays
         return (root, panel, (int)(BoardPanelSize.X - 80f));
     }
 
-    /// <summary>Rows down from <paramref name="top"/>: a line of text, and the row's buttons at its right end.</summary>
-    private static UIMatchRow[] Rows(SceneObject panel, int count, float height, float top, int width, Func<int, (string Key, Action OnClick)[]> buttons)
+    /// <summary>
+    /// Rows down from <paramref name="top"/>: a line of text (with <paramref name="twoLines"/>, a smaller
+    /// second one under it, so a long title and its details need not share one squeezed line), and the
+    /// row's buttons at its right end.
+    /// </summary>
+    private static UIMatchRow[] Rows(SceneObject panel, int count, float height, float top, int width, bool twoLines, Func<int, (string Key, Action OnClick)[]> buttons)
     {
         var rows = new UIMatchRow[count];
         for (var i = 0; i < count; i++)
@@ -66,10 +73,10 @@ internal static class UiLayoutReplays
             group.Size = new Vector2(width, height - 6f);
             var row = group.SceneObject.AddComponent<UIMatchRow>();
             var own = buttons(i);
-            var textWidth = width - own.Length * (RowButtonSize.X + 6f);
-            row.Line = UiLayoutParts.Text(group.SceneObject, "Line", RowTextSize, Text, Anchor.At(0f, 0.5f, 4f, 0f), (int)textWidth);
-            row.Line.label!.Pivot = new Vector2(0f, 0.5f);
-            row.Line.label.Alignment = Engine.Rendering.TextAlignment.Left;
+            // A gap before the first button, so a line that fills its width does not run into it.
+            var textWidth = width - own.Length * (RowButtonSize.X + 6f) - 12f;
+            row.Line = LeftText(group.SceneObject, "Line", twoLines ? RowTitleSize : RowTextSize, Text, twoLines ? RowLineOffset : 0f, textWidth);
+            if (twoLines) row.Detail = LeftText(group.SceneObject, "Detail", RowDetailSize, Dimmed, -RowLineOffset, textWidth);
             for (var b = 0; b < own.Length; b++)
             {
                 var x = width * 0.5f - (own.Length - b - 0.5f) * (RowButtonSize.X + 6f);
@@ -80,6 +87,14 @@ internal static class UiLayoutReplays
             rows[i] = row;
         }
         return rows;
+    }
+
+    private static UILabelFixedSize LeftText(SceneObject row, string name, float size, Engine.Rendering.Color color, float y, float width)
+    {
+        var line = UiLayoutParts.Text(row, name, size, color, Anchor.At(0f, 0.5f, 4f, y), (int)width);
+        line.label!.Pivot = new Vector2(0f, 0.5f);
+        line.label.Alignment = Engine.Rendering.TextAlignment.Left;
+        return line;
     }
 
     private static T Finish<T>(SceneObject root, T screen) where T : UIScreen

@@ -131,6 +131,16 @@ internal static class UiLayoutStyle
 
     public const float RowTextSize = 24f;
 
+    /// <summary>A two-line row: the title above the middle, the smaller details below it.</summary>
+    public const float RowTitleSize = 22f;
+
+    public const float RowDetailSize = 18f;
+
+    public const float RowLineOffset = 14f;
+
+    /// <summary>Secondary text: a row's details.</summary>
+    public static readonly Color Dimmed = new(0.72f, 0.75f, 0.84f);
+
     public static readonly Vector2 RowButtonSize = new(110f, 48f);
 
     public const int MatchRows = 10;

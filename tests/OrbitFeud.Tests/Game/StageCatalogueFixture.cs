@@ -1,5 +1,6 @@
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
+using OrbitFeud.Setup;
 using OrbitFeud.StageAuthoring;
 using OrbitFeud.Defs;
 

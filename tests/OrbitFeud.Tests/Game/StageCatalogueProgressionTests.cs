@@ -1,4 +1,5 @@
 using OrbitFeud.Game;
+using OrbitFeud.Game.Layouts;
 using OrbitFeud.StageAuthoring;
 using OrbitFeud.Defs;
 

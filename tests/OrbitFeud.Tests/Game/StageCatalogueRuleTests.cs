@@ -1,3 +1,4 @@
+using OrbitFeud.Game.Layouts;
 using OrbitFeud.StageAuthoring;
 using OrbitFeud.Defs;
 
@@ -39,7 +40,7 @@ public class StageCatalogueRuleTests
     [Fact]
     public void HandPlacedStages_KeepEveryRule()
     {
-        var breaches = HandStages.All().SelectMany(s => StageRules.Check(s.Number, s.Data, catalogue.Probe)).ToList();
+        var breaches = HandStages.All().SelectMany(s => catalogue.Probe.Check(s.Number, s.Data)).ToList();
 
         Assert.True(breaches.Count == 0, string.Join(Environment.NewLine, breaches));
     }
@@ -48,7 +49,7 @@ public class StageCatalogueRuleTests
     [MemberData(nameof(Faults))]
     public void Check_NamesTheStageAndTheBrokenRule(string fault, int number, Func<StageData> stage, StageRule rule)
     {
-        var breaches = StageRules.Check(number, stage(), catalogue.Probe);
+        var breaches = catalogue.Probe.Check(number, stage());
 
         var breach = Assert.Single(breaches, b => b.Rule == rule);
         Assert.StartsWith($"stage {number} breaks {rule}: ", breach.ToString());

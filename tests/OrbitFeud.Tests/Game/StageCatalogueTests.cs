@@ -38,7 +38,7 @@ public class StageCatalogueTests
     public void EveryStage_KeepsEveryRule()
     {
         Assert.Null(catalogue.BundledProblem);
-        var breaches = catalogue.Bundled.SelectMany((stage, number) => StageRules.Check(number, stage, catalogue.Probe)).ToList();
+        var breaches = catalogue.Bundled.SelectMany((stage, number) => catalogue.Probe.Check(number, stage)).ToList();
 
         Assert.True(breaches.Count == 0, string.Join(Environment.NewLine, breaches));
     }

@@ -1,6 +1,7 @@
 using OrbitFeud.AutoPlay;
 using OrbitFeud.Defs;
 using OrbitFeud.Game;
+using OrbitFeud.Game.Layouts;
 using OrbitFeud.MatchSim;
 using OrbitFeud.Setup;
 using OrbitFeud.StageAuthoring;
@@ -19,9 +20,24 @@ public class DailyFieldTests
     {
         using var probe = new FieldProbe();
 
-        var breaches = Month.SelectMany(day => StageRules.Check(60, DailyFields.For(day, EPlayer.Yellow).Layout, probe)).ToList();
+        var breaches = Month.SelectMany(day => probe.Check(DailyFields.RuleStage, DailyFields.For(day, EPlayer.Yellow).Layout)).ToList();
 
         Assert.True(breaches.Count == 0, string.Join(Environment.NewLine, breaches));
+    }
+
+    [Fact]
+    public void TheDaysField_IsFairAndWinnable_AndACandidateMovedToBreakARuleIsNot()
+    {
+        using var probe = new FieldProbe();
+        var chosen = DailyFields.For(FirstDay, EPlayer.Yellow);
+        var broken = DailyField.Candidate(FirstDay, chosen.Attempt, EPlayer.Yellow);
+        // A neutral planet moved onto the middle of the user's start: the two all but touch.
+        var start = broken.Layout.planets.First(p => p.color == EPlayer.Yellow).position;
+        broken.Layout.planets.First(p => p.color == EPlayer.None).position = new(start.x + 1f, start.y, 0f);
+
+        Assert.True(DailyFields.IsFairAndWinnable(chosen, probe));
+        Assert.False(DailyFields.IsFairAndWinnable(broken, probe));
+        Assert.Contains(probe.Check(DailyFields.RuleStage, broken.Layout), b => b.Rule == StageRule.PlanetsApart);
     }
 
     [Fact]

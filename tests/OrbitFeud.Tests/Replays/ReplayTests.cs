@@ -62,4 +62,27 @@ public class ReplayTests
         Assert.Equal(through, jumped.Digest);
         Assert.Equal(moment, jumped.Frames);
     }
+
+    [Fact]
+    public void AMatchScene_PlaysAWholeMatch_WithoutAnInterfaceOrAnythingWritten()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "OrbitFeud-tests", Guid.NewGuid().ToString("N"));
+        var record = RecordedMatches.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Replays", "golden.ofmr")));
+        var scene = OrbitFeud.Setup.GameSetup.CreateMatchScene(OrbitFeud.Engine.Device.DeviceServices.CreateHeadless(record.FieldSeed, folder));
+        scene.ThrowOnTaskFault = true;
+        var game = OrbitFeud.Game.GameManager.instance;
+        while (!game.init) scene.Step(RecordedMatches.Frame);
+        var input = game.PlayMgr!.SceneObject.GetComponentInChildren<OrbitFeud.Battle.InputManager>(includeInactive: true)!;
+        var replay = new OrbitFeud.Game.MatchReplay(scene, game, input, record);
+        replay.Begin();
+        while (replay.Frame < record.FrameCount) replay.Step();
+        OrbitFeud.Persistence.LocalDataManager.instance.SaveProfileNow();
+        replay.End();
+
+        Assert.Equal(game.PlayMgr.playData.totalPlanet, game.PlayMgr.playData.myPlanet);
+        Assert.False(OrbitFeud.UI.UIManager.IsValid);
+        Assert.Null(scene.FindObjectOfType<OrbitFeud.FieldView.FieldCamera>(includeInactive: true));
+        Assert.Null(game.PlayMgr.EffectMgr);
+        Assert.False(Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Any());
+    }
 }

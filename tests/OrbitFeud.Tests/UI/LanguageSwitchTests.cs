@@ -84,6 +84,44 @@ public sealed class LanguageSwitchTests(ITestOutputHelper output)
         }
     }
 
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void NoLabelOfTheReplayPanelsOrTheViewer_IsSqueezedBelowSixtyPercent(ELanguage language)
+    {
+        var ui = UiDriver.Playing();
+        ui.World!.Game.language!.ChangeLanguage(language);
+        var daily = new Records.Match.MatchRecord { Field = Records.Match.MatchField.Daily, Date = 20270104, Outcome = Records.Match.MatchOutcome.Won, GameMilliseconds = 599_000 };
+        var stage = new Records.Match.MatchRecord { Field = Records.Match.MatchField.Stage, Stage = 1234, Outcome = Records.Match.MatchOutcome.Lost, GameMilliseconds = 599_000 };
+        var panel = ui.Ui.DailyPanel!;
+        panel.Show(OrbitFeud.Game.DailyField.Candidate(new DateOnly(2027, 1, 10), 0, EPlayer.Yellow));
+        foreach (var row in panel.Rows) Shown(row, "10. PlayerWithALongName · 9:59");
+        var list = ui.Ui.MatchList!;
+        list.SceneObject.SetActive(true);
+        for (var i = 0; i < list.Rows.Length; i++) Shown(list.Rows[i], UIMatchList.Describe(i % 2 == 0 ? daily : stage, best: i == 0));
+        list.Hint!.text = string.Format(TextTable.Get("ExportedNoDialog"), UIMatchList.PathOnOwnLines("/home/player/.local/share/OrbitFeud/exports/orbitfeud-match-20270104-101500-daily20270104-3fa2.ofmr"));
+        var viewer = ui.Ui.Viewer!;
+        viewer.SceneObject.SetActive(true);
+        viewer.Heading!.text = UIReplayViewer.Title(daily);
+        viewer.Clock!.text = "9:59 / 9:59";
+        var labels = new List<UILabelFixedSize>();
+        foreach (var screen in new OrbitFeud.Engine.Core.Component[] { panel, list, viewer }) screen.SceneObject.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+        var squeezed = labels.Where(l => l.FixedWidth > 0 && l.label!.Text.Length > 0)
+            .Select(l => (Label: l, Squeeze: l.Transform.LocalScale.X / l.startScale.X))
+            .Where(l => l.Squeeze < NarrowestSqueeze)
+            .Select(l => $"\"{l.Label.label!.Text}\" ({l.Label.SceneObject.Parent?.Name}/{l.Label.SceneObject.Name}) is squeezed to {l.Squeeze:P0} in {language}")
+            .Distinct().ToList();
+        Assert.True(squeezed.Count == 0, string.Join(Environment.NewLine, squeezed));
+    }
+
+    private static void Shown(UIMatchRow row, string text) => Shown(row, (text, ""));
+
+    private static void Shown(UIMatchRow row, (string Title, string Detail) line)
+    {
+        row.SceneObject.SetActive(true);
+        row.Show(line.Title, line.Detail);
+    }
+
     [Fact]
     public void AScreenShownAfterTheSwitch_ComesUpInTheNewLanguage()
     {

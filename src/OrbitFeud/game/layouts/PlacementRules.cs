@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>Where planets and walls stand, and what they hold: rules that need no field.</summary>
 public static class PlacementRules

@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>How a layout shares the field: spread over it, and fair to every side's start.</summary>
 public static class BalanceRules

@@ -5,14 +5,16 @@ using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Physics;
 using OrbitFeud.Game;
+using OrbitFeud.Game.Layouts;
 using OrbitFeud.Defs;
 using OrbitFeud.Setup;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The whole game scene, headless, used to load stages exactly as the game does and read the path
-/// graph the game computes for them. One probe serves any number of stages.
+/// The game's match scene, headless, used to load layouts exactly as the game does and read the path
+/// graph the game computes for them, to check them with the layout rules. One probe serves any
+/// number of layouts, on one thread.
 /// </summary>
 public sealed class FieldProbe : IDisposable
 {
@@ -21,7 +23,7 @@ public sealed class FieldProbe : IDisposable
     public FieldProbe()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "OrbitFeud-stage-authoring", Guid.NewGuid().ToString("N"));
-        Scene = GameSetup.CreateScene(DeviceServices.CreateHeadless(1, DataFolder));
+        Scene = GameSetup.CreateMatchScene(DeviceServices.CreateHeadless(1, DataFolder));
         Scene.ThrowOnTaskFault = true;
         while (!GameManager.instance.init) Scene.Step(1f / 60f);
         play = GameManager.instance.PlayMgr!;
@@ -56,9 +58,19 @@ public sealed class FieldProbe : IDisposable
         return CountCuts(stage, placed, paths);
     }
 
+    /// <summary>The rules <paramref name="stage"/> (stage number <paramref name="number"/>) breaks on the game's field; empty when it keeps them all.</summary>
+    public List<RuleBreach> Check(int number, StageData stage) => StageRules.Check(number, stage, Examine(stage));
+
     public void Dispose()
     {
-        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+        try
+        {
+            if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder does no harm.
+        }
     }
 
     /// <summary>Casts every planet pair as the path test does, planets first, then walls, and counts which walls cut the open lines.</summary>

@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>The sides of a stage: the player first, then the opponents in colour order, each with its starting planets in list order.</summary>
 public sealed class StageSides

@@ -1,4 +1,4 @@
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>
 /// What the game computed for a stage on its field: each planet's paths (by index in the stage's

@@ -1,4 +1,4 @@
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>The rules every stage of the catalogue keeps; a breach names one of them.</summary>
 public enum StageRule

@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>Who starts where, and with how much: the sides of a stage and the tutorial stages' set-ups.</summary>
 public static class OwnershipRules

@@ -1,14 +1,11 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
-/// <summary>Every rule a catalogue stage keeps, checked on the game's own field through a probe.</summary>
+/// <summary>Every rule a layout keeps, the catalogue's stages and the day's fields alike, checked on the path graph the game finds for it (the set-up's field probe) or an estimate of it.</summary>
 public static class StageRules
 {
-    /// <summary>The rules <paramref name="stage"/> (stage number <paramref name="number"/>) breaks on the game's field; empty when it keeps them all.</summary>
-    public static List<RuleBreach> Check(int number, StageData stage, FieldProbe probe) => Check(number, stage, probe.Examine(stage));
-
     /// <summary>The rules the stage breaks with this path graph, the game's or an estimate of it.</summary>
     public static List<RuleBreach> Check(int number, StageData stage, FieldGraph graph)
     {

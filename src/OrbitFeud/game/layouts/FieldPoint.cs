@@ -1,4 +1,4 @@
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>A point of the field in world units, in double precision while a layout is being made.</summary>
 public readonly record struct FieldPoint(double X, double Y)

@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>The rectangle a wall covers on the field, as its box collider does, and the distance tests a layout needs.</summary>
 public readonly record struct WallBox(FieldPoint Center, double HalfWidth, double HalfHeight, double Cos, double Sin)

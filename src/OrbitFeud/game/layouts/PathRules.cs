@@ -1,7 +1,7 @@
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>Rules on the path graph the game computed: who sees whom, and what the walls do to it.</summary>
 public static class PathRules

@@ -1,7 +1,4 @@
-using OrbitFeud.Players;
-using OrbitFeud.Persistence;
-
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>One broken rule of one stage, with what breaks it.</summary>
 public sealed record RuleBreach(int Stage, StageRule Rule, string Detail)

@@ -2,7 +2,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Battle;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>
 /// The game's sight test done in plain geometry: a line between two planet centres is open when

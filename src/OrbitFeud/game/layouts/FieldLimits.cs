@@ -1,6 +1,6 @@
 using OrbitFeud.Content;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>
 /// The field every stage fits in, so the camera can frame it, and the distances that keep a

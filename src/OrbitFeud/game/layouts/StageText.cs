@@ -3,7 +3,7 @@ using OrbitFeud.Game;
 using OrbitFeud.Battle;
 using OrbitFeud.Defs;
 
-namespace OrbitFeud.StageAuthoring;
+namespace OrbitFeud.Game.Layouts;
 
 /// <summary>Short descriptions of a stage's objects for rule breaches and reports.</summary>
 public static class StageText
