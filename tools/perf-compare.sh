@@ -1,14 +1,16 @@
 #!/usr/bin/env bash
-# Measures two commits of the game side by side: builds each in a git worktree of its own in a
+# Measures commits of the game side by side: builds each in a git worktree of its own in a
 # temporary folder, then runs BattleBench, MatchSim and (where an X display or xvfb-run is there) the
-# desktop bench, the two commits one after the other for every figure, round after round, and prints
+# desktop bench, the commits one after the other for every figure, round after round, and prints
 # each figure's median, range and ratio with the load average over the run. The machine may be
 # shared: only the ratios of one run say anything, never a lone time.
 #
 #   tools/perf-compare.sh BASE [HEAD]        HEAD defaults to the checked-out commit
+#   tools/perf-compare.sh A B C ...          several commits in one run: each later one against A and
+#                                            against the one before it
 #
 # Environment (defaults in brackets):
-#   ROUNDS [5]             rounds; in odd rounds BASE runs first, in even ones HEAD
+#   ROUNDS [5]             rounds; each round starts with the next commit in turn
 #   FIELDS [stress4k stress1k busy]   BattleBench fields; groupsN fields make a growth curve,
 #                          e.g. FIELDS="groups7 groups14 groups27 groups54 groups106 groups212"
 #   BENCH_FRAMES [3000]    measured BattleBench frames per field
@@ -17,17 +19,22 @@
 #   DESKTOP_FRAMES [3600]  frames of the desktop bench (autoplay, stage 5, seed 3, fixed step)
 #   KEEP=DIR               keep every run's output in DIR
 #
-# BattleBench runs with HEAD's harness on both sides when BASE builds with it (so both measure the
-# same fields); otherwise each side uses its own, and a field BASE's harness lacks is left out there.
+# BattleBench runs with the last commit's harness on every side that builds with it (so all measure
+# the same fields); otherwise a side uses its own, and a field its harness lacks is left out there.
 set -euo pipefail
 
-if (($# < 1 || $# > 2)); then
-    sed -n '2,21s/^# \{0,1\}//p' "$0" >&2
+if (($# < 1)); then
+    sed -n '2,23s/^# \{0,1\}//p' "$0" >&2
     exit 2
 fi
 repo=$(git -C "$(dirname "$0")" rev-parse --show-toplevel)
-base=$(git -C "$repo" rev-parse --verify "$1^{commit}")
-head=$(git -C "$repo" rev-parse --verify "${2:-HEAD}^{commit}")
+commits=()
+for name in "$@"; do commits+=("$(git -C "$repo" rev-parse --verify "$name^{commit}")"); done
+((${#commits[@]} > 1)) || commits+=("$(git -C "$repo" rev-parse --verify "HEAD^{commit}")")
+count=${#commits[@]}
+sides=()
+for ((i = 0; i < count; i++)); do sides+=("c$i"); done
+last=c$((count - 1))
 rounds=${ROUNDS:-5}
 fields=${FIELDS:-stress4k stress1k busy}
 bench_frames=${BENCH_FRAMES:-3000}
@@ -38,7 +45,7 @@ work=$(mktemp -d "${TMPDIR:-/tmp}/perf-compare.XXXXXX")
 out=${KEEP:-$work/out}
 mkdir -p "$out"
 cleanup() {
-    for side in base head; do
+    for side in "${sides[@]}"; do
         [[ -d $work/$side ]] && git -C "$repo" worktree remove --force "$work/$side" >/dev/null 2>&1
     done
     rm -rf "$work"
@@ -53,24 +60,25 @@ loads=("$(load)")
 build() {
     dotnet build -c Release "$1" -v quiet -nologo >"$2" 2>&1
 }
-for side in base head; do
-    commit=${!side}
-    git -C "$repo" worktree add --detach "$work/$side" "$commit" >/dev/null 2>&1
-    say "building $side ($(git -C "$repo" log -1 --format='%h %s' "$commit" | cut -c 1-70))"
+commit_of() { echo "${commits[${1#c}]}"; }
+for side in "${sides[@]}"; do
+    git -C "$repo" worktree add --detach "$work/$side" "$(commit_of "$side")" >/dev/null 2>&1
+    say "building $side ($(git -C "$repo" log -1 --format='%h %s' "$(commit_of "$side")" | cut -c 1-70))"
 done
-harness=own
-if [[ $base != "$head" ]]; then
-    rm -rf "$work/base/tools/BattleBench"
-    cp -r "$work/head/tools/BattleBench" "$work/base/tools/BattleBench"
-    rm -rf "$work/base/tools/BattleBench/bin" "$work/base/tools/BattleBench/obj"
-    if build "$work/base/tools/BattleBench" "$out/build-base-harness.txt"; then
-        harness=head
+harness=()
+for side in "${sides[@]}"; do
+    [[ $side == "$last" || $(commit_of "$side") == $(commit_of "$last") ]] && { harness+=("$side"); continue; }
+    rm -rf "$work/$side/tools/BattleBench"
+    cp -r "$work/$last/tools/BattleBench" "$work/$side/tools/BattleBench"
+    rm -rf "$work/$side/tools/BattleBench/bin" "$work/$side/tools/BattleBench/obj"
+    if build "$work/$side/tools/BattleBench" "$out/build-$side-harness.txt"; then
+        harness+=("$side")
     else
-        git -C "$work/base" checkout -- tools/BattleBench
-        git -C "$work/base" clean -fdq tools/BattleBench
+        git -C "$work/$side" checkout -- tools/BattleBench
+        git -C "$work/$side" clean -fdq tools/BattleBench
     fi
-fi
-for side in base head; do
+done
+for side in "${sides[@]}"; do
     for project in tools/BattleBench tools/MatchSim src/OrbitFeud.Desktop; do
         if ! build "$work/$side/$project" "$out/build-$side-${project##*/}.txt"; then
             say "error: $project of $side does not build; see $out/build-$side-${project##*/}.txt"
@@ -78,7 +86,7 @@ for side in base head; do
         fi
     done
 done
-say "BattleBench harness: $([[ $harness == head ]] && echo "HEAD's on both sides" || echo "each side's own")"
+say "BattleBench harness: the last commit's on ${harness[*]}; the others their own"
 
 desktop=no
 if [[ ${DESKTOP:-auto} != no ]]; then
@@ -113,7 +121,9 @@ desktop_run() { # side
     rm -rf "$data"
     sed -n 's/^Frame times in play over [0-9]* frames.*: update median \([0-9.]*\) ms, 95th percentile \([0-9.]*\) ms, worst \([0-9.]*\) ms; draw median \([0-9.]*\) ms.*; update + draw median \([0-9.]*\) ms, 95th percentile \([0-9.]*\) ms, worst \([0-9.]*\) ms$/desktop.update_median_ms \1\ndesktop.update_p95_ms \2\ndesktop.update_worst_ms \3\ndesktop.draw_median_ms \4\ndesktop.frame_median_ms \5\ndesktop.frame_p95_ms \6\ndesktop.frame_worst_ms \7/p' "$log"
     sed -n 's/^Allocations in those frames: update \([0-9]*\) bytes in \([0-9]*\) of them.*/desktop.update_alloc_bytes \1\ndesktop.update_alloc_frames \2/p' "$log"
+    sed -n 's/^Allocations in those frames: .* in steady frames (no pool growth, no service answer) \([0-9]*\) bytes in \([0-9]*\);.*/desktop.steady_alloc_bytes \1\ndesktop.steady_alloc_frames \2/p' "$log"
     sed -n 's/^First lobby frame \([0-9]*\) ms .*/desktop.first_lobby_ms \1/p' "$log"
+    sed -n "s/^Methods compiled on the frame's thread in play: \([0-9]*\) in \([0-9]*\) frames.*/desktop.jit_methods_in_play \1\ndesktop.jit_frames_in_play \2/p" "$log"
 }
 
 record() { # side: reads "name value" lines
@@ -122,7 +132,8 @@ record() { # side: reads "name value" lines
 }
 
 for ((round = 1; round <= rounds; round++)); do
-    if ((round % 2 == 1)); then order=(base head); else order=(head base); fi
+    order=()
+    for ((i = 0; i < count; i++)); do order+=("${sides[$(((round - 1 + i) % count))]}"); done
     say "round $round of $rounds (${order[*]}), load $(load)"
     for field in $fields; do
         for side in "${order[@]}"; do bench_run "$side" "$field" | record "$side"; done
@@ -138,32 +149,55 @@ done
 
 # ---- report --------------------------------------------------------------------------------------
 # A figure that grows when things get better (frames/s) is turned round, so every "speed-up" above 1
-# means HEAD is better.
+# means the later commit is better.
 stats() { sort -g | awk '{ v[NR] = $1 } END { if (NR) printf "%s %s %s\n", (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2), v[1], v[NR] }'; }
-printf '\nBASE %s  HEAD %s  (%s rounds, interleaved)\n' "$(git -C "$repo" log -1 --format=%h "$base")" "$(git -C "$repo" log -1 --format=%h "$head")" "$rounds"
-printf '%-34s %-26s %-26s %s\n' figure "BASE median [range]" "HEAD median [range]" "HEAD/BASE speed-up median [range of rounds]"
-for file in "$work"/*.head; do
-    name=$(basename "$file" .head)
-    [[ -f $work/$name.base ]] || { printf '%-34s %-26s %s\n' "$name" "-" "$(stats <"$file")"; continue; }
-    read -r bm blo bhi < <(stats <"$work/$name.base")
-    read -r hm hlo hhi < <(stats <"$file")
-    higher_is_better=0
-    [[ $name == *frames_per_s* ]] && higher_is_better=1
-    ratios=$(paste "$work/$name.base" "$file" | awk -v up="$higher_is_better" '$1 > 0 && $2 > 0 { print (up ? $2 / $1 : $1 / $2) }' | stats)
-    if [[ $name == *alloc* || $name == *allocating* ]]; then ratios="(counts: no ratio)"
-    elif [[ -n $ratios ]]; then read -r rm rlo rhi <<<"$ratios"; ratios=$(printf '×%.2f [%.2f–%.2f]' "$rm" "$rlo" "$rhi")
-    fi
-    printf '%-34s %-26s %-26s %s\n' "$name" "$bm [$blo–$bhi]" "$hm [$hlo–$hhi]" "$ratios"
+ratio() { # name earlier later: the rounds' ratios, as "×median [low–high]"
+    local up=0
+    [[ $1 == *frames_per_s* ]] && up=1
+    if [[ $1 == *alloc* || $1 == *allocating* || $1 == *jit* ]]; then echo "(counts)"; return; fi
+    [[ -f $work/$1.$2 && -f $work/$1.$3 ]] || { echo "-"; return; }
+    paste "$work/$1.$2" "$work/$1.$3" | awk -v up="$up" '$1 > 0 && $2 > 0 { print (up ? $2 / $1 : $1 / $2) }' | stats |
+        awk 'NF { printf "×%.2f [%.2f–%.2f]", $1, $2, $3 }'
+}
+short() { git -C "$repo" log -1 --format=%h "$(commit_of "$1")"; }
+printf '\n'
+for side in "${sides[@]}"; do printf '%s %s  ' "$side" "$(short "$side")"; done
+printf '(%s rounds, interleaved)\n' "$rounds"
+if ((count == 2)); then
+    printf '%-34s %-26s %-26s %s\n' figure "c0 median [range]" "c1 median [range]" "c1/c0 speed-up median [range of rounds]"
+else
+    printf '%-34s' figure
+    for side in "${sides[@]}"; do printf ' %-26s' "$side median [range]"; done
+    for side in "${sides[@]:1}"; do printf ' %-22s %-22s' "$side/c0 speed-up" "$side/previous"; done
+    printf '\n'
+fi
+names=$(for file in "$work"/*.c*; do basename "${file%.*}"; done | sort -u)
+for name in $names; do
+    printf '%-34s' "$name"
+    for side in "${sides[@]}"; do
+        if [[ -f $work/$name.$side ]]; then read -r m lo hi < <(stats <"$work/$name.$side"); printf ' %-26s' "$m [$lo–$hi]"
+        else printf ' %-26s' "-"; fi
+    done
+    previous=c0
+    for side in "${sides[@]:1}"; do
+        if ((count == 2)); then printf ' %s' "$(ratio "$name" c0 "$side")"
+        else printf ' %-22s %-22s' "$(ratio "$name" c0 "$side")" "$(ratio "$name" "$previous" "$side")"; fi
+        previous=$side
+    done
+    printf '\n'
 done
 printf 'load average (1 min) over the run: %s\n' "$(printf '%s\n' "${loads[@]}" | sort -g | awk '{ v[NR] = $1 } END { printf "%s to %s", v[1], v[NR] }')"
 
 # The simulator's outcomes must not depend on speed: every column but frames/s of every match.
-if [[ $sim_stages != none ]] && compgen -G "$out/sim-base-*.txt" >/dev/null && compgen -G "$out/sim-head-*.txt" >/dev/null; then
+if [[ $sim_stages != none ]]; then
     rows() { grep -E '^ +[0-9]+ ' "$1" | awk '{ $9 = ""; print }'; }
-    if diff <(rows "$out/sim-base-1.txt") <(rows "$out/sim-head-1.txt") >/dev/null; then
-        printf 'MatchSim outcomes: identical in all %s matches\n' "$(rows "$out/sim-head-1.txt" | wc -l)"
-    else
-        printf 'MatchSim outcomes DIFFER in %s matches (stage seed ... columns, frames/s left out)\n' \
-            "$(diff <(rows "$out/sim-base-1.txt") <(rows "$out/sim-head-1.txt") | grep -c '^>' || true)"
-    fi
+    for side in "${sides[@]:1}"; do
+        [[ -f $out/sim-c0-1.txt && -f $out/sim-$side-1.txt ]] || continue
+        if diff <(rows "$out/sim-c0-1.txt") <(rows "$out/sim-$side-1.txt") >/dev/null; then
+            printf 'MatchSim outcomes of %s: identical to c0 in all %s matches\n' "$side" "$(rows "$out/sim-$side-1.txt" | wc -l)"
+        else
+            printf 'MatchSim outcomes of %s DIFFER from c0 in %s matches (stage seed ... columns, frames/s left out)\n' "$side" \
+                "$(diff <(rows "$out/sim-c0-1.txt") <(rows "$out/sim-$side-1.txt") | grep -c '^>' || true)"
+        fi
+    done
 fi

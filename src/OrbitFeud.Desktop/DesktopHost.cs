@@ -23,6 +23,10 @@ public static class DesktopHost
 
     public static int Run(HostOptions options)
     {
+        var startUp = new StartUpSteps();
+        // What needs no window is read and painted on other threads while the window opens.
+        var bundled = Task.Run(BundledData.Read);
+        var pictures = Task.Run(PaintedPictures.Game);
         try
         {
             Directory.CreateDirectory(options.DataDir);
@@ -43,6 +47,7 @@ public static class DesktopHost
         device.Pictures = new CardPainter(log);
         device.ShareSheet = new DesktopShareSheet(options.DataDir, new SystemCommands());
         device.FileDialog = new FileDialogs.DesktopFileDialog(new SystemCommands());
+        startUp.Mark("log, audio and services");
         GameWindow window;
         try
         {
@@ -55,12 +60,16 @@ public static class DesktopHost
         }
         using (window)
         {
+            startUp.Mark("window");
             log.Write(LogLevel.Info, window.Multisampled
                 ? $"Drawing with {window.Renderer}, multisampled"
                 : $"Drawing with {window.Renderer}, a software renderer: without multisampling, which would about double the cost of a frame");
             try
             {
-                return RunFrames(options, window, device, platform);
+                var data = bundled.Result;
+                var painted = pictures.Result;
+                startUp.Mark("waiting for the data and the pictures");
+                return RunFrames(options, window, device, platform, data, painted, startUp);
             }
             catch (Exception e)
             {
@@ -71,17 +80,22 @@ public static class DesktopHost
     }
 
     /// <summary>The frames of the run: each is stepped, drawn and looked at by the probes the options ask for.</summary>
-    private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform)
+    private static int RunFrames(HostOptions options, GameWindow window, DeviceServices device, DesktopPlatform platform, BundledData bundled,
+        PaintedPictures pictures, StartUpSteps startUp)
     {
         window.Update(device.Screen);
         // A benchmark lifts the window's 60 fps cap; the platform keeps the game from setting it again.
         if (options.Bench) Raylib.SetTargetFPS(0);
-        var scene = GameSetup.CreateScene(device, new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl, InterfaceScale = options.InterfaceScale });
-        var renderer = new SceneRenderer(keepStillInterface: !options.RedrawInterface);
+        var launch = new LaunchOptions { AutoPlay = options.AutoPlay, StartStage = options.Stage, LeaderboardUrl = options.LeaderboardUrl, InterfaceScale = options.InterfaceScale };
+        var scene = GameSetup.CreateScene(device, launch, bundled: bundled);
+        startUp.Mark("scene");
+        var renderer = new SceneRenderer(pictures, keepStillInterface: !options.RedrawInterface);
+        startUp.Mark("renderer");
         var stepper = new FrameStepper(scene, window, device, options.FixedStep, (IGamepadSource?)options.GamepadScript ?? new RaylibGamepad());
         var painter = new FramePainter(renderer, options.ScreenshotPath, device.Log);
-        var bench = options.Bench ? new BenchProbe(options.BenchInterface) : null;
-        var lobby = new LobbyWatch(device.Log, options.Share, options.ReplayPath);
+        var bench = options.Bench ? new BenchProbe(scene, options.BenchInterface) : null;
+        using var jitWatch = options.Bench && options.LogJit ? new JitWatch() : null;
+        var lobby = new LobbyWatch(device.Log, startUp, options.Share, options.ReplayPath);
         var fieldLog = options.LogField ? new FieldLog() : null;
         for (var frame = 1; ; frame++)
         {
@@ -98,10 +112,14 @@ public static class DesktopHost
             painter.Draw(scene, last);
             var state = GameManager.instance.GameState;
             bench?.AfterDrawing(state == EGameState.PlayGame, renderer.DrawsInterface, device.Screen);
+            jitWatch?.MarkPlay(state == EGameState.PlayGame);
             lobby.Watch(frame, state);
             if (last) break;
         }
+        // Play ends with the last frame: what the reports compile is not play's.
+        jitWatch?.MarkPlay(false);
         bench?.Report(device.Log, renderer);
+        jitWatch?.Report(device.Log);
         if (fieldLog is not null) FieldLog.Finish(scene);
         scene.NotifyQuit();
         return painter.ScreenshotFailed ? 1 : 0;

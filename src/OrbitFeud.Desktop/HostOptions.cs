@@ -46,6 +46,8 @@ public sealed class HostOptions
         new("--bench", null, "run without the frame-rate cap and log the frame times of play at the end", static (o, _) => o.Bench = true),
         new("--bench-interface", null, "with --bench: draw the interface only every other frame, and log the frame times with it and without it apart",
             static (o, _) => o.BenchInterface = true),
+        new("--log-jit", null, "with --bench: name every method the runtime compiles during play, from its own events",
+            static (o, _) => o.LogJit = true),
         new("--redraw-interface", null, "draw the interface anew every frame, even while it holds still, instead of copying a kept picture of it",
             static (o, _) => o.RedrawInterface = true),
         new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v[0], "--export-sounds")),
@@ -82,6 +84,9 @@ public sealed class HostOptions
 
     /// <summary>With <see cref="Bench"/>: every other frame is drawn without the interface, and the two kinds are timed apart.</summary>
     public bool BenchInterface { get; private set; }
+
+    /// <summary>With <see cref="Bench"/>: the methods compiled in play are named at the end.</summary>
+    public bool LogJit { get; private set; }
 
     /// <summary>The interface is drawn anew every frame, never copied from a kept picture.</summary>
     public bool RedrawInterface { get; private set; }

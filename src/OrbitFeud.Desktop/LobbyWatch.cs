@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Defs;
 using OrbitFeud.Game;
@@ -7,11 +7,11 @@ using OrbitFeud.Persistence;
 namespace OrbitFeud.Desktop;
 
 /// <summary>
-/// Watches for the lobby's first frame: logs how long the start took, and with --share shares the
-/// game's picture one frame later, once the launch helpers have set the stage asked for; with
-/// --replay opens the record in the viewer then.
+/// Watches for the lobby's first frame: logs how long the start took and where the time went, and
+/// with --share shares the game's picture one frame later, once the launch helpers have set the stage
+/// asked for; with --replay opens the record in the viewer then.
 /// </summary>
-public sealed class LobbyWatch(ILogSink log, bool share, string? replayPath = null)
+public sealed class LobbyWatch(ILogSink log, StartUpSteps startUp, bool share, string? replayPath = null)
 {
     private bool lobbyShown;
 
@@ -24,7 +24,11 @@ public sealed class LobbyWatch(ILogSink log, bool share, string? replayPath = nu
         if (!lobbyShown && state == EGameState.Lobby)
         {
             lobbyShown = true;
-            log.Write(LogLevel.Info, $"First lobby frame {StartUpMilliseconds():F0} ms after the process started");
+            startUp.Mark("first frames");
+            log.Write(LogLevel.Info, $"First lobby frame {startUp.Elapsed:F0} ms after the process started; "
+                                     + $"{JitInfo.GetCompiledMethodCount()} methods compiled by then ({JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms), "
+                                     + $"{GC.GetTotalAllocatedBytes() / (1024 * 1024)} MB allocated");
+            log.Write(LogLevel.Info, $"Start-up steps: {startUp}");
             if (share) shareFrame = frame + 1;
             if (replayPath is not null) replayFrame = frame + 1;
         }
@@ -37,11 +41,5 @@ public sealed class LobbyWatch(ILogSink log, bool share, string? replayPath = nu
         var read = MatchShelf.Open(path);
         if (read.IsRead) GameManager.instance.Watch(read.Record);
         else GameDefine.DebugString(EDebugType.Error, $"--replay {path}: {read.Error}");
-    }
-
-    private static double StartUpMilliseconds()
-    {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 }

@@ -7,7 +7,8 @@ namespace OrbitFeud.BattleBench;
 /// the bytes the thread allocated in it, and the ships under way after it. The first frames are a
 /// warm-up and count for nothing. Bytes of frames in which a pool grew (a new ship, effect or line
 /// object cloned from its template, which happens until the pools reach the largest number needed
-/// at once) are counted apart from the steady-play bytes.
+/// at once) and of frames that ran an outside service's answer (the games service signing in a little
+/// after the start, whenever its thread gets to it) are counted apart from the steady-play bytes.
 /// </summary>
 public static class FrameMeter
 {
@@ -22,6 +23,7 @@ public static class FrameMeter
         var times = new double[frames];
         long allocated = 0;
         long growthBytes = 0;
+        long answerBytes = 0;
         long shipSum = 0;
         var peakShips = 0;
         var framesAllocating = 0;
@@ -38,6 +40,10 @@ public static class FrameMeter
             if (world.PooledObjects() > pooledBefore)
             {
                 growthBytes += bytes;
+            }
+            else if (world.Scene.ServiceQueue.LastDrained > 0)
+            {
+                answerBytes += bytes;
             }
             else
             {
@@ -61,6 +67,7 @@ public static class FrameMeter
             (double)allocated / frames,
             framesAllocating,
             growthBytes,
+            answerBytes,
             world.Problems());
     }
 }

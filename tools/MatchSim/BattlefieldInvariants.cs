@@ -1,4 +1,5 @@
 using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Defs;
 
@@ -18,16 +19,52 @@ public sealed class BattlefieldInvariants
 
     private int queued;
 
+    // Launched ports counted by the bridge pass, from and to planets in play that have an agent.
+    private int goingPorts;
+    private int comingPorts;
+
+    /// <summary>Ships standing in port queues at the last check that found the field sound: the ships in flight.</summary>
+    public int QueuedShips => queued;
+
     /// <summary>A sentence naming the first rule broken, or nothing when the field is sound.</summary>
     public string? FindViolation(PlayManager play, EPlayer user)
     {
         queued = 0;
-        return CheckPlanets(play, user) ?? CheckBridges(play) ?? CheckLines(play) ?? CheckShips(play);
+        goingPorts = 0;
+        comingPorts = 0;
+        return CheckBridges(play) ?? CheckPlanets(play, user) ?? CheckLines(play) ?? CheckShips(play);
     }
 
-    private static string? CheckPlanets(PlayManager play, EPlayer user)
+    /// <summary>
+    /// Every launched port stands in its sender's going list and its receiver's coming list (planets in
+    /// play with an agent); the lists' lengths are checked against the ports in <see cref="CheckPlanets"/>.
+    /// </summary>
+    private string? CheckListed(Port port)
+    {
+        if (!port.launched) return null;
+        var (home, goal) = (port.Home!, port.Goal!);
+        if (home is { active: true, planetAI: { } sender })
+        {
+            goingPorts++;
+            if (!sender.IsGoingList(goal)) return $"{Describe(home)} sends to {Describe(goal)} but its agent's going list lacks it";
+        }
+        if (goal is { active: true, planetAI: { } receiver })
+        {
+            comingPorts++;
+            if (!receiver.IsComingList(home)) return $"{Describe(home)} sends to {Describe(goal)} but the receiver's coming list lacks it";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The planets' counts, lines and the play record. As every launched port is in its lists, the
+    /// lists hold one entry per port exactly when their lengths add up to the ports counted; only when
+    /// they do not is each planet's own tally taken, to name the planet.
+    /// </summary>
+    private string? CheckPlanets(PlayManager play, EPlayer user)
     {
         var held = 0;
+        int listedGoing = 0, listedComing = 0;
         foreach (var planet in play.PlanetMgr!.ObjPool)
         {
             if (!planet.active) continue;
@@ -37,7 +74,16 @@ public sealed class BattlefieldInvariants
             var lines = planet.LineSlots?.GetLineCount() ?? 0;
             if (lines > GameDefine.GetMaxLine(planet.planetStep))
                 return $"{Describe(planet)} has {lines} lines at {planet.planetStep}, which allows {GameDefine.GetMaxLine(planet.planetStep)}";
-            if (CheckAgentLists(planet) is { } broken) return broken;
+            if (planet.planetAI is not { } agent) continue;
+            listedGoing += agent.goingList.Count;
+            listedComing += agent.comingList.Count;
+        }
+        if (listedGoing != goingPorts || listedComing != comingPorts)
+        {
+            foreach (var planet in play.PlanetMgr.ObjPool)
+            {
+                if (planet.active && CheckAgentLists(planet) is { } broken) return broken;
+            }
         }
         var recorded = play.playData.myPlanet;
         return held == recorded ? null : $"the play record counts {recorded} user planets, the field holds {held}";
@@ -80,7 +126,7 @@ public sealed class BattlefieldInvariants
                 return "an active bridge has a port without both planets";
             if (!ReferenceEquals(p1.Home, p2.Goal) || !ReferenceEquals(p1.Goal, p2.Home))
                 return $"the ports of the bridge {Describe(p1.Home!)} - {Describe(p1.Goal!)} do not mirror each other";
-            if ((CheckQueue(p1) ?? CheckQueue(p2) ?? CheckState(bridge, p1, p2)) is { } broken) return broken;
+            if ((CheckQueue(p1) ?? CheckQueue(p2) ?? CheckState(bridge, p1, p2) ?? CheckListed(p1) ?? CheckListed(p2)) is { } broken) return broken;
         }
         return null;
     }
@@ -152,7 +198,7 @@ public sealed class BattlefieldInvariants
     private static bool SameEnds(MoveLine line, Planet a, Planet b) =>
         (ReferenceEquals(line.Start, a) && ReferenceEquals(line.End, b)) || (ReferenceEquals(line.Start, b) && ReferenceEquals(line.End, a));
 
-    private static bool HoldsLine(Planet planet, MoveLine line) => planet.LineSlots?.Lines.Contains(line) == true;
+    private static bool HoldsLine(Planet planet, MoveLine line) => planet.LineSlots is { } slots && References.Holds(slots.Lines, line);
 
     /// <summary>A planet as a reader finds it on the field: owner, count and position.</summary>
     public static string Describe(Planet planet)

@@ -24,6 +24,9 @@ public sealed class MatchSimulator : IDisposable
     private readonly string dataFolder;
     private readonly List<StageData> catalogue;
     private readonly BattlefieldInvariants invariants = new();
+
+    /// <summary>The bundled settings and stage file, read once for every scene the simulator makes.</summary>
+    private readonly BundledData bundled = BundledData.Read();
     private readonly Dictionary<EPlayer, int> held = new();
 
     public MatchSimulator(MatchSettings settings)
@@ -92,7 +95,8 @@ public sealed class MatchSimulator : IDisposable
                 if (game.GameState == EGameState.PlayGame) bot.Think((float)seconds);
                 var thought = Stopwatch.GetTimestamp();
                 violation = Check(play, errors, frames);
-                peak = Math.Max(peak, ShipsInFlight(play));
+                // A sound field's check has counted the ships in flight already.
+                peak = Math.Max(peak, violation is null && settings.CheckInvariants ? invariants.QueuedShips : ShipsInFlight(play));
                 sections.Add(start, stepped, thought, Stopwatch.GetTimestamp());
             }
         }
@@ -147,7 +151,7 @@ public sealed class MatchSimulator : IDisposable
     private (GameManager Game, Scene Scene, ErrorWatch Errors) NewScene(int seed)
     {
         var device = DeviceServices.CreateHeadless(seed, dataFolder);
-        var scene = GameSetup.CreateScene(device);
+        var scene = GameSetup.CreateScene(device, bundled: bundled);
         scene.ThrowOnTaskFault = true;
         var game = GameManager.instance;
         while (!game.init) scene.Step(settings.FrameStep);

@@ -76,7 +76,7 @@ public sealed unsafe class CardPainter(ILogSink log) : IPicturePainter
         foreach (var name in wanted.Where(name => recipes.All(r => r.Name != name)))
             log.Write(LogLevel.Warning, $"The card names a picture the game does not paint: {name}");
         if (recipes.Count == 0) return;
-        var library = new TextureLibrary(recipes);
+        var library = new TextureLibrary(PaintedPictures.Of(recipes));
         foreach (var recipe in recipes) pictures[recipe.Name] = library[recipe.Name];
     }
 

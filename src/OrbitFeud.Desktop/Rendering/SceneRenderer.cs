@@ -15,7 +15,7 @@ namespace OrbitFeud.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of a scene: the camera's background, the battlefield through the camera, then the
 /// interface canvas on top, all blended as premultiplied colour through <see cref="TintShader"/>. The
-/// pictures are painted when the renderer is made (the window must be open); the text uses the fonts
+/// pictures, painted beforehand, are uploaded when the renderer is made (the window must be open); the text uses the fonts
 /// the canvas measures with. The camera and the canvas are looked up once and again only when gone.
 /// </summary>
 public sealed class SceneRenderer
@@ -34,11 +34,12 @@ public sealed class SceneRenderer
 
     private readonly bool keepStillInterface;
 
+    /// <param name="pictures">The game's pictures, painted (<see cref="PaintedPictures.Game"/>), to upload.</param>
     /// <param name="keepStillInterface">Whether the interface is copied from a kept picture of it while it holds still, rather than drawn anew every frame.</param>
-    public SceneRenderer(bool keepStillInterface)
+    public SceneRenderer(PaintedPictures pictures, bool keepStillInterface)
     {
         this.keepStillInterface = keepStillInterface;
-        library = new TextureLibrary(PictureCatalogue.All());
+        library = new TextureLibrary(pictures);
         ink = new LineInk(library.BackdropLuminance);
         var backdrop = new BackdropLayer(new StarField(library[BattlefieldPictures.StarSprite]));
         sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid), library));

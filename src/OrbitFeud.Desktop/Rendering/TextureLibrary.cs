@@ -1,11 +1,10 @@
-using OrbitFeud.Setup;
 using OrbitFeud.Content.Pictures;
 using Raylib_cs;
 
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// The painted pictures as textures, by sprite name: painted once when the window opens and kept
+/// The painted pictures as textures, by sprite name: uploaded once when the window opens and kept
 /// for the run. The pictures drawn whole or in slices share one sheet, smoothed through mipmaps so
 /// they stay clean when drawn small, with a solid white patch for plain shapes; line textures (which
 /// repeat along their length), the backdrop and interface covers have textures of their own. Every
@@ -16,14 +15,12 @@ public sealed unsafe class TextureLibrary
     private readonly Dictionary<string, PictureTexture> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PictureShape> shapes = new(StringComparer.Ordinal);
 
-    /// <param name="recipes">The pictures to paint.</param>
-    public TextureLibrary(IReadOnlyList<PictureRecipe> recipes)
+    /// <summary>Uploads the pictures painted in <paramref name="painted"/>; call it where the window's drawing happens.</summary>
+    public TextureLibrary(PaintedPictures painted)
     {
-        var painted = PictureCatalogue.PaintAll(recipes);
-        var atlas = PictureAtlas.Compose(painted.Where(p => p.Recipe.SharesAtlas).ToList());
-        var sheet = Upload(MipChain.Build(atlas.Pixels, PictureAtlas.Width, atlas.Height, out var levels), PictureAtlas.Width, atlas.Height, levels,
-            TextureFilter.Trilinear, TextureWrap.Clamp);
-        foreach (var picture in painted)
+        var atlas = painted.Atlas;
+        var sheet = Upload(painted.SheetLevels, PictureAtlas.Width, atlas.Height, painted.SheetLevelCount, TextureFilter.Trilinear, TextureWrap.Clamp);
+        foreach (var picture in painted.Pictures)
         {
             if (picture.Recipe.Use == PictureUse.Backdrop) BackdropLuminance = Contrast.Brightest(picture.Pixels);
             var recipe = picture.Recipe;
@@ -33,7 +30,7 @@ public sealed unsafe class TextureLibrary
                     recipe.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, recipe.Width, recipe.Height), recipe.Use, 0f));
         }
         Solid = new PictureTexture(sheet, Rectangle(atlas.Solid), PictureUse.Sprite, PictureAtlas.Margin);
-        foreach (var recipe in recipes) shapes.Add(recipe.Name, recipe.Shape);
+        foreach (var recipe in painted.Recipes) shapes.Add(recipe.Name, recipe.Shape);
     }
 
     /// <summary>The outline the picture <paramref name="name"/> states; false for a name the catalogue does not hold.</summary>

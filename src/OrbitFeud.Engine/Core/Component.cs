@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Timing;
 
@@ -19,8 +20,13 @@ public abstract class Component
 
     internal readonly List<TaskRecord> TaskRecords = new(2);
 
+    /// <summary>Whether a timed task was ever started on the component: most never run one.</summary>
+    internal bool RanTasks;
+
+    internal ComponentHooks Hooks;
+
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public SceneObject SceneObject => sceneObject ?? NotAttached();
 
     internal SceneObject? SceneObjectOrNull => sceneObject;
 
@@ -54,12 +60,23 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            RefreshActiveAndEnabled();
             if (sceneObject is not null) Scene.OnActivityChanged(this);
         }
     }
 
-    /// <summary>Enabled and on an object that is active in hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true, IsDestroyed: false };
+    /// <summary>
+    /// Enabled and on an object that is active in hierarchy (and not destroyed). Kept as a field, set
+    /// anew at each change of those, so the frame's passes over every component read the component alone.
+    /// </summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    // The throw lives apart so that the getter, read on every frame's hot paths, is inlined.
+    [DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    /// <summary>Sets <see cref="IsActiveAndEnabled"/> from the component's own switch and its object's state.</summary>
+    internal void RefreshActiveAndEnabled() => IsActiveAndEnabled = enabled && sceneObject is { ActiveInHierarchy: true, IsDestroyed: false };
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -118,5 +135,9 @@ public abstract class Component
     internal void InvokeOnApplicationQuit() => OnApplicationQuit();
     internal void InvokeOnDestroy() => OnDestroy();
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        RefreshActiveAndEnabled();
+    }
 }

@@ -22,6 +22,15 @@ public sealed class FrameQueue
     /// </summary>
     public void Drain()
     {
-        for (var n = pending.Count; n > 0 && pending.TryDequeue(out var callback); n--) callback();
+        var ran = 0;
+        for (var n = pending.Count; n > 0 && pending.TryDequeue(out var callback); n--)
+        {
+            callback();
+            ran++;
+        }
+        LastDrained = ran;
     }
+
+    /// <summary>How many callbacks the last drain ran: whether the frame carried a service's answer.</summary>
+    public int LastDrained { get; private set; }
 }

@@ -169,7 +169,7 @@ public sealed class Scene
         c.CreationIndex = creationCounter++;
         components.Add(c);
         if (c is Renderer renderer) Renderers.Add(renderer);
-        var hooks = ComponentHooks.Of(c.GetType());
+        var hooks = c.Hooks = ComponentHooks.Of(c.GetType());
         if (hooks.Update) updaters.Add(c);
         if (hooks.LateUpdate) lateUpdaters.Add(c);
         if (buildDepth > 0) pendingAwake.Add(c);
@@ -178,18 +178,19 @@ public sealed class Scene
 
     internal void OnActivityChanged(Component c)
     {
+        c.RefreshActiveAndEnabled();
         if (!c.Awoken) return;
         var live = c.IsActiveAndEnabled;
         if (live) starts.Offer(c);
         if (live && !c.EnabledNotified)
         {
             c.EnabledNotified = true;
-            c.InvokeOnEnable();
+            if (c.Hooks.OnEnable) c.InvokeOnEnable();
         }
         else if (!live && c.EnabledNotified)
         {
             c.EnabledNotified = false;
-            c.InvokeOnDisable();
+            if (c.Hooks.OnDisable) c.InvokeOnDisable();
         }
         if (!c.SceneObject.ActiveInHierarchy) c.StopAllTasks();
     }

@@ -17,8 +17,10 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Quaternion rotation = Quaternion.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool rotationDirty = true;
     private IPositionKeeper? keeper;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -26,6 +28,13 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>
+    /// Goes up each time the world placement (position, rotation, scale) read last is no longer
+    /// current, because this node or one above it changed since: a reader that reads the placement
+    /// and notes this number knows, while the number stays the same, that the placement has not changed.
+    /// </summary>
+    public int Changes { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -77,7 +86,16 @@ public sealed class Transform
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            // Kept while the matrix is current too, so that any change here or above, which marks the
+            // matrix first, drops it: a ship set on its course reads the rotations of the objects above
+            // it, which never move. A node that is moving anyway keeps nothing, and costs no more.
+            if (!rotationDirty) return rotation;
+            var world = Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+            if (!worldDirty) (rotation, rotationDirty) = (world, false);
+            return world;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -185,9 +203,12 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        // A dirty node's descendants are dirty too: each recomputes through its parent first.
+        // A dirty node's descendants are dirty too: each recomputes through its parent first. A kept
+        // rotation implies a current matrix, so it is dropped here too.
         if (worldDirty) return;
         worldDirty = true;
+        rotationDirty = true;
+        Changes++;
         foreach (var c in children) c.MarkDirty();
     }
 }

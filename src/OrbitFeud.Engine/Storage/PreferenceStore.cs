@@ -23,7 +23,6 @@ public sealed class PreferenceStore
     private const string PreviousSuffix = ".previous";
     private const string CorruptSuffix = ".corrupt";
 
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly ILogSink log;
@@ -115,7 +114,7 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            var generation = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, string>(values, StringComparer.Ordinal), Format);
+            var generation = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, string>(values, StringComparer.Ordinal), PreferenceJson.Default.SortedDictionaryStringString);
             WriteToDisk(TemporaryPath, generation);
             // Both files are whole at every moment: each new one is on disk before a rename puts it in place.
             if (generationInFile is not null)
@@ -189,7 +188,7 @@ public sealed class PreferenceStore
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(bytes)
+            var read = JsonSerializer.Deserialize(bytes, PreferenceJson.Default.DictionaryStringString)
                        ?? throw new JsonException("the file holds null instead of an object");
             foreach (var (key, value) in read) values[key] = value ?? throw new JsonException($"the value of \"{key}\" is null");
             // Only the file's own generation is kept as the next previous one; one read from there is there already.

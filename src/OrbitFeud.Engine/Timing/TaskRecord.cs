@@ -9,7 +9,12 @@ namespace OrbitFeud.Engine.Timing;
 /// </summary>
 internal sealed class TaskRecord
 {
-    public readonly List<IEnumerator> Stack = new(4);
+    private readonly List<IEnumerator> stack = new(4);
+
+    /// <summary>The innermost enumerator when it is a kept task, found once when it is pushed: most frames' tasks are those.</summary>
+    public RepeatingTask? KeptTop { get; private set; }
+
+    public IEnumerator Top => stack[^1];
 
     public Component? Owner;
     public int Generation;
@@ -22,9 +27,24 @@ internal sealed class TaskRecord
     public float Remaining;
     public TimeBase WaitBase;
 
+    public void Push(IEnumerator task)
+    {
+        stack.Add(task);
+        KeptTop = task as RepeatingTask;
+    }
+
+    /// <summary>Takes the innermost enumerator off; whether any is left.</summary>
+    public bool Pop()
+    {
+        stack.RemoveAt(stack.Count - 1);
+        KeptTop = stack.Count > 0 ? stack[^1] as RepeatingTask : null;
+        return stack.Count > 0;
+    }
+
     public void Reset()
     {
-        Stack.Clear();
+        stack.Clear();
+        KeptTop = null;
         Owner = null;
         Done = true;
         WaitingOnTime = false;

@@ -56,9 +56,10 @@ public sealed class TaskRunner
         }
         record.Done = false;
         record.Owner = owner;
-        record.Stack.Add(routine);
+        record.Push(routine);
         record.LastStepFrame = scene.Time.FrameCount;
         running.Add(record);
+        owner.RanTasks = true;
         owner.TaskRecords.Add(record);
         var handle = new TaskHandle(record);
         Advance(record);
@@ -72,6 +73,9 @@ public sealed class TaskRunner
 
     internal static void StopAll(Component owner)
     {
+        // Called for every component an object switched off holds; most never run a task, and are
+        // told so by a flag of their own rather than by their list, which lies elsewhere in memory.
+        if (!owner.RanTasks || owner.TaskRecords.Count == 0) return;
         foreach (var r in owner.TaskRecords) r.Done = true;
         owner.TaskRecords.Clear();
     }
@@ -104,11 +108,14 @@ public sealed class TaskRunner
     {
         while (!r.Done)
         {
-            var top = r.Stack[^1];
+            var top = r.Top;
+            // A kept task is called directly: the frame's tasks are mostly those, and a call through
+            // the interface, with so many kinds of task behind it, costs a slow look-up each time.
+            var kept = r.KeptTop;
             bool more;
             try
             {
-                more = top.MoveNext();
+                more = kept?.MoveNext() ?? top.MoveNext();
             }
             catch (Exception e) when (!scene.ThrowOnTaskFault)
             {
@@ -119,15 +126,14 @@ public sealed class TaskRunner
             if (r.Done) return; // the step stopped its own task
             if (!more)
             {
-                r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     r.Done = true;
                     return;
                 }
                 continue; // the parent goes on in this frame
             }
-            switch (top.Current)
+            switch (kept is not null ? kept.Current : top.Current)
             {
                 case null:
                     return;
@@ -139,7 +145,7 @@ public sealed class TaskRunner
                     r.WaitingOnTime = true;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Add(nested);
+                    r.Push(nested);
                     continue;
                 default:
                     scene.Device.Log.Write(LogLevel.Warning,
@@ -149,10 +155,12 @@ public sealed class TaskRunner
         }
     }
 
+    /// <summary>Returns the ended tasks' records; most frames end none, and then nothing is written.</summary>
     private void Compact()
     {
         var write = 0;
-        for (var read = 0; read < running.Count; read++)
+        while (write < running.Count && !running[write].Done) write++;
+        for (var read = write; read < running.Count; read++)
         {
             var r = running[read];
             if (r.Done)

@@ -16,6 +16,13 @@ public sealed class UIEventSystem : IInputDispatcher
     private readonly Canvas canvas;
     private readonly List<Press> presses = new(4);
 
+    // The calls a pointer makes, made with the event system: a lambda is otherwise made at its first use,
+    // which would be the player's first touch.
+    private readonly Action<IPointerHandler, Vector2> press = static (h, _) => h.OnPointerPress(true);
+    private readonly Action<IPointerHandler, Vector2> release = static (h, _) => h.OnPointerPress(false);
+    private readonly Action<IPointerHandler, Vector2> drag = static (h, d) => h.OnPointerDrag(d);
+    private readonly Action<IPointerHandler, Vector2> click = static (h, _) => h.OnPointerClick();
+
     internal UIEventSystem(Canvas canvas) => this.canvas = canvas;
 
     /// <summary>The widget the pointer is holding down, or null.</summary>
@@ -48,15 +55,15 @@ public sealed class UIEventSystem : IInputDispatcher
                 if (canvas.HitTest(point) is { } hit)
                 {
                     presses.Add(new Press(e.PointerId, e.IsTouch, hit, point));
-                    Send(hit, static (h, _) => h.OnPointerPress(true), Vector2.Zero);
+                    Send(hit, press, Vector2.Zero);
                 }
                 break;
             case PointerPhase.Move:
                 var index = FindPress(e.PointerId, e.IsTouch);
                 if (index < 0) break;
-                var press = presses[index];
-                presses[index] = press with { Last = point };
-                if (press.Widget.IsActiveAndEnabled) Send(press.Widget, static (h, d) => h.OnPointerDrag(d), point - press.Last);
+                var pressed = presses[index];
+                presses[index] = pressed with { Last = point };
+                if (pressed.Widget.IsActiveAndEnabled) Send(pressed.Widget, drag, point - pressed.Last);
                 break;
             case PointerPhase.Up:
                 Release(e, point);
@@ -72,10 +79,10 @@ public sealed class UIEventSystem : IInputDispatcher
         var widget = presses[index].Widget;
         presses.RemoveAt(index);
         if (widget.SceneObject.IsDestroyed) return;
-        Send(widget, static (h, _) => h.OnPointerPress(false), Vector2.Zero);
+        Send(widget, release, Vector2.Zero);
         if (e.Phase != PointerPhase.Up || !widget.IsActiveAndEnabled) return;
         canvas.Refresh();
-        if (ReferenceEquals(canvas.HitTest(point), widget)) Send(widget, static (h, _) => h.OnPointerClick(), Vector2.Zero);
+        if (ReferenceEquals(canvas.HitTest(point), widget)) Send(widget, click, Vector2.Zero);
     }
 
     private static void Send(Widget widget, Action<IPointerHandler, Vector2> call, Vector2 delta)

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Input;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 
@@ -26,6 +26,9 @@ public sealed class TutorialAutoPlayer : Component
     private readonly List<UITutorial> cards = new(2);
     private float shownFor;
     private bool stroking;
+    private readonly StrokeTask stroke;
+
+    public TutorialAutoPlayer() => stroke = new StrokeTask(this);
 
     protected override void Update()
     {
@@ -45,7 +48,7 @@ public sealed class TutorialAutoPlayer : Component
         if (shownFor < ReadDelay) return;
         shownFor = 0f;
         if (target is not null) Press(target);
-        else if (hand!.StrokeOnCanvas(out var from, out var to)) StartTask(Stroke(from, to));
+        else if (hand!.StrokeOnCanvas(out var from, out var to)) StartTask(stroke.Between(from, to));
     }
 
     private UITutorial? ShowingCard(UITutorialManager guide)
@@ -74,26 +77,45 @@ public sealed class TutorialAutoPlayer : Component
         Finger(PointerPhase.Up, at);
     }
 
-    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> a step a frame, release: as a finger would.</summary>
-    private IEnumerator Stroke(Vector2 from, Vector2 to)
+    /// <summary>
+    /// Press at one canvas point, move to the other a step a frame, release: as a finger would. One
+    /// object serves every stroke, so a stroke allocates nothing.
+    /// </summary>
+    private sealed class StrokeTask(TutorialAutoPlayer player) : RepeatingTask
     {
-        stroking = true;
-        var canvas = Canvas;
-        if (canvas is not null)
+        private Vector2 from;
+        private Vector2 to;
+        private Vector2 a;
+        private Vector2 b;
+        private int step;
+
+        public RepeatingTask Between(Vector2 start, Vector2 end)
         {
-            var a = canvas.CanvasToScreen(from);
-            var b = canvas.CanvasToScreen(to);
-            Finger(PointerPhase.Down, a);
-            yield return null;
-            for (var i = 1; i <= DragSteps; i++)
-            {
-                Finger(PointerPhase.Move, Vector2.Lerp(a, b, i / (float)DragSteps));
-                yield return null;
-            }
-            Finger(PointerPhase.Up, b);
-            yield return null;
+            (from, to) = (start, end);
+            return Restarted();
         }
-        stroking = false;
+
+        protected override void Begin()
+        {
+            player.stroking = true;
+            step = 0;
+            if (Canvas is { } canvas) (a, b) = (canvas.CanvasToScreen(from), canvas.CanvasToScreen(to));
+            else step = -1;
+        }
+
+        protected override object? Step()
+        {
+            if (step < 0 || step > player.DragSteps + 1)
+            {
+                player.stroking = false;
+                End();
+            }
+            else if (step == 0) player.Finger(PointerPhase.Down, a);
+            else if (step <= player.DragSteps) player.Finger(PointerPhase.Move, Vector2.Lerp(a, b, step / (float)player.DragSteps));
+            else player.Finger(PointerPhase.Up, b);
+            if (step >= 0) step++;
+            return null;
+        }
     }
 
     private static Canvas? Canvas => UIManager.instance.Layout?.Canvas;

@@ -1,4 +1,4 @@
-using System.Collections;
+using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
 using OrbitFeud.Presentation;
 
@@ -32,13 +32,16 @@ public sealed class Bridge : Pool
 
     private LineManager Lines => Manager!.Play!.LineMgr!;
 
+    private PortsTask? portsTask;
+
     public void Init(Planet a, Planet b)
     {
         if (!P1.IsReady()) P1.Init(a, b);
         if (!P2.IsReady()) P2.Init(b, a);
         initialize();
         StopAllTasks();
-        StartTask(UpdatePorts());
+        portsTask ??= new PortsTask(this);
+        StartTask(portsTask.Restarted());
     }
 
     /// <summary><paramref name="start"/> starts sending to <paramref name="end"/>, if the state allows it.</summary>
@@ -173,16 +176,30 @@ public sealed class Bridge : Pool
         Line = null;
     }
 
-    /// <summary>Every frame: both queues move, then the two front ships may fight.</summary>
-    private IEnumerator UpdatePorts()
+    /// <summary>
+    /// Every frame, once both ports have their planets: both queues move, then the two front ships
+    /// may fight. Kept with the bridge and started anew at each set-up, so it allocates nothing.
+    /// </summary>
+    private sealed class PortsTask(Bridge bridge) : RepeatingTask
     {
-        while (!P1.IsReady() || !P2.IsReady()) yield return null;
-        while (true)
+        private Port? p1;
+        private Port? p2;
+        private bool ready;
+
+        protected override void Begin()
         {
-            P1.MoveShips();
-            P2.MoveShips();
-            if (P1.Ships.Count > 0 && P2.Ships.Count > 0) P1.Ships.Peek().CheckAttackRange(P2.Ships.Peek());
-            yield return null;
+            p1 = bridge.P1;
+            p2 = bridge.P2;
+            ready = false;
+        }
+
+        protected override object? Step()
+        {
+            if (!ready && !(ready = p1!.IsReady() && p2!.IsReady())) return null;
+            p1!.MoveShips();
+            p2!.MoveShips();
+            if (p1.Ships.Count > 0 && p2.Ships.Count > 0) p1.Ships.Peek().CheckAttackRange(p2.Ships.Peek());
+            return null;
         }
     }
 }

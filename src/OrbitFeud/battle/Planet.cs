@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
@@ -129,7 +130,7 @@ public sealed class Planet : Pool
 
     public void AddPath(Planet other) => Paths.Add(other);
 
-    public bool IsPath(Planet other) => Paths.Contains(other);
+    public bool IsPath(Planet other) => References.Holds(Paths, other);
 
     public void ClearBridges() => Bridges.Clear();
 

@@ -1,3 +1,4 @@
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Device;
 using OrbitFeud.Engine.Timing;
 using OrbitFeud.Game;
@@ -66,11 +67,19 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public void StartUpdate()
     {
         if (Play is { } play) level = play.AILevel;
-        // Room for a flow to or from every neighbour, so that keeping the lists in play allocates nothing.
+        MakeRoomForFlows();
+        StartTask(clock!.Restarted());
+    }
+
+    /// <summary>
+    /// Room for a flow to or from every neighbour, so that keeping the lists in play allocates nothing;
+    /// made when the paths are found, while the stage loads, and again (at no cost then) as play starts.
+    /// </summary>
+    public void MakeRoomForFlows()
+    {
         var neighbours = planet?.Paths.Count ?? 0;
         comingList.EnsureCapacity(neighbours);
         goingList.EnsureCapacity(neighbours);
-        StartTask(clock!.Restarted());
     }
 
     public void Clear()
@@ -115,9 +124,9 @@ public sealed partial class PlanetAI : Engine.Core.Component
     public void CalculatingComingPoint() =>
         comingPoint = Me.owner == EPlayer.None ? -GetComingEnemyCount() : 10 * GetComingEnemyCount();
 
-    public bool IsGoingList(Planet other) => goingList.Contains(other);
+    public bool IsGoingList(Planet other) => References.Holds(goingList, other);
 
-    public bool IsComingList(Planet other) => comingList.Contains(other);
+    public bool IsComingList(Planet other) => References.Holds(comingList, other);
 
     private static int StepPoint(EPlanetStep step, int unchanged) => step switch
     {

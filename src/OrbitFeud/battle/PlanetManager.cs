@@ -146,6 +146,7 @@ public sealed class PlanetManager : Component
                 a.AddPath(b);
                 if (bridges.GetBridge(a, b) is { } bridge) a.AddBridge(bridge);
             }
+            a.planetAI?.MakeRoomForFlows();
         }
         IsNoBridge = bridges.GetBridgeCount() == 0;
         PathsFound?.Invoke();

@@ -28,6 +28,9 @@ public sealed class Port : Component
     /// <summary>The launch task, made with the port and started anew with every flow.</summary>
     private Launching? launching;
 
+    /// <summary>The course of the ships last set on this port.</summary>
+    private ShipCourse course;
+
     public void Init(Planet home, Planet goal)
     {
         Home = home;
@@ -35,6 +38,14 @@ public sealed class Port : Component
     }
 
     public bool IsReady() => Home is not null && Goal is not null;
+
+    /// <summary>The course from the home planet's place to the goal's, worked out again only when one of them has moved.</summary>
+    internal ref readonly ShipCourse Course()
+    {
+        var (home, goal) = (Home!.Transform, Goal!.Transform);
+        if (!course.Joins(home, goal)) course = ShipCourse.Between(home, goal);
+        return ref course;
+    }
 
     public bool IsPort(Planet start, Planet goal) => ReferenceEquals(Home, start) && ReferenceEquals(Goal, goal);
 

@@ -16,9 +16,6 @@ namespace OrbitFeud.Battle;
 /// </summary>
 public sealed class Ship : Pool, IPositionKeeper
 {
-    /// <summary>Home and goal closer than this give no direction: the ship arrives on its first move.</summary>
-    private const float SamePlace = 0.00001f;
-
     public EPlayer owner;
     public EShip shipType;
     public SpriteRenderer? ImgShip;
@@ -170,14 +167,12 @@ public sealed class Ship : Pool, IPositionKeeper
     {
         this.port = port;
         (queue, slot) = (null, -1);
-        var from = port.Home!.Transform.Position;
-        var to = port.Goal!.Transform.Position;
-        Transform.Position = from;
-        var course = to - from;
-        dest = course.Length();
-        Dir = dest > SamePlace ? course / dest : Vector3.Zero;
+        ref readonly var course = ref port.Course();
+        Transform.Position = course.From;
+        dest = course.Length;
+        Dir = course.Heading;
         localDir = Transform.Parent is { } parent ? StableMatrix.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
-        if (Dir != Vector3.Zero) Transform.Rotation = StableMath.RotationAboutZ(StableMath.Atan2(Dir.Y, Dir.X));
+        if (Dir != Vector3.Zero) Transform.Rotation = course.Turn;
         crew?.Straighten();
     }
 }

@@ -23,13 +23,25 @@ public sealed class GameSettings
     /// <summary>Reads the settings at <paramref name="path"/>; the defaults, with a log line, when it cannot be read.</summary>
     public static GameSettings Load(string path)
     {
+        var settings = Read(path, out var problem);
+        if (problem is not null) GameDefine.DebugString(EDebugType.Error, problem);
+        return settings;
+    }
+
+    /// <summary>
+    /// Reads the settings at <paramref name="path"/> and logs nothing, so it may run on any thread:
+    /// the defaults when the file cannot be read, and <paramref name="problem"/> says why, as the log line to write.
+    /// </summary>
+    public static GameSettings Read(string path, out string? problem)
+    {
+        problem = null;
         try
         {
             return JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings) ?? new GameSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            GameDefine.DebugString(EDebugType.Error, $"Settings file {path} could not be read ({e.Message}); the defaults serve.");
+            problem = $"Settings file {path} could not be read ({e.Message}); the defaults serve.";
             return new GameSettings();
         }
     }

@@ -75,9 +75,10 @@ public static class LanguageTable
     /// <summary>The row of <paramref name="type"/>; the fallback's for a value the table does not know.</summary>
     public static LanguageRow Of(ELanguage type)
     {
-        foreach (var row in Rows)
+        // By index: a foreach over the list's interface would make an enumerator at every label change.
+        for (var i = 0; i < Rows.Count; i++)
         {
-            if (row.Type == type) return row;
+            if (Rows[i].Type == type) return Rows[i];
         }
         return Fallback;
     }

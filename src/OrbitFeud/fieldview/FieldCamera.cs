@@ -12,8 +12,9 @@ namespace OrbitFeud.FieldView;
 /// at the top of the window. The stages are laid out for a phone held upright, so in a window wider
 /// than tall the camera turns a quarter turn when the field shows larger that way: the field's top
 /// then lies to the right. With no field (the lobby) it shows <see cref="DefaultMin"/> to
-/// <see cref="DefaultMax"/>. Measuring walks the two pools and allocates nothing. After a turn it
-/// straightens the crews and slot marks, which stay upright on the screen.
+/// <see cref="DefaultMax"/>. The field is measured anew only when a planet or wall has changed, and
+/// checking that walks the two pools and allocates nothing. After a turn it straightens the crews and
+/// slot marks, which stay upright on the screen.
 /// </summary>
 public sealed class FieldCamera : Component
 {
@@ -52,6 +53,14 @@ public sealed class FieldCamera : Component
     public static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
     private Camera? view;
+
+    /// <summary>The parts of the field as last measured, in measuring order, and what they measured.</summary>
+    private readonly List<MeasuredPart> measured = new();
+    private float measuredReach = float.NaN;
+    private bool measuredAny;
+    private Vector2 measuredMin;
+    private Vector2 measuredMax;
+
     private Vector2 fittedMin;
     private Vector2 fittedMax;
     private int fittedWidth;
@@ -127,7 +136,54 @@ public sealed class FieldCamera : Component
         return (size, middle + (turned ? new Vector2(-lift, 0f) : new Vector2(0f, lift)));
     }
 
+    /// <summary>
+    /// The box of the active planets and walls: measured anew only when one of them was switched on
+    /// or off, moved, turned, scaled or resized since the last measurement, which in play is seldom.
+    /// </summary>
     private bool MeasureField(out Vector2 min, out Vector2 max)
+    {
+        if (!FieldChanged())
+        {
+            (min, max) = (measuredMin, measuredMax);
+            return measuredAny;
+        }
+        measured.Clear();
+        measuredReach = PlanetReach;
+        measuredAny = MeasureParts(out min, out max);
+        (measuredMin, measuredMax) = (min, max);
+        return measuredAny;
+    }
+
+    private bool FieldChanged()
+    {
+        if (PlanetReach != measuredReach) return true;
+        var next = 0;
+        if (Planets is not null)
+        {
+            foreach (var planet in Planets.ObjPool)
+            {
+                if (planet.active && !IsAsMeasured(ref next, planet.Transform, Vector2.Zero)) return true;
+            }
+        }
+        if (Walls is not null)
+        {
+            foreach (var wall in Walls.ObjPool)
+            {
+                if (wall.active && wall.spriteRenderer is { } picture && !IsAsMeasured(ref next, wall.Transform, picture.Size)) return true;
+            }
+        }
+        return next != measured.Count;
+    }
+
+    /// <summary>Whether the next part measured was this one, unchanged since; moves on to the part after it.</summary>
+    private bool IsAsMeasured(ref int next, Transform node, Vector2 size)
+    {
+        if (next >= measured.Count) return false;
+        var part = measured[next++];
+        return ReferenceEquals(part.Node, node) && part.Changes == node.Changes && part.Size == size;
+    }
+
+    private bool MeasureParts(out Vector2 min, out Vector2 max)
     {
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
@@ -139,6 +195,7 @@ public sealed class FieldCamera : Component
                 if (!planet.active) continue;
                 var centre = planet.Transform.Position;
                 var reach = new Vector2(PlanetReach * MathF.Abs(planet.Transform.LossyScale.X));
+                measured.Add(new MeasuredPart(planet.Transform, planet.Transform.Changes, Vector2.Zero));
                 Include(ref min, ref max, new Vector2(centre.X, centre.Y) - reach);
                 Include(ref min, ref max, new Vector2(centre.X, centre.Y) + reach);
                 any = true;
@@ -157,6 +214,7 @@ public sealed class FieldCamera : Component
                     var world = t.TransformPoint(local);
                     Include(ref min, ref max, new Vector2(world.X, world.Y));
                 }
+                measured.Add(new MeasuredPart(t, t.Changes, picture.Size));
                 any = true;
             }
         }
@@ -168,4 +226,7 @@ public sealed class FieldCamera : Component
         min = Vector2.Min(min, point);
         max = Vector2.Max(max, point);
     }
+
+    /// <summary>A planet or wall as measured: its node, the node's change count then, and a wall's size.</summary>
+    private readonly record struct MeasuredPart(Transform Node, int Changes, Vector2 Size);
 }

@@ -51,31 +51,35 @@ public sealed class StageManager : Component
         return null;
     }
 
-    /// <summary>Fills the catalogue from the bundled stage file; see <see cref="LoadCatalogue(string)"/>.</summary>
-    public bool LoadCatalogue() => LoadCatalogue(BundledCataloguePath);
-
     /// <summary>
     /// Fills the catalogue from the stage file at <paramref name="path"/>. A missing or damaged file,
     /// or one that holds a value no stage can have (<see cref="StageValues"/>), is logged with its
     /// path and the reason and leaves an empty catalogue and <see cref="CatalogueProblem"/> set; a
     /// catalogue of fewer than <see cref="CatalogueSize"/> stages is logged as a warning.
     /// </summary>
-    public bool LoadCatalogue(string path)
+    public bool LoadCatalogue(string path) => TakeCatalogue(ReadCatalogue(path));
+
+    /// <summary>
+    /// Reads and checks the stage file at <paramref name="path"/> as <see cref="LoadCatalogue(string)"/>
+    /// does, touching no scene and logging nothing, so it may run on any thread; hand the result to
+    /// <see cref="TakeCatalogue"/>.
+    /// </summary>
+    public static CatalogueRead ReadCatalogue(string path)
     {
-        string reason;
-        if (File.Exists(path))
-        {
-            var result = ResourcesManager.ReadStageFile(path);
-            if (!result.IsRead) reason = result.Error;
-            else if (StageValues.FindImpossible(result.Value) is { } impossible) reason = $"it holds an impossible value, {impossible}";
-            else return Accept(path, result.Value);
-        }
-        else
-        {
-            reason = "the file does not exist";
-        }
+        if (!File.Exists(path)) return new CatalogueRead(path, null, "the file does not exist");
+        var result = ResourcesManager.ReadStageFile(path);
+        if (!result.IsRead) return new CatalogueRead(path, null, result.Error);
+        return StageValues.FindImpossible(result.Value) is { } impossible
+            ? new CatalogueRead(path, null, $"it holds an impossible value, {impossible}")
+            : new CatalogueRead(path, result.Value, null);
+    }
+
+    /// <summary>Fills the catalogue from a read of the stage file, logging what went wrong as <see cref="LoadCatalogue(string)"/> does.</summary>
+    public bool TakeCatalogue(CatalogueRead read)
+    {
+        if (read.Stages is { } stages) return Accept(read.Path, stages);
         stagedatas = new List<StageData>();
-        CatalogueProblem = $"The stage file {path} could not be read: {reason}.";
+        CatalogueProblem = $"The stage file {read.Path} could not be read: {read.Problem}.";
         GameDefine.DebugString(EDebugType.Error, CatalogueProblem);
         return false;
     }
@@ -92,3 +96,6 @@ public sealed class StageManager : Component
         return true;
     }
 }
+
+/// <summary>A read of a stage file: its stages, or why it could not be read.</summary>
+public sealed record CatalogueRead(string Path, List<StageData>? Stages, string? Problem);

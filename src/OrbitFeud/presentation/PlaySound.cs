@@ -19,8 +19,11 @@ public sealed class PlaySound : Component
     /// <summary>The player is taken.</summary>
     public bool use;
 
-    private PlayTimeCountdown? countdown;
+    /// <summary>Made with the player, so that the first sound on a player made earlier allocates nothing.</summary>
+    private readonly PlayTimeCountdown countdown;
     private TaskHandle countdownTask;
+
+    public PlaySound() => countdown = new PlayTimeCountdown(this);
 
     public bool IsUse => use;
 
@@ -42,7 +45,6 @@ public sealed class PlaySound : Component
         if (loop) return;
         // A player started again before its clip ran out counts the new clip only.
         StopTask(countdownTask);
-        countdown ??= new PlayTimeCountdown(this);
         countdown.Reset();
         countdownTask = StartTask(countdown);
     }

@@ -23,9 +23,13 @@ public sealed class UprightOnScreen : Component
     public void Straighten()
     {
         if (view is not { IsActiveAndEnabled: true }) view = Scene.FindObjectOfType<Camera>();
-        var turn = Transform.Parent?.Rotation ?? Quaternion.Identity;
         var upright = view?.Transform.Rotation ?? Quaternion.Identity;
-        Transform.Rotation = upright;
-        Transform.LocalPosition = Vector3.Transform(Offset, Quaternion.Inverse(turn) * upright);
+        var parent = Transform.Parent;
+        // The parent's turn is read once: a ship's was just set with its course, and is worked out at each read.
+        var relative = Quaternion.Inverse(parent?.Rotation ?? Quaternion.Identity) * upright;
+        // What setting the world rotation to upright makes of it under the parent.
+        if (parent is null) Transform.Rotation = upright;
+        else Transform.LocalRotation = Quaternion.Normalize(relative);
+        Transform.LocalPosition = Vector3.Transform(Offset, relative);
     }
 }

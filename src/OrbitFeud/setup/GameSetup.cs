@@ -23,7 +23,8 @@ namespace OrbitFeud.Setup;
 /// Builds the game's scene: what a level editor would hold. The game manager with the player and
 /// the stage play controller, the battlefield managers under it, the camera, the time helpers, the
 /// rewarded-video broker with its networks and the interface, all with their configured values,
-/// before any of it wakes. The settings are read once here (the bundled file unless given).
+/// before any of it wakes. The bundled settings and stage catalogue are read here, unless the host
+/// read them already (<see cref="BundledData"/>, off the main thread) or the settings are given.
 /// </summary>
 public static class GameSetup
 {
@@ -37,9 +38,12 @@ public static class GameSetup
         return RecordClaim.CheckDaily(replayer, day, milliseconds, file);
     }
 
-    /// <summary>The game's scene, as a player has it.</summary>
-    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null) =>
-        Build(device, new PlayerSide(settings ?? GameSettings.LoadBundled(), options ?? LaunchOptions.Default), catalogue: null);
+    /// <summary>
+    /// The game's scene, as a player has it: with the bundled settings and stages the host read
+    /// (<paramref name="bundled"/>), or read here; settings given take the bundled ones' place.
+    /// </summary>
+    public static Scene CreateScene(DeviceServices device, LaunchOptions? options = null, GameSettings? settings = null, BundledData? bundled = null) =>
+        Build(device, new PlayerSide(settings, options ?? LaunchOptions.Default, bundled ?? BundledData.Read()), catalogue: null);
 
     /// <summary>
     /// A scene that only plays matches, to play records again and to try fields: the game's own game
@@ -53,13 +57,17 @@ public static class GameSetup
     public static Scene CreateMatchScene(DeviceServices device, List<StageData>? catalogue = null) =>
         Build(device, player: null, catalogue);
 
-    /// <summary>What only the player's scene is built with: the settings of its services and the command line.</summary>
-    private sealed record PlayerSide(GameSettings Settings, LaunchOptions Options);
+    /// <summary>What only the player's scene is built with: the settings of its services, the command line and the bundled files.</summary>
+    private sealed record PlayerSide(GameSettings? GivenSettings, LaunchOptions Options, BundledData Bundled)
+    {
+        public GameSettings Settings => GivenSettings ?? Bundled.Settings;
+    }
 
     /// <summary>Builds the player's scene, or without <paramref name="player"/> the match scene; a catalogue given is used as it is.</summary>
     private static Scene Build(DeviceServices device, PlayerSide? player, List<StageData>? catalogue)
     {
         var scene = new Scene(device);
+        if (player is { GivenSettings: null }) player.Bundled.ReportSettingsProblem();
         var lineMaterial = new Material(BattlefieldLook.LineTexture);
         BattlefieldTemplates.Register(scene.Templates, lineMaterial, drawn: player is not null);
         EffectTemplates.Register(scene.Templates);
@@ -92,8 +100,10 @@ public static class GameSetup
         if (game.PlayMgr.EffectMgr is { } effects) effects.MotionReduced = () => game.player.ReduceMotion;
         if (player is not null) AddPlayerServices(root, game, sound);
         scene.EndBuild();
-        if (catalogue is not null) game.PlayMgr.StageDataMgr!.stagedatas = catalogue;
-        else game.PlayMgr.StageDataMgr!.LoadCatalogue();
+        var stages = game.PlayMgr.StageDataMgr!;
+        if (catalogue is not null) stages.stagedatas = catalogue;
+        else if (player is not null) stages.TakeCatalogue(player.Bundled.Stages);
+        else stages.LoadCatalogue(StageManager.BundledCataloguePath);
         if (player is not null) AddInterface(scene, player, game, camera, videoNetworks!);
         return scene;
     }
@@ -119,7 +129,8 @@ public static class GameSetup
     /// <summary>The interface over the scene, wired to the flow, and the command line's helpers.</summary>
     private static void AddInterface(Scene scene, PlayerSide player, GameManager game, Camera camera, StandInAdHost videoNetworks)
     {
-        var (settings, options) = player;
+        var settings = player.Settings;
+        var options = player.Options;
         var root = game.SceneObject;
         var ui = UiLayout.Build(scene, settings, game.Fonts!);
         game.PlayMgr!.SceneObject.GetComponentInChildren<InputManager>()!.PlayTouch = ui.GetTouchObserver(ETouchObserver.Play);

@@ -39,6 +39,29 @@ public class PortTests
         Assert.Equal(EPlayer.Red, ship.owner);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ShipsLaunchedAfterAPlanetMoved_FlyTheNewCourse(bool moveHome)
+    {
+        var world = new GameWorld();
+        var home = world.PlacePlanet(world.User, 20, 0f, 0f);
+        var goal = world.PlacePlanet(EPlayer.None, 50, 8f, 0f);
+        world.Prepare();
+        world.Send(home, goal); // the first ship is under way on the first course
+
+        var moved = moveHome ? home : goal;
+        moved.Transform.Position += new System.Numerics.Vector3(0f, 6f, 0f);
+        Ship? next = null;
+        world.Ships.Launched += ship => next = ship;
+        Assert.True(world.StepUntil(() => next is not null, 600), "no ship was launched after the move");
+
+        var course = goal.Transform.Position - home.Transform.Position;
+        Assert.Equal(home.Transform.Position, next!.Transform.Position);
+        Assert.Equal(course.Length(), next.Dest, 4);
+        Assert.Equal(System.Numerics.Vector3.Normalize(course).Y, next.Dir.Y, 4);
+    }
+
     [Fact]
     public void AHeldPortKeepsItsTimerAndResumesAtItsNextTickNotAFullIntervalAfterTheRelease()
     {

@@ -1,4 +1,5 @@
 using OrbitFeud.Battle;
+using OrbitFeud.Engine.Core;
 using OrbitFeud.Game;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.Defs;
@@ -61,6 +62,45 @@ public class SteadyPlayTests
         // allocation of the game's own at a send, a capture, a burst or an agent's wake-up shows in every round.
         Assert.Equal(0, rounds.Min(r => r.Bytes));
     }
+
+    [Fact]
+    public void TheScriptedPlayerPlayingAStageThroughGestures_AllocatesNothingOutsidePoolGrowthAndServiceAnswers()
+    {
+        var world = new InputAutoPlayWorld(new LaunchOptions { AutoPlay = true, StartStage = 5 });
+        Assert.True(world.StepUntil(() => world.Game.GameState == EGameState.PlayGame, 5f));
+        world.StepFor(5f); // the first sends, the pools' first growth
+        var sendsBefore = PlayerSends(world);
+
+        var bytes = SteadyBytes(world.Scene, 1500);
+
+        Assert.Equal(EGameState.PlayGame, world.Game.GameState);
+        Assert.True(PlayerSends(world) > sendsBefore, "the scripted player sent nothing while measured");
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames and returns the bytes of the steady ones: those in which the
+    /// scene gained no object or task record, nor in the frame before (a new object's first frame may fill
+    /// its lists), and which ran no answer of an outside service (sign-in, board rows: each one a reply).
+    /// </summary>
+    private static long SteadyBytes(Scene scene, int frames)
+    {
+        long bytes = 0;
+        var grewBefore = true;
+        for (var i = 0; i < frames; i++)
+        {
+            var pooled = (scene.Objects.Count, scene.Tasks.RecordCount);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Step(GameWorld.Frame);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var grew = (scene.Objects.Count, scene.Tasks.RecordCount) != pooled;
+            if (!grew && !grewBefore && scene.ServiceQueue.LastDrained == 0) bytes += allocated;
+            grewBefore = grew;
+        }
+        return bytes;
+    }
+
+    private static int PlayerSends(InputAutoPlayWorld world) => world.Log.Lines.Count(l => l.Text.StartsWith("Player sends", StringComparison.Ordinal));
 
     /// <summary>
     /// Three opponents and neutral planets on a 5 × 4 grid, walled so that only grid neighbours see each

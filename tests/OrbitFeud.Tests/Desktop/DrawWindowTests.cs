@@ -33,7 +33,7 @@ public sealed partial class DrawWindowTests : IDisposable
     }
 
     [LookFieldFact]
-    public void Bench_InAWindowOfTheAskedSize_ReportsItsSize_AndDrawingAllocatesOnlyNowAndThen()
+    public void Bench_InAWindowOfTheAskedSize_ReportsItsSizeAndStartUp_AndDrawingAllocatesOnlyNowAndThen()
     {
         var shot = Path.Combine(folder, "shot.png");
         var run = DesktopProcess.Run(["--window", "360x640", "--stage", "1", "--autoplay", "--bench", "--fixed-step", "--frames", "300",
@@ -53,6 +53,7 @@ public sealed partial class DrawWindowTests : IDisposable
         Assert.True(allocations.Success, $"no allocation count\n{output}");
         var allocatingDraws = int.Parse(allocations.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(allocatingDraws * 20 <= frames, $"drawing allocated in {allocatingDraws} of {frames} frames");
+        Assert.Matches(@"Start-up steps: runtime start \d+ ms, log, audio and services \d+ ms, window \d+ ms, waiting for the data and the pictures \d+ ms, scene \d+ ms, renderer \d+ ms, first frames \d+ ms", output);
     }
 
     /// <summary>
@@ -105,6 +106,6 @@ public sealed partial class DrawWindowTests : IDisposable
     [GeneratedRegex(@"Frame times in play over (\d+) frames in a 360 × 640 window")]
     private static partial Regex FrameTimes();
 
-    [GeneratedRegex(@"Allocations in those frames: update \d+ bytes in \d+ of them; draw \d+ bytes in (\d+)")]
+    [GeneratedRegex(@"Allocations in those frames: update \d+ bytes in \d+ of them, in steady frames \(no pool growth, no service answer\) \d+ bytes in \d+; draw \d+ bytes in (\d+)")]
     private static partial Regex Allocations();
 }

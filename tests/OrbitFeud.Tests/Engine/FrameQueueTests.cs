@@ -47,6 +47,19 @@ public class FrameQueueTests
         Assert.Equal(2, calls);
     }
 
+    [Fact]
+    public void TheQueueTellsHowManyAnswersTheFrameRan()
+    {
+        var scene = new Scene();
+        scene.ServiceQueue.Post(() => { });
+        scene.ServiceQueue.Post(() => { });
+
+        scene.Step(1 / 60f);
+        Assert.Equal(2, scene.ServiceQueue.LastDrained);
+        scene.Step(1 / 60f);
+        Assert.Equal(0, scene.ServiceQueue.LastDrained);
+    }
+
     private sealed class UpdateProbe(List<string> seen) : Component
     {
         protected override void Update() => seen.Add("update");

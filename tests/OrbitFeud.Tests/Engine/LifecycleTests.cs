@@ -132,6 +132,37 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ActiveAndEnabled_FollowsEveryWayTheComponentOrAnObjectAboveItIsSwitched_AlsoInABuildAndAfterADestroy()
+    {
+        var root = new SceneObject(scene, "root");
+        var other = new SceneObject(scene, "other");
+        scene.BeginBuild();
+        var leaf = root.CreateChild("leaf");
+        var probe = leaf.AddComponent(new LifecycleProbe(journal, "leaf"));
+        var steps = new List<Action>
+        {
+            () => root.SetActive(false),
+            scene.EndBuild,
+            () => root.SetActive(true),
+            () => other.SetActive(false),
+            () => leaf.Transform.SetParent(other.Transform),
+            () => probe.Enabled = false,
+            () => other.SetActive(true),
+            () => probe.Enabled = true,
+            () => leaf.Transform.SetParent(null),
+            leaf.Destroy,
+            () => leaf.SetActive(true),
+        };
+
+        Assert.True(probe.IsActiveAndEnabled);
+        foreach (var step in steps)
+        {
+            step();
+            Assert.Equal(probe.Enabled && leaf.ActiveInHierarchy && !leaf.IsDestroyed, probe.IsActiveAndEnabled);
+        }
+    }
+
+    [Fact]
     public void ShownByAStart_AComponentWokenAfterItStartsInTheSamePass_OneWokenBeforeItInTheNextFrame()
     {
         var before = LifecycleProbe.On(scene, journal, "before");

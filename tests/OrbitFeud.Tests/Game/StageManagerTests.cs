@@ -90,6 +90,24 @@ public class StageManagerTests : IDisposable
     }
 
     [Fact]
+    public void ACatalogueReadOnAnotherThread_LogsNothingThere_AndItsProblemWhenTheSceneTakesIt()
+    {
+        stages.stagedatas = FullCatalogue();
+        var path = world.PlaceStageFile(StageManager.DataFileName, [0, 1, 0, 0, 0, 255]);
+        CatalogueRead? read = null;
+        var reader = new Thread(() => read = StageManager.ReadCatalogue(path));
+        reader.Start();
+        reader.Join();
+
+        Assert.Empty(world.Log.Lines);
+        Assert.Null(read!.Stages);
+        Assert.False(stages.TakeCatalogue(read));
+        Assert.Empty(stages.stagedatas);
+        Assert.Equal($"The stage file {path} could not be read: {read.Problem}.", stages.CatalogueProblem);
+        Assert.Equal([stages.CatalogueProblem], world.ErrorLines);
+    }
+
+    [Fact]
     public void LoadCatalogue_OfAShortCatalogue_KeepsItAndWarns()
     {
         var path = world.PlaceStageFile(StageManager.DataFileName, RecordStreams.Catalogue(BundledCatalogue().Take(3).ToList()));

@@ -174,6 +174,33 @@ public class FieldCameraTests
         Assert.Equal(new Vector2(30f, 40f), (min + max) * 0.5f);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("scaled")]
+    [InlineData("parent moved")]
+    [InlineData("wall resized")]
+    public void APlanetOrWallThatChangesAfterTheFit_IsMeasuredAgain(string change)
+    {
+        var world = FieldOf("tall with walls", 720, 1280);
+        world.Step();
+        var fit = world.Scene.FindObjectOfType<FieldCamera>()!;
+        var before = fit.FittedBox;
+        var planet = world.Planets.ObjPool.First(p => p.active);
+        var wall = world.Play.WallMgr!.ObjPool.First(w => w.active);
+
+        switch (change)
+        {
+            case "moved": planet.Transform.Position += new Vector3(60f, 0f, 0f); break;
+            case "scaled": planet.Transform.LocalScale *= 40f; break;
+            case "parent moved": world.Planets.Transform.Position += new Vector3(0f, 50f, 0f); break;
+            case "wall resized": wall.spriteRenderer!.Size *= 200f; break;
+        }
+        world.Step();
+
+        Assert.NotEqual(before, fit.FittedBox);
+        foreach (var corner in ViewCorners(world, fit)) AssertInBand(world.Scene.FindObjectOfType<Camera>()!, fit, corner, 720, 1280);
+    }
+
     [Fact]
     public void KeepingAnUnchangedFieldInViewAllocatesNothing()
     {

@@ -25,4 +25,20 @@ public class GamesServiceSettingsTests
         Assert.Equal(board, GameSettings.Load(path).GamesService.LeaderboardId);
         File.Delete(path);
     }
+
+    [Fact]
+    public void ReadingADamagedSettingsFile_GivesTheDefaultsAndSaysWhy_AndAGoodOneHasNoProblem()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"OrbitFeud-settings-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "{ \"GamesService\": ");
+
+        var settings = GameSettings.Read(path, out var problem);
+
+        Assert.Equal("stage_reached", settings.GamesService.LeaderboardId);
+        Assert.StartsWith($"Settings file {path} could not be read (", problem);
+        Assert.EndsWith("); the defaults serve.", problem);
+        File.Delete(path);
+        GameSettings.Read(GameSettings.BundledPath, out var none);
+        Assert.Null(none);
+    }
 }
