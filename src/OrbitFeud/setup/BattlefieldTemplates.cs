@@ -36,7 +36,8 @@ public static class BattlefieldTemplates
 
     /// <summary>
     /// Registers the templates. A field that is not <paramref name="drawn"/> (one that only plays
-    /// matches) leaves out what only shows the field to a player: the owner's rim and the reach halo.
+    /// matches) leaves out what only shows the field to a player: the owner's rim, the reach halo, the
+    /// capture ring and the ships' trails.
     /// </summary>
     public static void Register(TemplateStore store, Material lineMaterial, bool drawn = true)
     {
@@ -49,7 +50,7 @@ public static class BattlefieldTemplates
         store.Register("Line/BothLine", root => BuildBothLine(root, lineMaterial));
         store.Register("Line/CutLine", BuildCutLine);
         store.Register("Bridge/Bridge", BuildBridge);
-        store.Register("Ship/Ship", BuildShip);
+        store.Register("Ship/Ship", root => BuildShip(root, drawn));
     }
 
     private static void BuildPlanet(SceneObject root, EShip kind, bool drawn)
@@ -82,7 +83,7 @@ public static class BattlefieldTemplates
             OutlineColor = new Color(0f, 0f, 0f, 0.85f),
             MaxWidth = BattlefieldLook.CountMaxWidth,
         });
-        BuildCaptureFlare(root, planet);
+        if (drawn) BuildCaptureFlare(root, planet);
 
         var slots = root.AddComponent<PlanetLines>();
         slots.Offset = BattlefieldLook.SlotOffset;
@@ -201,10 +202,9 @@ public static class BattlefieldTemplates
         bridge.Port2 = root.CreateChild("Port2").AddComponent<Port>();
     }
 
-    private static void BuildShip(SceneObject root)
+    /// <summary>The faint glowing trail behind a ship in its owner's colour.</summary>
+    private static void BuildShipTrail(SceneObject root, Ship ship)
     {
-        var ship = root.AddComponent<Ship>();
-        ship.body = root.AddComponent(new CircleCollider2D { Radius = BattlefieldLook.ShipRadius });
         var trail = root.AddComponent(new TrailRenderer
         {
             Lifetime = BattlefieldLook.ShipTrailSeconds,
@@ -217,6 +217,13 @@ public static class BattlefieldTemplates
             SortingOrder = Order.Trail,
         });
         root.AddComponent(new ShipTrail { Ship = ship, Trail = trail, Light = BattlefieldLook.ShipTrailLight });
+    }
+
+    private static void BuildShip(SceneObject root, bool drawn)
+    {
+        var ship = root.AddComponent<Ship>();
+        ship.body = root.AddComponent(new CircleCollider2D { Radius = BattlefieldLook.ShipRadius });
+        if (drawn) BuildShipTrail(root, ship);
         ship.ImgShip = root.CreateChild("Hull").AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });
         var crew = root.CreateChild("Crew");
         ship.ImgAlien = crew.AddComponent(new SpriteRenderer { Size = BattlefieldLook.CrewSize, SortingOrder = Order.Crew });
