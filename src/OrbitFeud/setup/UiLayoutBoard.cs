@@ -111,10 +111,10 @@ internal static class UiLayoutBoard
         UiLayoutParts.Icon(panel, "Trophy", BoardIcon, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 1f, -width * 0.5f + size * 0.5f, -down), size * 0.95f);
     }
 
-    /// <summary>A close button with its cross at the foot of a panel, <paramref name="x"/> right of its middle.</summary>
-    public static void CloseButton(SceneObject panel, Action onClick, float x = 0f)
+    /// <summary>A close button with its cross at the foot of a panel, <paramref name="x"/> right of its middle (a menu button's size unless another is given).</summary>
+    public static void CloseButton(SceneObject panel, Action onClick, float x = 0f, Vector2? size = null)
     {
-        var close = UiLayoutParts.Secondary(panel, "Close", Anchor.At(0.5f, 0f, x, FootY), MenuButtonSize, onClick);
+        var close = UiLayoutParts.Secondary(panel, "Close", Anchor.At(0.5f, 0f, x, FootY), size ?? MenuButtonSize, onClick);
         UiLayoutParts.IconCaption(close, CloseIcon, "Close", MenuTextSize, Text);
     }
 }

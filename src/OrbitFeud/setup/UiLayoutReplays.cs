@@ -44,10 +44,11 @@ internal static class UiLayoutReplays
         UiLayoutParts.Icon(panel, "Icon", UiLayoutPictures.ReplayIcon, Accent, Anchor.At(0.5f, 0.5f, -width * 0.5f + HeadingSize * 0.4f, top - 56f), HeadingSize * 0.8f);
         screen.Rows = Rows(panel, MatchRows, RowHeight, top - 120f, width, twoLines: true, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", NoticeTextSize * 0.7f, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
-        var side = MenuButtonSize.X * 0.5f + 8f;
-        var open = UiLayoutParts.Secondary(panel, "Open", Anchor.At(0.5f, 0f, -side, UiLayoutBoard.FootY), MenuButtonSize, screen.Btn_Open);
+        // Open and close share the foot, each half of it, inside the panel.
+        var side = ResultPairSize.X * 0.5f + 8f;
+        var open = UiLayoutParts.Secondary(panel, "Open", Anchor.At(0.5f, 0f, -side, UiLayoutBoard.FootY), ResultPairSize, screen.Btn_Open);
         UiLayoutParts.Caption(open, "Open", MenuTextSize, Text);
-        UiLayoutBoard.CloseButton(panel, screen.Btn_Close, side);
+        UiLayoutBoard.CloseButton(panel, screen.Btn_Close, side, ResultPairSize);
         return Finish(root, screen);
     }
 

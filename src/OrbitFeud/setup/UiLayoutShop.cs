@@ -18,7 +18,7 @@ internal static class UiLayoutShop
     public static readonly Vector2 PanelSize = new(540f, 900f);
     private static readonly Vector2 BoxSize = new(480f, 184f);
     private const float BoxGap = 14f;
-    private static readonly Vector2 BuyButtonSize = new(124f, 140f);
+    private static readonly Vector2 BuyButtonSize = new(132f, 140f);
     public static readonly Vector2 CloseButtonSize = new(300f, 92f);
 
     public static UIShop Build(SceneObject layout)
@@ -79,7 +79,7 @@ internal static class UiLayoutShop
         var buy = UiLayoutParts.Sprite(face, "Buy", BrightButton, Accent, Anchor.At(1f, 0.5f, -BuyButtonSize.X * 0.5f - 22f, 0f), BuyButtonSize).SceneObject;
         // The purchase hooks the button up when it starts.
         buy.AddComponent<Button>();
-        UiLayoutParts.Words(buy, "Caption", "Buy", 30f, TextOnAccent, Anchor.At(0.5f, 0.5f, 0f, 24f), (int)(BuyButtonSize.X * 0.78f));
+        UiLayoutParts.Words(buy, "Caption", "Buy", 30f, TextOnAccent, Anchor.At(0.5f, 0.5f, 0f, 24f), (int)(BuyButtonSize.X * 0.66f));
         UiLayoutParts.Icon(buy, "Coin", GoldCoin, Color.White, Anchor.At(0.5f, 0.5f, -30f, -22f), 30f);
         var price = UiLayoutParts.Text(buy, "Price", 28f, TextOnAccent, Anchor.At(0.5f, 0.5f, 14f, -22f), 58);
         buy.AddComponent(new PurchaseObject { eProduct = skill.Product, txtPrice = price.label });

@@ -93,7 +93,7 @@ internal static class UiLayoutStyle
     public static readonly Vector2 RewardButtonSize = new(450f, 116f);
     public static readonly Vector2 ClaimButtonSize = new(450f, 84f);
 
-    /// <summary>Each of the result's leaderboard and replay buttons, side by side at its foot.</summary>
+    /// <summary>Each of two buttons side by side at a panel's foot: the result's leaderboard and replay buttons, the list's open and close.</summary>
     public static readonly Vector2 ResultPairSize = new(232f, 84f);
     public const float LuckyBoxSide = 70f;
     public const float LuckyBoxGap = 10f;
