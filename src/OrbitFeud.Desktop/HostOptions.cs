@@ -51,6 +51,8 @@ public sealed class HostOptions
         new("--redraw-interface", null, "draw the interface anew every frame, even while it holds still, instead of copying a kept picture of it",
             static (o, _) => o.RedrawInterface = true),
         new("--export-sounds", "DIR", "write every sound of the game as a 16-bit WAV file into DIR and quit", static (o, v) => o.ExportSoundsDir = ParseDirectory(v[0], "--export-sounds")),
+        new("--export-pictures", "DIR", "write every painted picture of the game as a PNG file into DIR and quit",
+            static (o, v) => o.ExportPicturesDir = ParseDirectory(v[0], "--export-pictures")),
         new("--export-mix", "FILE SECONDS", "play SECONDS of a seeded battle by the scripted player through the game's mixer into the WAV file FILE and quit",
             static (o, v) => o.ExportMix = (ParseWav(v[0]), ParseSeconds(v[1]))),
         new("--version", null, "print the game's version and quit", static (o, _) => o.ShowVersion = true),
@@ -113,6 +115,9 @@ public sealed class HostOptions
 
     /// <summary>Where the sounds are written as WAV files instead of running the game; null runs it.</summary>
     public string? ExportSoundsDir { get; private set; }
+
+    /// <summary>Where the pictures are written as PNG files instead of running the game; null runs it.</summary>
+    public string? ExportPicturesDir { get; private set; }
 
     /// <summary>The WAV file an offline battle's mix is written to, and its length; null runs the game.</summary>
     public (string File, float Seconds)? ExportMix { get; private set; }

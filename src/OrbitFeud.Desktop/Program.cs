@@ -1,4 +1,5 @@
 using OrbitFeud.Desktop.Audio;
+using OrbitFeud.Desktop.Rendering;
 
 namespace OrbitFeud.Desktop;
 
@@ -30,6 +31,7 @@ public static class Program
             return 0;
         }
         if (options.ExportSoundsDir is { } soundsDir) return SoundExport.Run(soundsDir);
+        if (options.ExportPicturesDir is { } picturesDir) return PictureExport.Run(picturesDir);
         if (options.ExportMix is { } mix) return MixExport.Run(mix.File, mix.Seconds, options.Seed ?? 1, options.Stage);
         return DesktopHost.Run(options);
     }

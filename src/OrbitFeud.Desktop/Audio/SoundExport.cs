@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OrbitFeud.Content.Sounds;
 using OrbitFeud.Engine.Audio;
 using OrbitFeud.Content.Sounds.Synthesis;
@@ -9,28 +8,19 @@ namespace OrbitFeud.Desktop.Audio;
 public static class SoundExport
 {
     /// <summary>Exit codes as the program's: 0 written, 1 the folder or a file could not be written.</summary>
-    public static int Run(string folder)
+    public static int Run(string folder) => FolderExport.Run(folder, "sounds", WriteAll);
+
+    private static int WriteAll(string folder)
     {
         var clips = SoundCatalogue.AllClips();
-        try
+        Parallel.ForEach(clips, clip => clip.SetSamples(SoundCatalogue.Render(clip)));
+        foreach (var clip in clips)
         {
-            Directory.CreateDirectory(folder);
-            var watch = Stopwatch.StartNew();
-            Parallel.ForEach(clips, clip => clip.SetSamples(SoundCatalogue.Render(clip)));
-            foreach (var clip in clips)
-            {
-                var path = Path.Combine(folder, clip.Name + ".wav");
-                WaveFile.Write(path, clip);
-                Console.WriteLine($"{path}: {clip.Length:F2} s, {clip.Channels} channel(s), peak {Decibels(Mastering.Peak(clip.Samples!)):F1} dBFS");
-            }
-            Console.WriteLine($"{clips.Length} sounds made and written in {watch.ElapsedMilliseconds} ms");
-            return 0;
+            var path = Path.Combine(folder, clip.Name + ".wav");
+            WaveFile.Write(path, clip);
+            Console.WriteLine($"{path}: {clip.Length:F2} s, {clip.Channels} channel(s), peak {Decibels(Mastering.Peak(clip.Samples!)):F1} dBFS");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"error: the sounds cannot be written to {folder}: {e.Message}");
-            return 1;
-        }
+        return clips.Length;
     }
 
     private static float Decibels(float level) => 20f * MathF.Log10(MathF.Max(level, 1e-6f));

@@ -6,7 +6,7 @@ namespace OrbitFeud.Desktop.Rendering;
 /// <summary>
 /// The background: its nebula and steady stars are drawn once into a picture the size of the window,
 /// and drawn again only when the background's place, size, turn or tint on screen, or the window's
-/// size, has changed; every frame then copies that picture and adds the twinkling stars. The picture
+/// size, has changed (its place is taken to the pixel); every frame then copies that picture and adds the twinkling stars. The picture
 /// holds premultiplied colour over clear, so it blends exactly as the nebula and stars drawn directly.
 /// </summary>
 public sealed class BackdropLayer(StarField stars)
@@ -16,6 +16,8 @@ public sealed class BackdropLayer(StarField stars)
 
     public void Draw(PictureTexture nebula, Vector2 centre, Vector2 size, float rotation, Color light)
     {
+        // Whole pixels: a sky drifting slowly behind the lobby is drawn anew once it has moved a pixel, not every frame.
+        centre = new Vector2(MathF.Round(centre.X), MathF.Round(centre.Y));
         var look = new Look(nebula.Texture.Id, centre, size, rotation, Pack(light), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!picture.IsMade || look != drawn) Render(nebula, look, light);
         picture.CopyWhole();

@@ -13,13 +13,12 @@ namespace OrbitFeud.Desktop.Rendering;
 /// what is noted. While only a few widgets change, a gauge sweeping say, the rest is still copied and
 /// only those widgets, and the ones they meet, are drawn; once it holds still again it is recorded anew.
 /// </summary>
-public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, bool keepStill)
+public sealed class CanvasPainter(ISpritePainter sprites, ITextPainter text, bool keepStill, StackedBandsPainter bandsPainter)
 {
     /// <summary>How much lighter a button shows under the mouse, and darker while held down.</summary>
     private const float HoverLift = 0.14f;
     private const float PressedShade = 0.78f;
 
-    private readonly StackedBandsPainter bandsPainter = new();
     private readonly InterfaceLayer layer = new();
     private List<CanvasCommand> commands = new(128);
     private List<CanvasCommand> lastFrame = new(128);

@@ -71,6 +71,8 @@ public sealed class GlyphTextPainter(FontMetricsMeasurer fonts, ILogSink log) : 
 
     public object FontOf(int fontIndex) => fonts.GetChain(fontIndex);
 
+    public float MeasureWidth(string text, int fontIndex, float pixelSize) => fonts.MeasureWidth(text, fontIndex, pixelSize);
+
     private GlyphSheet SheetFor(int fontIndex, float pixelSize)
     {
         var chain = fonts.GetChain(fontIndex);

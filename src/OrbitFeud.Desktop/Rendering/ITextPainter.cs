@@ -15,6 +15,9 @@ public interface ITextPainter
     void Draw(string text, int fontIndex, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlignment alignment,
         Raylib_cs.Color color, Raylib_cs.Color outline, float widthScale = 1f);
 
+    /// <summary>How wide, in pixels, <paramref name="text"/> (one line) is set at <paramref name="pixelSize"/>.</summary>
+    float MeasureWidth(string text, int fontIndex, float pixelSize);
+
     /// <summary>The font text of <paramref name="fontIndex"/> is set in now; it changes with the interface language.</summary>
     object FontOf(int fontIndex);
 }

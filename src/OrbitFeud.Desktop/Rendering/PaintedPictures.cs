@@ -10,10 +10,9 @@ namespace OrbitFeud.Desktop.Rendering;
 /// </summary>
 public sealed class PaintedPictures
 {
-    private PaintedPictures(IReadOnlyList<PictureRecipe> recipes, IReadOnlyList<PlainPicture> plain)
+    private PaintedPictures(IReadOnlyList<PictureRecipe> recipes)
     {
         Recipes = recipes;
-        Plain = plain;
         Pictures = PictureCatalogue.PaintAll(recipes);
         Atlas = PictureAtlas.Compose(Pictures.Where(p => p.Recipe.SharesAtlas).ToList());
         SheetLevels = MipChain.Build(Atlas.Pixels, PictureAtlas.Width, Atlas.Height, out var levels);
@@ -21,9 +20,6 @@ public sealed class PaintedPictures
     }
 
     public IReadOnlyList<PictureRecipe> Recipes { get; }
-
-    /// <summary>Pictures without a painting of their own: drawn as their shape, or as the painted picture they name.</summary>
-    public IReadOnlyList<PlainPicture> Plain { get; }
 
     public PaintedPicture[] Pictures { get; }
 
@@ -35,8 +31,8 @@ public sealed class PaintedPictures
     public int SheetLevelCount { get; }
 
     /// <summary>Paints every picture the game draws.</summary>
-    public static PaintedPictures Game() => new(PictureCatalogue.All(), PictureCatalogue.Plain());
+    public static PaintedPictures Game() => new(PictureCatalogue.All());
 
     /// <summary>Paints <paramref name="recipes"/> alone.</summary>
-    public static PaintedPictures Of(IReadOnlyList<PictureRecipe> recipes) => new(recipes, []);
+    public static PaintedPictures Of(IReadOnlyList<PictureRecipe> recipes) => new(recipes);
 }

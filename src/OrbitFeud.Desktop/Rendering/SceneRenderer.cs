@@ -1,8 +1,10 @@
+using System.Numerics;
 using OrbitFeud.Content;
 using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Text;
 using OrbitFeud.Engine.UI;
+using OrbitFeud.Presentation;
 using OrbitFeud.Setup;
 using Raylib_cs;
 using Camera = OrbitFeud.Engine.Rendering.Camera;
@@ -21,6 +23,9 @@ public sealed class SceneRenderer
     private readonly RenderQueue queue = new();
     private readonly ISpritePainter sprites;
     private readonly StripPainter strips;
+    private readonly TextureLibrary library;
+    private readonly LineInk ink;
+    private EffectManager? effects;
     private readonly Shader tint = TintShader.Load();
     private WorldPainter? world;
     private CanvasPainter? canvasPainter;
@@ -34,10 +39,11 @@ public sealed class SceneRenderer
     public SceneRenderer(PaintedPictures pictures, bool keepStillInterface)
     {
         this.keepStillInterface = keepStillInterface;
-        var library = new TextureLibrary(pictures);
+        library = new TextureLibrary(pictures);
+        ink = new LineInk(library.BackdropLuminance);
         var backdrop = new BackdropLayer(new StarField(library[BattlefieldPictures.StarSprite]));
         sprites = new TextureSpritePainter(library, backdrop, new ShapeSpritePainter(new SoftShapes(library.Solid), library));
-        strips = new StripPainter(library);
+        strips = new StripPainter(library, ink);
     }
 
     /// <summary>Whether the interface canvas is drawn over the battlefield; a benchmark leaves it out of some frames.</summary>
@@ -50,12 +56,13 @@ public sealed class SceneRenderer
     {
         if (camera is not { IsActiveAndEnabled: true }) camera = scene.FindObjectOfType<Camera>();
         if (canvas is not { IsActiveAndEnabled: true }) canvas = scene.FindObjectOfType<Canvas>();
+        if (effects is not { IsActiveAndEnabled: true }) effects = scene.FindObjectOfType<EffectManager>();
         if (world is null || canvasPainter is null)
         {
             var log = scene.Device.Log;
             var text = new GlyphTextPainter(canvas?.TextMeasurer as FontMetricsMeasurer ?? new FontMetricsMeasurer(GameFonts.LoadChains(log)), log);
-            world = new WorldPainter(sprites, text, strips);
-            canvasPainter = new CanvasPainter(sprites, text, keepStillInterface);
+            world = new WorldPainter(sprites, text, strips, library, ink);
+            canvasPainter = new CanvasPainter(sprites, text, keepStillInterface, new StackedBandsPainter(library[BattlefieldPictures.TrailTexture]));
         }
 
         Clear((camera?.BackgroundColor ?? EngineColor.Black).ToRaylib());
@@ -64,7 +71,7 @@ public sealed class SceneRenderer
         if (camera is not null)
         {
             queue.Collect(scene.Renderers.All);
-            world.Draw(queue, camera);
+            world.Draw(queue, camera, ShakeOnScreen(camera));
         }
         if (canvas is not null && DrawsInterface)
         {
@@ -73,6 +80,13 @@ public sealed class SceneRenderer
         }
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The field's shake in screen pixels: its offset across and up the screen, y turned downwards.</summary>
+    private Vector2 ShakeOnScreen(Camera camera)
+    {
+        var offset = effects?.ShakeOffset ?? Vector2.Zero;
+        return offset == Vector2.Zero ? Vector2.Zero : new Vector2(offset.X, -offset.Y) / camera.UnitsPerPixel;
     }
 
     /// <summary>

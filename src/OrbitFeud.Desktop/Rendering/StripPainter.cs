@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Content;
 using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Rendering;
 using Camera = OrbitFeud.Engine.Rendering.Camera;
@@ -7,18 +8,20 @@ using Color = Raylib_cs.Color;
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Draws lines and trails as textured strips. A line repeats its material's texture along its length,
-/// one texture's proportions per tile, shifted by the material's offset, so a scrolling offset makes
-/// the pattern flow from point 0 towards the last point. A trail is a soft band from its newest point
-/// to its oldest, thinning and fading by each point's age. A line whose material names no repeating
-/// picture is drawn as that band. Line colours too dark for the backdrop are lightened (<see cref="LineInk"/>).
+/// Draws lines and trails as textured strips. A line glows: a wide soft halo of pure light in its colour
+/// (it brightens what lies under it instead of covering it), a bright core of its colour lifted towards
+/// white, and over them its material's texture repeated along its length, one texture's proportions per
+/// tile, shifted by the material's offset, so a scrolling offset makes the pattern flow from point 0
+/// towards the last point. A trail is a soft band from its head to its oldest point, thinning and
+/// fading by each point's age; a trail that adds light glows the same way. A line whose material names
+/// no repeating picture is drawn as that band. Line colours too dark for the backdrop are lightened
+/// (<see cref="LineInk"/>). Everything is drawn moved by the field's shake.
 /// </summary>
-public sealed class StripPainter(TextureLibrary library)
+public sealed class StripPainter(TextureLibrary library, LineInk ink)
 {
     private readonly PictureTexture band = library[BattlefieldPictures.TrailTexture];
-    private readonly LineInk ink = new(library.BackdropLuminance);
 
-    public void DrawLine(LineRenderer line, Camera camera, float pixelsPerUnit)
+    public void DrawLine(LineRenderer line, Camera camera, float pixelsPerUnit, Vector2 shake)
     {
         var points = line.Points;
         if (points.Length < 2) return;
@@ -39,11 +42,17 @@ public sealed class StripPainter(TextureLibrary library)
             var length = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
             if (width > 0f && length > 0f)
             {
-                var tile = width / tileShare;
-                var colour = ink.Readable(line.StartColor.Lerp(line.EndColor, t)).ToRaylib().Premultiplied();
-                var a = camera.WorldToScreenPoint(from);
-                var b = camera.WorldToScreenPoint(to);
+                var own = line.StartColor.Lerp(line.EndColor, t);
+                var readable = ink.Readable(own);
+                var a = camera.WorldToScreenPoint(from) + shake;
+                var b = camera.WorldToScreenPoint(to) + shake;
                 var half = MathF.Max(0.75f, width * pixelsPerUnit * 0.5f);
+                var halo = Light(own, BattlefieldLook.LineHaloLight * own.A);
+                Quad(band, a, b, half * BattlefieldLook.LineHaloWidth, half * BattlefieldLook.LineHaloWidth, halo, halo, 0.5f, 0.5f);
+                var core = readable.Lerp(Engine.Rendering.Color.White.WithAlpha(readable.A), BattlefieldLook.LineCoreWhite).ToRaylib().Premultiplied();
+                Quad(band, a, b, half * BattlefieldLook.LineCoreWidth, half * BattlefieldLook.LineCoreWidth, core, core, 0.5f, 0.5f);
+                var tile = width / tileShare;
+                var colour = readable.ToRaylib().Premultiplied();
                 // The band is the same all along, so its middle serves; a repeating texture tiles.
                 var (u0, u1) = repeating is null ? (0.5f, 0.5f) : (along / tile - offset, (along + length) / tile - offset);
                 Quad(texture, a, b, half, half, colour, colour, u0, u1);
@@ -53,26 +62,34 @@ public sealed class StripPainter(TextureLibrary library)
         }
     }
 
-    public void DrawTrail(TrailRenderer trail, Camera camera, float pixelsPerUnit)
+    public void DrawTrail(TrailRenderer trail, Camera camera, float pixelsPerUnit, Vector2 shake)
     {
-        if (trail.PointCount < 2) return;
-        var previous = camera.WorldToScreenPoint(trail.GetPosition(0));
-        var previousAge = trail.GetAge(0);
-        for (var i = 1; i < trail.PointCount; i++)
+        if (trail.PointCount < 1) return;
+        var previous = camera.WorldToScreenPoint(trail.Head) + shake;
+        var previousAge = 0f;
+        for (var i = 0; i < trail.PointCount; i++)
         {
-            var next = camera.WorldToScreenPoint(trail.GetPosition(i));
+            var next = camera.WorldToScreenPoint(trail.GetPosition(i)) + shake;
             var age = trail.GetAge(i);
             var startHalf = trail.WidthAt(previousAge) * pixelsPerUnit * 0.5f;
             var endHalf = trail.WidthAt(age) * pixelsPerUnit * 0.5f;
-            if (startHalf + endHalf >= 0.5f && next != previous)
+            if (startHalf + endHalf >= 0.5f && Vector2.DistanceSquared(next, previous) > 0.25f)
             {
-                Quad(band, previous, next, startHalf, endHalf, trail.ColorAt(previousAge).ToRaylib().Premultiplied(),
-                    trail.ColorAt(age).ToRaylib().Premultiplied(), 0.5f, 0.5f);
+                Quad(band, previous, next, startHalf, endHalf, Shade(trail, trail.ColorAt(previousAge)), Shade(trail, trail.ColorAt(age)), 0.5f, 0.5f);
             }
             previous = next;
             previousAge = age;
         }
     }
+
+    /// <summary>A trail's colour as the frame blends it: covering, or as pure light for a trail that adds light.</summary>
+    private static Color Shade(TrailRenderer trail, Engine.Rendering.Color colour) =>
+        trail.AddsLight ? Light(colour, colour.A) : colour.ToRaylib().Premultiplied();
+
+    /// <summary><paramref name="colour"/> at <paramref name="strength"/> of its light, as pure light: premultiplied with no coverage, so it adds.</summary>
+    private static Color Light(Engine.Rendering.Color colour, float strength) =>
+        new((byte)(Math.Clamp(colour.R * strength, 0f, 1f) * 255f), (byte)(Math.Clamp(colour.G * strength, 0f, 1f) * 255f),
+            (byte)(Math.Clamp(colour.B * strength, 0f, 1f) * 255f), (byte)0);
 
     private static Vector3 WorldPoint(LineRenderer line, Vector3 point) => line.UseWorldSpace ? point : line.Transform.TransformPoint(point);
 

@@ -7,9 +7,8 @@ namespace OrbitFeud.Desktop.Rendering;
 /// The painted pictures as textures, by sprite name: uploaded once when the window opens and kept
 /// for the run. The pictures drawn whole or in slices share one sheet, smoothed through mipmaps so
 /// they stay clean when drawn small, with a solid white patch for plain shapes; line textures (which
-/// repeat along their length), the backdrop and interface covers have textures of their own. A plain
-/// picture that is drawn as a painted one shares that one's texture. Every name has the outline its
-/// recipe states.
+/// repeat along their length), the backdrop and interface covers have textures of their own. Every
+/// name has the outline its recipe states.
 /// </summary>
 public sealed unsafe class TextureLibrary
 {
@@ -26,17 +25,12 @@ public sealed unsafe class TextureLibrary
             if (picture.Recipe.Use == PictureUse.Backdrop) BackdropLuminance = Contrast.Brightest(picture.Pixels);
             var recipe = picture.Recipe;
             textures.Add(recipe.Name, recipe.SharesAtlas
-                ? new PictureTexture(sheet, Rectangle(atlas.Places[recipe.Name]), recipe.Use, PictureAtlas.Margin)
+                ? new PictureTexture(sheet, Rectangle(atlas.Places[recipe.Name]), recipe.Use, PictureAtlas.Margin, recipe.Slice, recipe.ReadableTint)
                 : new PictureTexture(Upload(picture.Pixels, recipe.Width, recipe.Height, 1, TextureFilter.Bilinear,
                     recipe.Use == PictureUse.Tiled ? TextureWrap.Repeat : TextureWrap.Clamp), new Rectangle(0, 0, recipe.Width, recipe.Height), recipe.Use, 0f));
         }
         Solid = new PictureTexture(sheet, Rectangle(atlas.Solid), PictureUse.Sprite, PictureAtlas.Margin);
         foreach (var recipe in painted.Recipes) shapes.Add(recipe.Name, recipe.Shape);
-        foreach (var picture in painted.Plain)
-        {
-            shapes.Add(picture.Name, picture.Shape);
-            if (picture.DrawnAs is { } drawnAs && textures.TryGetValue(drawnAs, out var texture)) textures.Add(picture.Name, texture);
-        }
     }
 
     /// <summary>The outline the picture <paramref name="name"/> states; false for a name the catalogue does not hold.</summary>

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Draws sprites from the painted pictures: whole, in nine slices (walls), or as the starry
-/// background. Names without a picture of their own, and radial fills, go to the plain shapes.
-/// Colours are premultiplied, as the frame blends.
+/// Draws sprites from the painted pictures: whole, in part (a bar's fill, a gauge's sweep), in nine
+/// slices (walls, panels, buttons), or as the starry background. A name without a picture of its own
+/// goes to the plain shapes. Colours are premultiplied, as the frame blends.
 /// </summary>
 public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer backdrop, ISpritePainter shapes) : ISpritePainter
 {
@@ -18,12 +18,17 @@ public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer b
     public void Paint(string sprite, Vector2 centre, Vector2 size, float rotation, Color tint, SpriteFill fill)
     {
         if (fill.Amount <= 0f || size.X <= 0f || size.Y <= 0f || tint.A == 0) return;
-        if (!library.TryGet(sprite, out var picture) || fill is { IsFull: false, Direction: FillDirection.Radial })
+        if (!library.TryGet(sprite, out var picture))
         {
             shapes.Paint(sprite, centre, size, rotation, tint, fill);
             return;
         }
         var light = tint.Premultiplied();
+        if (fill is { IsFull: false, Direction: FillDirection.Radial })
+        {
+            RadialSweep.Draw(picture, centre, size, light, fill.Amount);
+            return;
+        }
         switch (picture.Use)
         {
             case PictureUse.Sliced:
@@ -56,7 +61,7 @@ public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer b
     }
 
     /// <summary>
-    /// Nine pieces: the corners keep the picture's proportions at a quarter of the shorter side, the edges
+    /// Nine pieces: the corners keep the picture's proportions at its slice share of the shorter side, the edges
     /// stretch one way and the middle both, all turned together about the centre. The outer pieces reach
     /// a little way into the clear margin round the picture, so the texture, not the quad, draws the edge
     /// and it stays smooth at any angle without multisampling.
@@ -64,8 +69,8 @@ public sealed class TextureSpritePainter(TextureLibrary library, BackdropLayer b
     private static void DrawSliced(PictureTexture picture, Vector2 centre, Vector2 size, float rotation, Color tint)
     {
         var s = picture.Source;
-        var border = MathF.Min(size.X, size.Y) * FieldPictures.WallBorder;
-        var sourceBorder = s.Width * FieldPictures.WallBorder;
+        var border = MathF.Min(size.X, size.Y) * picture.Slice;
+        var sourceBorder = s.Width * picture.Slice;
         var texelsPerPixel = sourceBorder / border;
         var reach = MathF.Min(EdgeReach * texelsPerPixel, MathF.Max(0f, picture.Margin - 1f));
         var outward = reach / texelsPerPixel;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrbitFeud.Content.Pictures;
 using OrbitFeud.Engine.Rendering;
 
 namespace OrbitFeud.Desktop.Rendering;
@@ -6,15 +7,22 @@ namespace OrbitFeud.Desktop.Rendering;
 /// <summary>
 /// Draws the battlefield's renderers through the scene's camera: sprites, lines, trails, particles and
 /// world text. Pictures turn with the camera; world text stays upright on the screen, and grows and
-/// shrinks with the camera like everything else, but never below a size that still reads.
+/// shrinks with the camera like everything else, but never below a size that still reads, and a text
+/// given a width shrinks to stay within it (a planet's "MAX" inside its planet). The whole field is
+/// drawn moved by its shake, in pixels, all but the backdrop, which stays behind it. Pictures that are
+/// thin marks in an owner's colour are lifted, as lines are, where that colour would not stand out.
 /// </summary>
-public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, StripPainter strips)
+public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, StripPainter strips, TextureLibrary library, LineInk ink)
 {
     /// <summary>Smallest height of world text on screen, pixels.</summary>
-    public const float MinTextPixels = 13f;
+    public const float MinTextPixels = 16f;
 
-    public void Draw(RenderQueue queue, Camera camera)
+    private Vector2 shake;
+
+    /// <param name="shakeOffset">How far the field is shaken now, in pixels on the screen.</param>
+    public void Draw(RenderQueue queue, Camera camera, Vector2 shakeOffset)
     {
+        shake = shakeOffset;
         var pixelsPerUnit = 1f / camera.UnitsPerPixel;
         var cameraTurn = Rotations.ZDegrees(camera.Transform.Rotation);
         for (var i = 0; i < queue.Count; i++)
@@ -25,10 +33,10 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
                     DrawSprite(sprite, camera, pixelsPerUnit, cameraTurn);
                     break;
                 case LineRenderer line:
-                    strips.DrawLine(line, camera, pixelsPerUnit);
+                    strips.DrawLine(line, camera, pixelsPerUnit, shake);
                     break;
                 case TrailRenderer trail:
-                    strips.DrawTrail(trail, camera, pixelsPerUnit);
+                    strips.DrawTrail(trail, camera, pixelsPerUnit, shake);
                     break;
                 case ParticleSystem particles:
                     DrawParticles(particles, camera, pixelsPerUnit);
@@ -47,7 +55,11 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
         var scale = t.LossyScale;
         var size = new Vector2(sprite.Size.X * MathF.Abs(scale.X), sprite.Size.Y * MathF.Abs(scale.Y)) * pixelsPerUnit;
         var centre = camera.WorldToScreenPoint(t.Position);
-        sprites.Paint(sprite.Sprite, centre, size, cameraTurn - Rotations.ZDegrees(t.Rotation), sprite.Color.ToRaylib(), SpriteFill.Full);
+        var tint = sprite.Color;
+        var picture = library.TryGet(sprite.Sprite, out var found) ? found : null;
+        if (picture is { Use: not PictureUse.Backdrop }) centre += shake;
+        if (picture is { ReadableTint: true }) tint = ink.Readable(tint);
+        sprites.Paint(sprite.Sprite, centre, size, cameraTurn - Rotations.ZDegrees(t.Rotation), tint.ToRaylib(), SpriteFill.Full);
     }
 
     private void DrawParticles(ParticleSystem system, Camera camera, float pixelsPerUnit)
@@ -57,7 +69,7 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
         {
             ref readonly var particle = ref particles[i];
             var size = system.SizeOf(particle) * pixelsPerUnit;
-            var centre = camera.WorldToScreenPoint(particle.Position);
+            var centre = camera.WorldToScreenPoint(particle.Position) + shake;
             sprites.Paint(system.Sprite, centre, new Vector2(size, size), 0f, system.ColorOf(particle).ToRaylib(), SpriteFill.Full);
         }
     }
@@ -66,7 +78,13 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
     {
         var t = label.Transform;
         var pixelSize = MathF.Max(MinTextPixels, label.FontSize * MathF.Abs(t.LossyScale.Y) * pixelsPerUnit);
-        var at = camera.WorldToScreenPoint(t.Position);
+        if (label.MaxWidth > 0f && label.Text.Length > 0)
+        {
+            var room = label.MaxWidth * MathF.Abs(t.LossyScale.X) * pixelsPerUnit;
+            var width = text.MeasureWidth(label.Text, label.FontIndex, pixelSize);
+            if (width > room) pixelSize *= room / width;
+        }
+        var at = camera.WorldToScreenPoint(t.Position) + shake;
         // The object's position is the centre line of the text; the box is a line high and wide enough either way.
         var box = new Vector2(4096f, pixelSize);
         var topLeft = label.Alignment switch

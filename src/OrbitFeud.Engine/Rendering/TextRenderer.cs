@@ -15,4 +15,7 @@ public sealed class TextRenderer : Renderer
 
     /// <summary>Outline drawn behind the glyphs so the text reads on any background; clear for none.</summary>
     public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Widest the text may run, in world units before the object's scale; a wider text is drawn smaller. 0 sets no limit.</summary>
+    public float MaxWidth { get; set; }
 }

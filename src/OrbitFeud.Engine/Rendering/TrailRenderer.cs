@@ -1,11 +1,14 @@
 using System.Numerics;
+using OrbitFeud.Engine.Numerics;
 
 namespace OrbitFeud.Engine.Rendering;
 
 /// <summary>
 /// Leaves a fading trail behind its moving object. In LateUpdate, while <see cref="Emitting"/>, it
-/// records the object's world position whenever the object has moved at least
-/// <see cref="MinVertexDistance"/> from the last recorded point; each point lives for
+/// records the object's position whenever the object has moved at least
+/// <see cref="MinVertexDistance"/> from the last recorded point. Points are kept in the space of the
+/// object's parent, which a moving object reads without working out its world placement (for a
+/// thousand ships a frame that is most of the cost), and are given back in world space; each point lives for
 /// <see cref="Lifetime"/> seconds of scaled time. Width and colour blend from the start values at a new
 /// point to the end values at a point about to expire. Points live in a fixed ring of
 /// <see cref="Capacity"/> entries (the oldest gives way when it is full); the trail is cleared when its
@@ -38,8 +41,22 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Whether new points are recorded; existing points keep ageing either way.</summary>
     public bool Emitting { get; set; } = true;
 
+    /// <summary>Whether the trail adds light to what lies under it, a glow, instead of covering it.</summary>
+    public bool AddsLight { get; set; }
+
+    /// <summary>
+    /// A move longer than this between two frames is a jump, not a flight (an object set down somewhere
+    /// else): the trail starts afresh there instead of streaking across; 0 never breaks it.
+    /// </summary>
+    public float BreakDistance { get; set; }
+
     /// <summary>Number of points now on the trail.</summary>
     public int PointCount { get; private set; }
+
+    private Vector3 head;
+
+    /// <summary>Where the object stood at the last late update, in world space: the trail's head, ahead of its newest point by less than <see cref="MinVertexDistance"/>.</summary>
+    public Vector3 Head => ToWorld(head);
 
     /// <summary>Most points the trail holds; setting it clears the trail (a set-up step, not a per-frame one).</summary>
     public int Capacity
@@ -54,8 +71,8 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    /// <summary>Point <paramref name="index"/> from the newest (0) to the oldest (<see cref="PointCount"/> − 1).</summary>
-    public Vector3 GetPosition(int index) => positions[Slot(index)];
+    /// <summary>Point <paramref name="index"/> from the newest (0) to the oldest (<see cref="PointCount"/> − 1), in world space.</summary>
+    public Vector3 GetPosition(int index) => ToWorld(positions[Slot(index)]);
 
     /// <summary>Seconds of scaled time since point <paramref name="index"/> was recorded.</summary>
     public float GetAge(int index) => (float)(Scene.Time.Time - recordedAt[Slot(index)]);
@@ -78,8 +95,10 @@ public sealed class TrailRenderer : Renderer
         var now = Scene.Time.Time;
         while (PointCount > 0 && now - recordedAt[oldest] > Lifetime) DropOldest();
         if (!Emitting) return;
-        var position = Transform.Position;
-        if (PointCount > 0 && Vector3.Distance(position, GetPosition(0)) < MinVertexDistance) return;
+        var position = Transform.LocalPosition;
+        head = position;
+        if (PointCount > 0 && BreakDistance > 0f && Vector3.Distance(position, positions[Slot(0)]) > BreakDistance) Clear();
+        if (PointCount > 0 && Vector3.Distance(position, positions[Slot(0)]) < MinVertexDistance) return;
         if (PointCount == positions.Length) DropOldest();
         var slot = (oldest + PointCount) % positions.Length;
         positions[slot] = position;
@@ -88,6 +107,9 @@ public sealed class TrailRenderer : Renderer
     }
 
     protected override void OnDisable() => Clear();
+
+    private Vector3 ToWorld(Vector3 inParent) =>
+        Transform.Parent is { } parent ? StableMatrix.TransformPoint(inParent, parent.LocalToWorldMatrix) : inParent;
 
     private float LifeShare(float age) => Lifetime > 0f ? Math.Clamp(age / Lifetime, 0f, 1f) : 1f;
 

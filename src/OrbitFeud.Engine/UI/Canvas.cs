@@ -73,7 +73,7 @@ public sealed class Canvas : Widget
             TreeOrder = order++;
             drawList.Add(this);
         }
-        LayOutChildren(SceneObject.Transform, LocalRect, ref order);
+        LayOutChildren(SceneObject.Transform, LocalRect, IsWide, ref order);
         drawList.Sort(DrawOrder);
     }
 
@@ -98,7 +98,10 @@ public sealed class Canvas : Widget
     private static readonly Comparison<Widget> DrawOrder = static (a, b) =>
         a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.TreeOrder.CompareTo(b.TreeOrder);
 
-    private void LayOutChildren(Core.Transform parent, CanvasRect parentRect, ref int order)
+    /// <summary>Whether the canvas is wider than it is tall: widgets with a <see cref="Widget.WideAnchor"/> take it.</summary>
+    public bool IsWide => CanvasWidth > ReferenceHeight;
+
+    private void LayOutChildren(Core.Transform parent, CanvasRect parentRect, bool wide, ref int order)
     {
         var children = parent.Children;
         for (var i = 0; i < children.Count; i++)
@@ -109,7 +112,7 @@ public sealed class Canvas : Widget
             var rect = new CanvasRect(Vector2.Zero, Vector2.Zero);
             if (obj.GetComponent<Widget>() is { } widget)
             {
-                widget.ApplyAnchor(parentRect);
+                widget.ApplyAnchor(parentRect, wide);
                 rect = widget.LocalRect;
                 if (widget.Enabled)
                 {
@@ -117,7 +120,7 @@ public sealed class Canvas : Widget
                     drawList.Add(widget);
                 }
             }
-            LayOutChildren(child, rect, ref order);
+            LayOutChildren(child, rect, wide, ref order);
         }
     }
 }

@@ -6,6 +6,7 @@ namespace OrbitFeud.Engine.UI;
 /// <summary>
 /// Lays its active children out in cells, row by row from the top left, skipping hidden ones, each
 /// time it is enabled and whenever <see cref="Reposition"/> is called (after showing or hiding a child).
+/// Centred, a last row with fewer children than columns stands in the middle under the full rows.
 /// </summary>
 public sealed class UIGrid : Component
 {
@@ -32,11 +33,13 @@ public sealed class UIGrid : Component
             ? new Vector2(-(columns - 1) * CellSize.X * 0.5f, (rows - 1) * CellSize.Y * 0.5f)
             : Vector2.Zero;
         var placed = 0;
+        var lastRowStart = (rows - 1) * columns;
+        var lastRowShift = Centred ? (columns - (shown - lastRowStart)) * CellSize.X * 0.5f : 0f;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!child.SceneObject.ActiveSelf) continue;
-            var at = origin + new Vector2(placed % columns * CellSize.X, -(placed / columns) * CellSize.Y);
+            var at = origin + new Vector2(placed % columns * CellSize.X + (placed >= lastRowStart ? lastRowShift : 0f), -(placed / columns) * CellSize.Y);
             child.LocalPosition = new Vector3(at, child.LocalPosition.Z);
             placed++;
         }

@@ -33,6 +33,12 @@ public class Widget : Component
     /// <summary>Placement relative to the parent's rectangle; null leaves the transform as set.</summary>
     public Anchor? Anchor { get; set; }
 
+    /// <summary>
+    /// Placement used instead of <see cref="Anchor"/> while the canvas is wider than it is tall (a
+    /// landscape window), so a screen can use the width; null keeps <see cref="Anchor"/> both ways.
+    /// </summary>
+    public Anchor? WideAnchor { get; set; }
+
     /// <summary>Draw order among every widget of the canvas; higher is drawn later, on top.</summary>
     public int Depth { get; set; }
 
@@ -103,10 +109,10 @@ public class Widget : Component
     /// <summary>The size a widget actually takes when <paramref name="requested"/> is set; a widget that sizes itself overrides it.</summary>
     protected virtual Vector2 ConstrainSize(Vector2 requested) => requested;
 
-    /// <summary>Layout: places and sizes this widget from its parent's rectangle, when anchored.</summary>
-    internal void ApplyAnchor(CanvasRect parent)
+    /// <summary>Layout: places and sizes this widget from its parent's rectangle, when anchored; <paramref name="wide"/> on a landscape canvas.</summary>
+    internal void ApplyAnchor(CanvasRect parent, bool wide)
     {
-        if (Anchor is not { } anchor) return;
+        if ((wide ? WideAnchor ?? Anchor : Anchor) is not { } anchor) return;
         var lo = parent.PointAt(anchor.Min);
         var hi = parent.PointAt(anchor.Max);
         var newSize = size;

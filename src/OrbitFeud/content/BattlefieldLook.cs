@@ -12,6 +12,9 @@ public static class BattlefieldLook
     /// <summary>Height of a planet's count text, in world units.</summary>
     public const float CountTextSize = 0.9f;
 
+    /// <summary>Widest a planet's count may run ("MAX" among them): inside the planet's disc.</summary>
+    public const float CountMaxWidth = 1.5f;
+
     /// <summary>Where the row of line-slot marks sits under a planet's centre.</summary>
     public static readonly Vector3 SlotRowPosition = new(0f, -1.45f, 0f);
 
@@ -25,12 +28,38 @@ public static class BattlefieldLook
     /// <summary>Distance of the decorative parts from the planet's centre.</summary>
     public const float PartRingRadius = 1.32f;
 
-    public const float PartSize = 0.4f;
+    public const float PartSize = 0.36f;
 
     /// <summary>Size of a wall of factor (1, 1).</summary>
     public static readonly Vector2 WallSize = new(0.8f, 0.77f);
 
     public const float LineWidth = 0.42f;
+
+    /// <summary>
+    /// A flowing line's glow, as shares of its width and of its colour's light: a soft halo of pure light
+    /// in the owner's colour, wide and faint, under a bright core (the owner's colour lifted towards
+    /// white) that the chevrons flow along.
+    /// </summary>
+    public const float LineHaloWidth = 3.2f;
+
+    public const float LineHaloLight = 0.42f;
+
+    public const float LineCoreWidth = 0.34f;
+
+    public const float LineCoreWhite = 0.42f;
+
+    /// <summary>How many lengths of its chevrons a line's flow moves a second.</summary>
+    public const float LineFlowSpeed = 2.2f;
+
+    /// <summary>The faint glowing trail behind every ship: its width at the ship, how long a point of it lasts, and its light.</summary>
+    public const float ShipTrailWidth = 0.7f;
+
+    public const float ShipTrailSeconds = 0.2f;
+
+    public const float ShipTrailLight = 0.75f;
+
+    /// <summary>Distance between the points a ship's trail keeps: ships fly straight, so a few suffice.</summary>
+    public const float ShipTrailStep = 0.9f;
 
     public const float CutTrailWidth = 0.5f;
 
@@ -43,9 +72,13 @@ public static class BattlefieldLook
     /// <summary>Radius of a ship's collision shape: front ships closer than twice this fight.</summary>
     public const float ShipRadius = 0.3f;
 
-    public static readonly Vector2 ShipSize = new(0.85f, 0.85f);
+    /// <summary>How large a hull shows in the field, in world units; its picture is larger by the room its bloom takes.</summary>
+    public const float HullSize = 1.08f;
 
-    public static readonly Vector2 CrewSize = new(0.38f, 0.38f);
+    public static readonly Vector2 ShipSize = new(HullSize / Pictures.ShipPictures.HullScale);
+
+    /// <summary>The crew's picture: its face fills the hull's wide cockpit, so the crew shows in play.</summary>
+    public static readonly Vector2 CrewSize = new(0.62f);
 
     /// <summary>
     /// Planet colour per owner (None, Green, Red, Blue, Yellow), also of their rims and ships: each light
@@ -83,7 +116,7 @@ public static class BattlefieldLook
     };
 
     /// <summary>Size of the rim picture; its ring lies just outside the planet's radius.</summary>
-    public const float RimSize = 2.35f;
+    public const float RimSize = 2.04f / (Pictures.RimPictures.Radius * Pictures.RimPictures.Scale);
 
     /// <summary>The soft halo on the planets a dragged send line can reach.</summary>
     public const string HighlightSprite = "planet_glow";
@@ -100,6 +133,12 @@ public static class BattlefieldLook
     public const string IceRingSprite = "fx_ice_ring";
 
     public const string ElectricRingSprite = "fx_electric_ring";
+
+    /// <summary>The ring of light of a capture and of a meteor's shock.</summary>
+    public const string ShockRingSprite = "fx_shock_ring";
+
+    /// <summary>The streak of a falling meteor.</summary>
+    public const string MeteorStreakSprite = "fx_meteor_streak";
 
     public const string IceParticleSprite = "particle_ice";
 
@@ -120,6 +159,10 @@ public static class BattlefieldLook
         (from owner in new[] { EPlayer.Green, EPlayer.Red, EPlayer.Blue, EPlayer.Yellow }
          from kind in new[] { EShip.Normal, EShip.Shield, EShip.Weapon }
          select $"ship_{owner}_{kind}".ToLowerInvariant()).ToArray();
+
+    /// <summary>The picture that stands for an owner beside colour: its plain ship, or for nobody a plain planet (tinted grey).</summary>
+    public static string OwnerSign(EPlayer owner) =>
+        owner is EPlayer.Green or EPlayer.Red or EPlayer.Blue or EPlayer.Yellow ? $"ship_{owner}_{EShip.Normal}".ToLowerInvariant() : PlanetSprite(EShip.Normal);
 
     /// <summary>The nine alien crews, A to I.</summary>
     public static string[] AlienSprites() => Enumerable.Range(0, 9).Select(i => $"alien_{(char)('a' + i)}").ToArray();

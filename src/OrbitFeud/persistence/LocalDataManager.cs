@@ -34,6 +34,9 @@ public sealed class LocalDataManager : SceneSingleton<LocalDataManager>
 
         /// <summary>The interface's size chosen in the options, as a factor written with a full stop ("1.25").</summary>
         InterfaceScale = 9,
+
+        /// <summary>Whether the field's effects hold still (no shaking, no flashes): "True" or "False"; a value kept apart from the options record, which older saves wrote without it.</summary>
+        ReduceMotion = 10,
     }
 
     /// <summary>Where the first stored value is written; the codec's buffer doubles from here.</summary>

@@ -23,6 +23,13 @@ public sealed partial class Player : Component, IFieldUser
 
     public GameOption GetGameOption() => data.option;
 
+    /// <summary>Whether the field's effects hold still (no shaking, no flashes), an option kept with the others.</summary>
+    public bool ReduceMotion
+    {
+        get => data.reduceMotion;
+        set => data.reduceMotion = value;
+    }
+
     public void ChangeAlien(EAlien alien) => data.shape.Alien = alien;
 
     public void GameClear()
@@ -44,8 +51,10 @@ public sealed partial class Player : Component, IFieldUser
     /// <summary>The low 32 bits of the stage number.</summary>
     public int GetCurStageID() => unchecked((int)data.stage.id);
 
-    /// <summary>Stages 0 and 1 are the tutorial stages.</summary>
-    public bool IsTutorial() => data.stage.id < 2;
+    /// <summary>The first stage after the tutorial: stages 0 and 1 are the tutorial stages.</summary>
+    public const int FirstRealStage = 2;
+
+    public bool IsTutorial() => data.stage.id < FirstRealStage;
 
     // ---- currencies and owned products ----
 

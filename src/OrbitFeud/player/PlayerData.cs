@@ -21,6 +21,9 @@ public sealed class PlayerData
     public GameOption option = new();
     public PlayerShape shape = new();
 
+    /// <summary>The option that keeps the field's effects still: no shaking, no flashes.</summary>
+    public bool reduceMotion;
+
     /// <summary>Raised with the currency and its new balance after every change, in the order subscribed.</summary>
     public readonly List<Action<ECurrency, ulong>> OnEvent_ChangeCurrency = new();
 
@@ -46,6 +49,7 @@ public sealed class PlayerData
         store.TimeData_Get(ref timeData);
         store.SaveData_Get(LocalDataManager.Key.GameOption, ref option);
         store.SaveData_Get(LocalDataManager.Key.Shape, ref shape);
+        reduceMotion = store.SaveData_Get(LocalDataManager.Key.ReduceMotion) == bool.TrueString;
         if (purchaseReceiptList.Count == 0) AddPurchaseReciption(EProduct.Alien_1);
     }
 
@@ -59,6 +63,7 @@ public sealed class PlayerData
         store.TimeData_Set(timeData);
         store.SaveData_Set(LocalDataManager.Key.GameOption, option);
         store.SaveData_Set(LocalDataManager.Key.Shape, shape);
+        store.SaveData_Set(LocalDataManager.Key.ReduceMotion, reduceMotion ? bool.TrueString : bool.FalseString);
     }
 
     public ulong GetCurrency(ECurrency type) => currency[(int)type].GetRemainCount();

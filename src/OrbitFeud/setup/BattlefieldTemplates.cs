@@ -19,6 +19,9 @@ public static class BattlefieldTemplates
         public const int Background = -100;
         public const int Wall = 0;
         public const int Line = 10;
+
+        /// <summary>Over the lines, under the planets the ships fly from and to.</summary>
+        public const int Trail = 12;
         public const int Highlight = 15;
         public const int Planet = 20;
         public const int PlanetDetail = 21;
@@ -33,7 +36,8 @@ public static class BattlefieldTemplates
 
     /// <summary>
     /// Registers the templates. A field that is not <paramref name="drawn"/> (one that only plays
-    /// matches) leaves out what only shows the field to a player: the owner's rim and the reach halo.
+    /// matches) leaves out what only shows the field to a player: the owner's rim, the reach halo, the
+    /// capture ring and the ships' trails.
     /// </summary>
     public static void Register(TemplateStore store, Material lineMaterial, bool drawn = true)
     {
@@ -46,7 +50,7 @@ public static class BattlefieldTemplates
         store.Register("Line/BothLine", root => BuildBothLine(root, lineMaterial));
         store.Register("Line/CutLine", BuildCutLine);
         store.Register("Bridge/Bridge", BuildBridge);
-        store.Register("Ship/Ship", BuildShip);
+        store.Register("Ship/Ship", root => BuildShip(root, drawn));
     }
 
     private static void BuildPlanet(SceneObject root, EShip kind, bool drawn)
@@ -77,7 +81,9 @@ public static class BattlefieldTemplates
             FontSize = BattlefieldLook.CountTextSize,
             SortingOrder = Order.PlanetText,
             OutlineColor = new Color(0f, 0f, 0f, 0.85f),
+            MaxWidth = BattlefieldLook.CountMaxWidth,
         });
+        if (drawn) BuildCaptureFlare(root, planet);
 
         var slots = root.AddComponent<PlanetLines>();
         slots.Offset = BattlefieldLook.SlotOffset;
@@ -114,15 +120,20 @@ public static class BattlefieldTemplates
     /// <summary>The halo under the picture that <see cref="PathHighlight"/> shows while a send line from a planet that reaches this one is dragged.</summary>
     private static void BuildReachHalo(SceneObject root, Planet planet, SceneObject picture)
     {
-        var glow = picture.CreateChild("Reach").AddComponent(new SpriteRenderer
-        {
-            Sprite = BattlefieldLook.HighlightSprite,
-            Size = new Vector2(BattlefieldLook.HighlightSize),
-            SortingOrder = Order.Highlight,
-            Visible = false,
-        });
+        var glow = HiddenPicture(picture, "Reach", BattlefieldLook.HighlightSprite, BattlefieldLook.HighlightSize, Order.Highlight);
         root.AddComponent(new PathHighlight { Planet = planet, Glow = glow });
     }
+
+    /// <summary>The ring of light <see cref="CaptureFlare"/> bursts from the planet in its new owner's colour whenever it changes hands.</summary>
+    private static void BuildCaptureFlare(SceneObject root, Planet planet)
+    {
+        var ring = HiddenPicture(root, "CaptureRing", BattlefieldLook.ShockRingSprite, BattlefieldLook.RimSize, Order.Effect);
+        root.AddComponent(new CaptureFlare { Planet = planet, Ring = ring });
+    }
+
+    /// <summary>A square picture under <paramref name="parent"/>, hidden until the component that owns it shows it.</summary>
+    private static SpriteRenderer HiddenPicture(SceneObject parent, string name, string sprite, float size, int order) =>
+        parent.CreateChild(name).AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(size), SortingOrder = order, Visible = false });
 
     /// <summary>A decorative part on the rim, evenly spaced, starting at the top.</summary>
     private static SpriteRenderer BuildPart(SceneObject planet, int index)
@@ -191,10 +202,28 @@ public static class BattlefieldTemplates
         bridge.Port2 = root.CreateChild("Port2").AddComponent<Port>();
     }
 
-    private static void BuildShip(SceneObject root)
+    /// <summary>The faint glowing trail behind a ship in its owner's colour.</summary>
+    private static void BuildShipTrail(SceneObject root, Ship ship)
+    {
+        var trail = root.AddComponent(new TrailRenderer
+        {
+            Lifetime = BattlefieldLook.ShipTrailSeconds,
+            StartWidth = BattlefieldLook.ShipTrailWidth,
+            EndWidth = 0f,
+            MinVertexDistance = BattlefieldLook.ShipTrailStep,
+            BreakDistance = 6f,
+            Capacity = 8,
+            AddsLight = true,
+            SortingOrder = Order.Trail,
+        });
+        root.AddComponent(new ShipTrail { Ship = ship, Trail = trail, Light = BattlefieldLook.ShipTrailLight });
+    }
+
+    private static void BuildShip(SceneObject root, bool drawn)
     {
         var ship = root.AddComponent<Ship>();
         ship.body = root.AddComponent(new CircleCollider2D { Radius = BattlefieldLook.ShipRadius });
+        if (drawn) BuildShipTrail(root, ship);
         // The hull turns with the ship, so it is drawn by the ship's own object: one object fewer to
         // switch at every launch and landing.
         ship.ImgShip = root.AddComponent(new SpriteRenderer { Size = BattlefieldLook.ShipSize, SortingOrder = Order.Ship });

@@ -97,6 +97,7 @@ public static class GameSetup
         game.PlayMgr = BuildPlayManager(root, lineMaterial, camera, drawn: player is not null);
         game.PlayMgr.playData.PlayEnded += game.OnPlayEnded;
         game.player.Planets = game.PlayMgr.PlanetMgr;
+        if (game.PlayMgr.EffectMgr is { } effects) effects.MotionReduced = () => game.player.ReduceMotion;
         if (player is not null) AddPlayerServices(root, game, sound);
         scene.EndBuild();
         var stages = game.PlayMgr.StageDataMgr!;
@@ -184,7 +185,7 @@ public static class GameSetup
             SortingOrder = BattlefieldTemplates.Order.Background,
         });
         play.WallMgr = Child(field, "Walls", "Wall").AddComponent<WallManager>();
-        play.LineMgr = Child(field, "Lines", "Line").AddComponent(new LineManager { LineMaterial = lineMaterial });
+        play.LineMgr = Child(field, "Lines", "Line").AddComponent(new LineManager { LineMaterial = lineMaterial, Speed = BattlefieldLook.LineFlowSpeed });
         play.PlanetMgr = Child(field, "Planets", "Planet").AddComponent<PlanetManager>();
         play.BridgeMgr = Child(field, "Bridges", Layers.DefaultName).AddComponent<BridgeManager>();
         play.ShipMgr = Child(field, "Ships", Layers.DefaultName).AddComponent(new ShipManager
@@ -201,6 +202,7 @@ public static class GameSetup
         {
             Planets = play.PlanetMgr,
             Walls = play.WallMgr,
+            TopInset = UiLayoutInGame.TopReach / Canvas.ReferenceHeight,
             BottomInset = UiLayoutInGame.SkillBarReach / Canvas.ReferenceHeight,
         });
         return play;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Battle;
 using OrbitFeud.FieldView;
@@ -33,6 +34,24 @@ public static class TimelineGraphLayout
             mark.Depth = depth;
             marks[i] = mark;
         }
-        return bands.SceneObject.AddComponent(new TimelineGraph { Timeline = timeline, Bands = bands, Marks = marks });
+        Axis(bands.SceneObject, "Start", TimelineGraph.Clock(0f), 0f, depth);
+        var length = Axis(bands.SceneObject, "Length", "", 1f, depth);
+        return bands.SceneObject.AddComponent(new TimelineGraph { Timeline = timeline, Bands = bands, Marks = marks, Length = length });
+    }
+
+    /// <summary>Size of the time under the graph's ends, in canvas units.</summary>
+    private const float AxisTextSize = 22f;
+
+    /// <summary>A time under the graph, at <paramref name="x"/> of its width (its left or right end).</summary>
+    private static Label Axis(SceneObject graph, string name, string text, float x, int depth)
+    {
+        var label = graph.CreateChild(name).AddComponent<Label>();
+        label.FontSize = AxisTextSize;
+        label.Color = new Color(0.7f, 0.8f, 0.92f);
+        label.Text = text;
+        label.Pivot = new Vector2(x, 1f);
+        label.Anchor = Anchor.At(x, 0f, 0f, -4f);
+        label.Depth = depth;
+        return label;
     }
 }

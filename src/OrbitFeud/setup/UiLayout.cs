@@ -44,11 +44,14 @@ public static class UiLayout
             var screens = manager.Screens;
             // Each with the height of its content, which bounds how far the interface scale grows it.
             manager.lobby = screens.Add(UiLayoutLobby.Build(layout.SceneObject, settings));
+            screens.AddWithin(manager.lobby.scoreMgr!.Box!);
             manager.Shop = screens.Add(UiLayoutShop.Build(layout.SceneObject), UiLayoutShop.PanelSize.Y);
             manager.alienShop = screens.Add(UiLayoutAliens.Build(layout.SceneObject), UiLayoutAliens.PanelSize.Y);
             manager.InGame = screens.Add(UiLayoutInGame.Build(layout.SceneObject), HudContentHeight);
-            manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject), OptionPanelSize.Y);
-            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)), ResultPanelSize.Y);
+            manager.option = screens.Add(UiLayoutOption.Build(layout.SceneObject), UiLayoutOption.PanelHeight);
+            manager.GameOver = screens.Add(UiLayoutGameOver.Build(layout.SceneObject, scene.FindObjectOfType<Battle.MatchTimeline>(includeInactive: true)),
+                ResultPanelSize.Y + 2f * UiLayoutGameOver.Lift);
+            screens.AddWithin(manager.GameOver.Box!);
             manager.PopUp = screens.AddPopUps(UiLayoutPopUp.Build(layout.SceneObject, settings), UiLayoutPopUp.PanelSize.Y);
             manager.Leaderboard = screens.Add(UiLayoutBoard.BuildPanel(layout.SceneObject), BoardPanelSize.Y);
             manager.DailyPanel = screens.Add(UiLayoutReplays.BuildDailyPanel(layout.SceneObject), BoardPanelSize.Y);
@@ -58,6 +61,7 @@ public static class UiLayout
             manager.InterfaceScales = InterfaceScales;
             manager.EffectMgr = UiLayoutPopUp.BuildEffects(layout.SceneObject);
             manager.TutorialMgr = UiLayoutTutorial.Build(layout.SceneObject);
+            manager.TutorialMgr.SkillBar = manager.InGame.Skill?.SceneObject;
             manager.Loading = UiLayoutLoading.Build(layout.SceneObject);
             manager.Focus = UiLayoutFocus.Build(root, manager, playTouch.GetComponent<Widget>()!);
             return manager;

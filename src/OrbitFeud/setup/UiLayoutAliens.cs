@@ -17,11 +17,11 @@ namespace OrbitFeud.Setup;
 /// </summary>
 internal static class UiLayoutAliens
 {
-    public static readonly Vector2 PanelSize = new(520f, 1000f);
-    private static readonly Vector2 TileSize = new(150f, 170f);
-    private const float TileGap = 12f;
+    public static readonly Vector2 PanelSize = new(540f, 980f);
+    private static readonly Vector2 TileSize = new(156f, 176f);
+    private const float TileGap = 8f;
     private const float FrameWidth = 6f;
-    private const float CrewSize = 96f;
+    private const float CrewSize = 92f;
     private const float TileTextSize = 26f;
 
     /// <summary>Seconds the picture of a crew just bought takes from silhouette to colour.</summary>
@@ -43,17 +43,17 @@ internal static class UiLayoutAliens
     public static UIAlienShop Build(SceneObject layout)
     {
         layout.Scene.Templates.Register(UiLayoutPopUp.PathOf(EPopUp.PurchaseAlien), BuildPurchase);
-        var root = UiLayoutParts.Cover(layout, "AlienShop", ShopDim, Dim, 0).SceneObject;
+        var root = UiLayoutParts.Cover(layout, "AlienShop", ScreenDim, Dim, 0).SceneObject;
         var shop = root.AddComponent<UIAlienShop>();
-        var panel = UiLayoutParts.Sprite(root, "Panel", ShopPanel, SolidPanel, Anchor.At(0.5f, 0.5f), PanelSize).SceneObject;
+        var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), PanelSize).SceneObject;
         var top = PanelSize.Y * 0.5f;
         UiLayoutParts.Words(panel, "Heading", "AlienCollection", HeadingSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize),
-            (int)(PanelSize.X - 40f));
-        UiLayoutShop.GoldHeld(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.2f));
-        shop.convoy = Convoy(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.2f - 40f - CollectionConvoyHeight * 0.5f), CollectionConvoyHeight);
+            (int)(PanelSize.X - 80f));
+        UiLayoutShop.GoldHeld(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.3f));
+        shop.convoy = Convoy(panel, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 2.3f - 30f - CollectionConvoyHeight * 0.5f), CollectionConvoyHeight);
 
         var cell = TileSize + new Vector2(TileGap, TileGap);
-        var tiles = UiLayoutParts.Group(panel, "Grid", Anchor.At(0.5f, 0.5f, 0f, -40f)).SceneObject;
+        var tiles = UiLayoutParts.Group(panel, "Grid", Anchor.At(0.5f, 0.5f, 0f, -52f)).SceneObject;
         var grid = tiles.AddComponent<UIGrid>();
         grid.CellSize = cell;
         grid.Columns = 3;
@@ -71,9 +71,10 @@ internal static class UiLayoutAliens
     public static UIConvoy Convoy(SceneObject parent, Anchor at, float height)
     {
         var area = UiLayoutParts.Group(parent, "Convoy", at);
-        area.Size = new Vector2(height * 3.6f, height);
+        area.Size = new Vector2(height * 3.9f, height);
         var convoy = area.SceneObject.AddComponent<UIConvoy>();
-        var hull = new Vector2(height, height);
+        // The hull's picture is larger than the hull by its bloom; the hull itself stands as high as the convoy.
+        var hull = new Vector2(height / Content.Pictures.ShipPictures.HullScale * 0.8f);
         convoy.ships = new UISprite[3];
         convoy.aliens = new UISprite[3];
         for (var i = 0; i < 3; i++)
@@ -100,45 +101,45 @@ internal static class UiLayoutAliens
         var size = UiLayoutPopUp.ButtonSize;
         var dx = size.X * 0.5f + 14f;
         var y = 28f + size.Y * 0.5f;
-        var cancel = UiLayoutParts.Button(panel, "Cancel", PopUpButton, Muted, Anchor.At(0.5f, 0f, -dx, y), size, purchase.OnClick_Close);
+        var cancel = UiLayoutParts.Secondary(panel, "Cancel", Anchor.At(0.5f, 0f, -dx, y), size, purchase.OnClick_Close);
         UiLayoutParts.Caption(cancel, "Cancel", PurchaseCaptionSize, Text);
 
-        var pay = UiLayoutParts.Button(panel, "Pay", PopUpButton, Accent, Anchor.At(0.5f, 0f, dx, y), size, purchase.OnClick_Pay);
+        var pay = UiLayoutParts.Primary(panel, "Pay", Anchor.At(0.5f, 0f, dx, y), size, purchase.OnClick_Pay);
         purchase.goldObj = pay.SceneObject;
-        UiLayoutParts.Sprite(pay.SceneObject, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 0.5f, -58f, 0f), new Vector2(36f, 36f));
-        purchase.goldText = UiLayoutParts.Text(pay.SceneObject, "Price", PurchaseCaptionSize, TextOnAccent, Anchor.At(0.5f, 0.5f, 18f, 0f), (int)(size.X * 0.55f));
+        UiLayoutParts.Icon(pay.SceneObject, "Coin", GoldCoin, Color.White, Anchor.At(0.5f, 0.5f, -58f, 0f), 40f);
+        purchase.goldText = UiLayoutParts.Text(pay.SceneObject, "Price", PurchaseCaptionSize, TextOnAccent, Anchor.At(0.5f, 0.5f, 18f, 0f), (int)(size.X * 0.5f));
 
-        var video = UiLayoutParts.Button(panel, "Video", PopUpButton, Accent, Anchor.At(0.5f, 0f, dx, y), size, purchase.OnClick_ShowAds);
+        var video = UiLayoutParts.Primary(panel, "Video", Anchor.At(0.5f, 0f, dx, y), size, purchase.OnClick_ShowAds);
         purchase.adObj = video.SceneObject;
-        UiLayoutParts.Caption(video, "RequestAD", PurchaseCaptionSize, TextOnAccent);
+        UiLayoutParts.IconCaption(video, VideoPlay, "RequestAD", PurchaseCaptionSize * 0.9f, TextOnAccent);
         UiLayoutPopUp.OnTop(root);
     }
 
     /// <summary>A crew's tile: a coloured frame, the crew's picture, and under it its price or whether it is equipped.</summary>
     private static UIAlien Tile(SceneObject grid, EProduct product, UIAlienShop shop)
     {
-        var frame = UiLayoutParts.Sprite(grid, product.ToString(), AlienTileFrame, Muted, Anchor.At(0.5f, 0.5f), TileSize);
+        var frame = UiLayoutParts.Sprite(grid, product.ToString(), GlassButton, Glass, Anchor.At(0.5f, 0.5f), TileSize);
         // The grid places the tiles.
         frame.Anchor = null;
         var tile = frame.SceneObject;
         var alien = tile.AddComponent(new UIAlien { product = product, shop = shop, Box = frame });
         tile.AddComponent<Button>().OnClick = alien.OnClickEvent;
-        UiLayoutParts.Sprite(tile, "Face", AlienTileFace, SolidPanel, Anchor.At(0.5f, 0.5f), TileSize - new Vector2(FrameWidth * 2f, FrameWidth * 2f));
 
-        var picture = UiLayoutParts.Sprite(tile, "Crew", "", Color.White, Anchor.At(0.5f, 0.5f, 0f, 22f), new Vector2(CrewSize, CrewSize));
+        var picture = UiLayoutParts.Sprite(tile, "Crew", "", Color.White, Anchor.At(0.5f, 0.5f, 0f, 16f), new Vector2(CrewSize, CrewSize));
         alien.AlienImg = picture;
         alien.tweenColor = picture.SceneObject.AddComponent(new TweenColor { From = new Color(0f, 0f, 0f, 1f), To = Color.White });
         alien.tweenColor.Over(RevealSeconds).InRealTime();
 
-        var below = Anchor.At(0.5f, 0f, 0f, 30f);
+        // Under the crew, clear of the tile's glowing edge.
+        var below = Anchor.At(0.5f, 0f, 0f, 42f);
         var price = UiLayoutParts.Group(tile, "Gold", below).SceneObject;
         alien.GoldObj = price;
-        var textWidth = (int)(TileSize.X - 2f * FrameWidth - 16f);
+        var textWidth = (int)(TileSize.X * (1f - 2f * UiLayoutParts.EdgeShare * TileSize.Y / TileSize.X) - 2f * FrameWidth);
         // A gold price has a coin before it; a video price is words alone.
         if (ProductCatalogue.Rows.Any(row => row.product == product && row.priceType == ECurrency.Gold))
         {
-            UiLayoutParts.Sprite(price, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 0.5f, -48f, 0f), new Vector2(24f, 24f));
-            alien.GoldLabel = UiLayoutParts.Text(price, "Price", TileTextSize, Text, Anchor.At(0.5f, 0.5f, 12f, 0f), textWidth - 40);
+            UiLayoutParts.Icon(price, "Coin", GoldCoin, Color.White, Anchor.At(0.5f, 0.5f, -textWidth * 0.5f + 14f, 0f), 26f);
+            alien.GoldLabel = UiLayoutParts.Text(price, "Price", TileTextSize, Text, Anchor.At(0.5f, 0.5f, 14f, 0f), textWidth - 34);
         }
         else
         {

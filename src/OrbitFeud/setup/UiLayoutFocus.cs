@@ -29,24 +29,13 @@ internal static class UiLayoutFocus
     {
         var ring = root.CreateChild(name).AddComponent<UIFocusRing>();
         ring.Style = style;
-        ring.Glows = Bars(ring.SceneObject, "Glow", style.Glow);
-        ring.Lines = Bars(ring.SceneObject, "Line", style.Line);
+        var face = ring.SceneObject.CreateChild("Face").AddComponent<UISprite>();
+        face.SpriteName = style.Picture;
+        face.Color = style.Tint;
+        face.Depth = FocusDepth;
+        face.Size = Vector2.Zero;
+        ring.Face = face;
         ring.SceneObject.SetActive(false);
         return ring;
-    }
-
-    private static UISprite[] Bars(SceneObject ring, string name, Engine.Rendering.Color colour)
-    {
-        var bars = new UISprite[4];
-        for (var i = 0; i < bars.Length; i++)
-        {
-            var bar = ring.CreateChild($"{name}{i}").AddComponent<UISprite>();
-            bar.SpriteName = UiLayoutPictures.FocusRing;
-            bar.Color = colour;
-            bar.Depth = FocusDepth;
-            bar.Size = Vector2.Zero;
-            bars[i] = bar;
-        }
-        return bars;
     }
 }

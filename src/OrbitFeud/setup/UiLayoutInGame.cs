@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.UI;
 using static OrbitFeud.Setup.UiLayoutPictures;
@@ -8,16 +9,14 @@ using static OrbitFeud.Setup.UiLayoutStyle;
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The heads-up display: the stage name and the share of the field held at the top, the pause button
-/// in the top right corner, the skill bar along the bottom edge and fast-forward in the bottom right corner.
+/// The heads-up display: the stage name on its plate and the share of the field held at the top, the
+/// pause button in the top right corner, the skill bar along the bottom edge and fast-forward in the
+/// bottom right corner, which shows lit while the game runs fast.
 /// </summary>
 internal static class UiLayoutInGame
 {
     /// <summary>Canvas height the skill bar takes at the bottom edge, a margin above it included; the field stays clear of it.</summary>
     public const float SkillBarReach = SkillButtonSize + 2f * HudMargin;
-
-    /// <summary>A skill's mark on its button lets the button's face show through.</summary>
-    private const float SkillMarkAlpha = 0.85f;
 
     public static UIInGame Build(SceneObject layout)
     {
@@ -25,18 +24,14 @@ internal static class UiLayoutInGame
         var hud = root.AddComponent<UIInGame>();
         var belowNotch = -GameDefine.NotchSize - HudMargin;
 
-        var plate = UiLayoutParts.Sprite(root, "StagePlate", StagePlate, Panel, Anchor.At(0.5f, 1f, 0f, belowNotch),
-            new Vector2(280f, HudButtonSize));
+        var plate = UiLayoutParts.Sprite(root, "StagePlate", GlowPlate, Color.White, Anchor.At(0.5f, 1f, 0f, belowNotch), StagePlateSize);
         plate.Pivot = new Vector2(0.5f, 1f);
-        hud.StageName = UiLayoutParts.Text(plate.SceneObject, "StageName", HudTextSize, Text, Anchor.At(0.5f, 0.5f), 260);
-        BuildProgress(root, hud, belowNotch - HudButtonSize - HudMargin);
+        hud.StageName = UiLayoutParts.Text(plate.SceneObject, "StageName", HudTextSize, Text, Anchor.At(0.5f, 0.5f), (int)(StagePlateSize.X * 0.8f));
+        BuildProgress(root, hud, belowNotch - StagePlateSize.Y - HudMargin * 0.6f);
 
-        var pause = UiLayoutParts.Button(root, "Pause", PauseButton, Panel, Anchor.At(1f, 1f, -HudMargin, belowNotch),
-            new Vector2(HudButtonSize, HudButtonSize), hud.EventBtn_Hold);
+        var pause = UiLayoutParts.Secondary(root, "Pause", Anchor.At(1f, 1f, -HudMargin, belowNotch), new Vector2(HudButtonSize, HudButtonSize), hud.EventBtn_Hold);
         pause.SceneObject.GetComponent<Widget>()!.Pivot = new Vector2(1f, 1f);
-        var bar = new Vector2(HudButtonSize * 0.14f, HudButtonSize * 0.46f);
-        UiLayoutParts.Sprite(pause.SceneObject, "BarLeft", PauseBar, Text, Anchor.At(0.5f, 0.5f, -bar.X, 0f), bar);
-        UiLayoutParts.Sprite(pause.SceneObject, "BarRight", PauseBar, Text, Anchor.At(0.5f, 0.5f, bar.X, 0f), bar);
+        UiLayoutParts.Icon(pause.SceneObject, "Icon", PauseIcon, Text, Anchor.At(0.5f, 0.5f), HudButtonSize * 0.46f);
 
         hud.Skill = BuildSkillBar(root);
         hud.SpeedButton = BuildSpeedButton(root);
@@ -44,14 +39,16 @@ internal static class UiLayoutInGame
         return hud;
     }
 
+    /// <summary>Canvas height the heads-up display takes at the top edge, the notch strip included; the field stays clear of it.</summary>
+    public const float TopReach = GameDefine.NotchSize + HudMargin + StagePlateHeight + HudMargin * 0.6f + ProgressHeight + HudMargin * 0.5f;
+
     /// <summary>The bar of the field held and its percentage beside it.</summary>
     private static void BuildProgress(SceneObject root, UIInGame hud, float top)
     {
-        var track = UiLayoutParts.Bar(root, "Progress", Anchor.At(0.5f, 1f, 0f, top), ProgressSize, ProgressTrack, ProgressFill, PlanetOfPlayer);
+        var track = UiLayoutParts.Bar(root, "Progress", Anchor.At(0.5f, 1f, 0f, top), ProgressSize, PlanetOfPlayer);
         track.Pivot = new Vector2(0.5f, 1f);
         hud.Progress = track;
-        hud.Percent = UiLayoutParts.Text(track.SceneObject, "Percent", NoticeTextSize, Text,
-            Anchor.At(1f, 0.5f, HudMargin * 0.5f + 40f, 0f), 80);
+        hud.Percent = UiLayoutParts.Text(track.SceneObject, "Percent", NoticeTextSize, Text, Anchor.At(1f, 0.5f, HudMargin * 0.5f + 44f, 0f), 88);
     }
 
     /// <summary>Three buttons side by side along the bottom edge, freeze, speed-up and meteor from left to right.</summary>
@@ -68,51 +65,49 @@ internal static class UiLayoutInGame
     }
 
     /// <summary>
-    /// A plate with the skill's mark, the gauge that sweeps round over it while the skill runs, the count
-    /// of items held in the lower right corner and the video marker in the upper right one.
+    /// A glass plate with, back to front, the dark sweep of a running skill's remaining time (clipped to
+    /// the plate's rounded face), the skill's mark, the count of items held in the lower right corner and
+    /// the video marker in the upper right one.
     /// </summary>
     private static UISkillButton SkillButton(SceneObject bar, SkillRow row, float place)
     {
         var kind = row.Skill;
-        var tint = row.Tint with { A = SkillMarkAlpha };
         var size = new Vector2(SkillButtonSize, SkillButtonSize);
         var x = place * (SkillButtonSize + SkillGap);
-        var face = UiLayoutParts.Sprite(bar, kind.ToString(), UiLayoutPictures.SkillButton, Panel, Anchor.At(0.5f, 0.5f, x, 0f), size);
+        var face = UiLayoutParts.Sprite(bar, kind.ToString(), UiLayoutPictures.SkillButton, Glass, Anchor.At(0.5f, 0.5f, x, 0f), size);
         var plate = face.SceneObject;
         var button = plate.AddComponent(new UISkillButton { skill = kind });
         plate.AddComponent<Button>().OnClick = button.ButtonEvent_Skill;
-        UiLayoutParts.Sprite(plate, "Mark", row.Icon, tint, Anchor.At(0.5f, 0.5f), size * 0.3f);
-        var gauge = UiLayoutParts.Sprite(plate, "Gauge", SkillGauge, tint with { A = 0.45f }, Anchor.At(0.5f, 0.5f), size * 0.86f);
+        var gauge = UiLayoutParts.Sprite(plate, "Gauge", SkillGauge, SweepColor, Anchor.At(0.5f, 0.5f), size);
         gauge.FillDirection = FillDirection.Radial;
         gauge.FillAmount = 0f;
         button.Gauge = gauge;
-        button.count = UiLayoutParts.Text(plate, "Count", CountTextSize, Text, Anchor.At(1f, 0f, -12f, 14f), (int)(SkillButtonSize * 0.4f));
-        var marker = UiLayoutParts.Sprite(plate, "Ad", VideoMarker, Accent, Anchor.At(1f, 1f, -4f, -4f), size * 0.3f);
-        UiLayoutParts.Sprite(marker.SceneObject, "Play", VideoPlay, TextOnAccent, Anchor.At(0.5f, 0.5f), size * 0.12f);
+        UiLayoutParts.Sprite(plate, "Mark", row.Icon, row.Tint, Anchor.At(0.5f, 0.5f, -8f, 6f), size * 0.5f);
+        // The count on a badge of its own at the lower right corner, large enough to read in a wide window.
+        var badge = UiLayoutParts.Sprite(plate, "CountBadge", GlowPlate, Color.White, Anchor.At(1f, 0f, -14f, 18f), CountBadgeSize);
+        button.count = UiLayoutParts.Text(badge.SceneObject, "Count", CountTextSize, Text, Anchor.At(0.5f, 0.5f), (int)(CountBadgeSize.X * 0.7f));
+        var marker = UiLayoutParts.Sprite(plate, "Ad", VideoMarker, Accent, Anchor.At(1f, 1f, -10f, -10f), size * 0.36f);
+        UiLayoutParts.Sprite(marker.SceneObject, "Play", VideoPlay, TextOnAccent, Anchor.At(0.5f, 0.5f), size * 0.15f);
         button.Ad = marker.SceneObject;
         return button;
     }
 
-    /// <summary>Fast-forward in the bottom right corner: the time runs faster while it is held.</summary>
+    /// <summary>The sweep of a running skill: a translucent dark over the light glass, behind the skill's mark.</summary>
+    private static readonly Color SweepColor = new(0f, 0.01f, 0.05f, 0.72f);
+
+    private static readonly Vector2 CountBadgeSize = new(64f, 56f);
+
+    /// <summary>Fast-forward in the bottom right corner: the time runs faster while it is held, and the button shows lit while it does.</summary>
     private static UISpeedButton BuildSpeedButton(SceneObject root)
     {
         var size = new Vector2(HudButtonSize, HudButtonSize);
-        var face = UiLayoutParts.Sprite(root, "Speed", SpeedButton, Panel, Anchor.At(1f, 0f, -HudMargin, HudMargin), size);
+        var face = UiLayoutParts.Sprite(root, "Speed", GlassButton, Glass, Anchor.At(1f, 0f, -HudMargin, HudMargin), size);
         face.Pivot = new Vector2(1f, 0f);
-        var speed = face.SceneObject.AddComponent<UISpeedButton>();
+        var speed = face.SceneObject.AddComponent(new UISpeedButton { Face = face, IdleColor = Glass, LitColor = Accent });
         face.SceneObject.AddComponent<Button>().OnPress = speed.OnPress;
-        // Two chevrons, each of two bars leaning towards the point on the right.
-        var arm = new Vector2(HudButtonSize * 0.08f, HudButtonSize * 0.26f);
-        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        foreach (var dx in new[] { -0.12f, 0.12f })
-        {
-            foreach (var (dy, turn) in new[] { (0.085f, lean), (-0.085f, Quaternion.Conjugate(lean)) })
-            {
-                var bar = UiLayoutParts.Sprite(face.SceneObject, "Chevron", SpeedArrow, Text,
-                    Anchor.At(0.5f, 0.5f, dx * HudButtonSize, dy * HudButtonSize), arm);
-                bar.Transform.LocalRotation = turn;
-            }
-        }
+        speed.Icon = UiLayoutParts.Icon(face.SceneObject, "Icon", FastForwardIcon, Text, Anchor.At(0.5f, 0.5f), HudButtonSize * 0.5f);
+        speed.IdleIconColor = Text;
+        speed.LitIconColor = TextOnAccent;
         return speed;
     }
 }

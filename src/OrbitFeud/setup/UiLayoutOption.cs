@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Content;
 using OrbitFeud.UI;
@@ -9,99 +10,158 @@ using static OrbitFeud.Setup.UiLayoutStyle;
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The options screen: a dimmed cover with a panel of buttons one under the other (continue, retry,
-/// lobby, sound, vibration where the device can vibrate, language, interface size, leaderboard, share)
-/// and the language list that opens over it.
+/// The options screen: a dimmed cover with a panel titled "Options", or "Pause" when it is the pause
+/// menu, holding the buttons one under the other (continue, retry, lobby, sound, vibration where the
+/// device can vibrate, reduced motion, language, interface size, leaderboard, share), each switch with its
+/// on or off mark and each setting with its value, and the language list that opens over it, titled
+/// as such, with the current language marked.
 /// </summary>
 internal static class UiLayoutOption
 {
+    private const float RowCaptionSize = ButtonTextSize * 0.58f;
+
+    /// <summary>The options' rows, top to bottom; a new one is a row here (and its handler and text).</summary>
+    private static (string Key, Func<UIOption, Action> OnClick)[] Rows =>
+    [
+        ("Continue", static o => o.OnEventBtn_Continuous),
+        ("Retry", static o => o.OnEventBtn_Retry),
+        ("Lobby", static o => o.OnEventBtn_Lobby),
+        ("Sound", static o => o.OnEventBtn_Sound),
+        ("Vibration", static o => o.OnEventBtn_Vibration),
+        ("ReduceMotion", static o => o.OnEventBtn_ReduceMotion),
+        ("Language", static o => o.OnEventBtn_Language),
+        ("InterfaceSize", static o => o.OnEventBtn_InterfaceSize),
+        ("Leaderboard", static o => o.OnClick_Leaderboard),
+        ("Share", static o => o.OnClick_Share),
+    ];
+
+    private static float RowPitch => OptionButtonSize.Y + OptionButtonGap;
+
+    /// <summary>The rows this device is offered: vibration only where it can vibrate.</summary>
+    private static IEnumerable<(string Key, Func<UIOption, Action> OnClick)> RowsOn(Engine.Device.IPlatform platform) =>
+        Rows.Where(row => row.Key != "Vibration" || platform.CanVibrate);
+
+    /// <summary>The panel's height with every row shown, the most it takes: it bounds how far the interface scale grows the screen.</summary>
+    public static float PanelHeight => HeadingSize * 2.4f + Rows.Length * RowPitch + 30f;
+
     public static UIOption Build(SceneObject layout)
     {
-        var root = UiLayoutParts.Cover(layout, "Option", OptionDim, Dim, OptionDepth).SceneObject;
+        var root = UiLayoutParts.Cover(layout, "Option", ScreenDim, Dim, OptionDepth).SceneObject;
         var option = root.AddComponent<UIOption>();
-        option.faceColor = Muted;
-        var panel = UiLayoutParts.Sprite(root, "Panel", OptionPanel, SolidPanel, Anchor.At(0.5f, 0.5f), OptionPanelSize);
-        panel.Depth = OptionDepth;
-        var top = OptionPanelSize.Y * 0.5f;
-        Depth(UiLayoutParts.Words(panel.SceneObject, "Heading", "Option", HeadingSize, Text,
-            Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize), (int)OptionButtonSize.X));
+        option.faceColor = Glass;
+        var panelSize = new Vector2(OptionPanelSize.X, HeadingSize * 2.4f + RowsOn(layout.Scene.Device.Platform).Count() * RowPitch + 30f);
+        var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), panelSize).SceneObject;
+        var top = panelSize.Y * 0.5f;
+        option.heading = UiLayoutParts.Text(panel, "Heading", HeadingSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - HeadingSize * 1.1f), (int)OptionButtonSize.X);
+        option.TitleKey = "Option";
+        option.PauseTitleKey = "Pause";
 
-        var row = 0;
-        var firstRow = top - HeadingSize * 2f - OptionButtonSize.Y * 0.5f;
-        Button Row(string key, Action onClick) =>
-            OptionRow(panel.SceneObject, key, firstRow - row++ * (OptionButtonSize.Y + OptionButtonGap), onClick);
-        option.continuous = Face(Row("Continue", option.OnEventBtn_Continuous));
-        option.retry = Face(Row("Retry", option.OnEventBtn_Retry));
-        Row("Lobby", option.OnEventBtn_Lobby);
-        option.sound = Face(Row("Sound", option.OnEventBtn_Sound));
+        var firstRow = top - HeadingSize * 2.2f - OptionButtonSize.Y * 0.5f;
+        var rows = new Dictionary<string, Button>();
+        var index = 0;
+        foreach (var (key, onClick) in RowsOn(layout.Scene.Device.Platform))
+        {
+            rows[key] = OptionRow(panel, key, firstRow - index++ * RowPitch, onClick(option));
+        }
+        option.continuous = Face(rows["Continue"]);
+        option.retry = Face(rows["Retry"]);
+        option.sound = Face(rows["Sound"]);
+        option.soundMark = SwitchMark(rows["Sound"]);
         // A device that cannot vibrate is offered no switch for it; the stored choice stays as it was.
-        if (layout.Scene.Device.Platform.CanVibrate) option.vibrate = Face(Row("Vibration", option.OnEventBtn_Vibration));
-        option.languageLabel = ValueLabel(Row("Language", option.OnEventBtn_Language));
-        option.interfaceSizeLabel = ValueLabel(Row("InterfaceSize", option.OnEventBtn_InterfaceSize));
-        Row("Leaderboard", option.OnClick_Leaderboard);
-        Row("Share", option.OnClick_Share);
+        if (rows.TryGetValue("Vibration", out var vibration))
+        {
+            option.vibrate = Face(vibration);
+            option.vibrateMark = SwitchMark(vibration);
+        }
+        option.motion = Face(rows["ReduceMotion"]);
+        option.motionMark = SwitchMark(rows["ReduceMotion"]);
+        option.languageLabel = ValueLabel(rows["Language"]);
+        option.interfaceSizeLabel = ValueLabel(rows["InterfaceSize"]);
 
         option.language = BuildLanguageList(root, option);
+        UiLayoutPopUp.AtDepth(root, OptionDepth);
         root.SetActive(false);
         return option;
     }
 
-    /// <summary>Every language in its own name, one under the other, and a button that closes the list.</summary>
+    /// <summary>
+    /// Every language in its own name, in two columns under the list's title, the current one lit and
+    /// ticked, and a button that closes the list.
+    /// </summary>
     private static SceneObject BuildLanguageList(SceneObject root, UIOption option)
     {
-        var pitch = LanguageButtonSize.Y + OptionButtonGap * 0.5f;
-        var size = new Vector2(OptionPanelSize.X, (LanguageTable.Rows.Count + 1) * pitch + OptionButtonGap * 2f);
-        var panel = UiLayoutParts.Sprite(root, "Languages", LanguagePanel, SolidPanel, Anchor.At(0.5f, 0.5f), size);
-        panel.Depth = OptionDepth;
-        panel.BlocksInput = true;
-        var list = UiLayoutParts.Group(panel.SceneObject, "List", Anchor.At(0.5f, 0.5f, 0f, pitch * 0.5f));
+        var cell = LanguageButtonSize + new Vector2(OptionButtonGap, OptionButtonGap);
+        var rows = (LanguageTable.Rows.Count + 1) / 2;
+        var size = new Vector2(OptionPanelSize.X, HeadingSize * 2.2f + rows * cell.Y + OptionButtonSize.Y + 60f);
+        var cover = UiLayoutParts.Cover(root, "Languages", ScreenDim, Dim, OptionDepth).SceneObject;
+        // A tap beside the list closes it, as its close button does.
+        cover.AddComponent<Button>().OnClick = option.OnEventBtn_Language_Close;
+        var panel = UiLayoutParts.Panel(cover, "Panel", Anchor.At(0.5f, 0.5f), size).SceneObject;
+        UiLayoutParts.Words(panel, "Heading", "Language", HeadingSize, Text, Anchor.At(0.5f, 1f, 0f, -HeadingSize * 1.1f), (int)OptionButtonSize.X);
+        var list = UiLayoutParts.Group(panel, "List", Anchor.At(0.5f, 1f, 0f, -HeadingSize * 2.2f - rows * cell.Y * 0.5f));
         var grid = list.SceneObject.AddComponent<UIGrid>();
-        grid.CellSize = new Vector2(LanguageButtonSize.X, pitch);
-        grid.Columns = 1;
-        foreach (var language in LanguageTable.All)
-        {
-            var entry = list.SceneObject.CreateChild(language.ToString()).AddComponent<UILanguageButton>();
-            entry.language = language;
-            entry.option = option;
-            var face = entry.SceneObject.AddComponent<UISprite>();
-            face.SpriteName = LanguageButton;
-            face.Color = Muted;
-            face.Size = LanguageButtonSize;
-            face.Depth = OptionDepth;
-            var button = entry.SceneObject.AddComponent<Button>();
-            button.OnClick = entry.OnClick_ChangeLanguage;
-            Depth(UiLayoutParts.Caption(button, $"Language.{language}", LanguageTextSize, Text));
-        }
-        var close = UiLayoutParts.Button(panel.SceneObject, "Close", OptionButton, Accent,
-            Anchor.At(0.5f, 0f, 0f, OptionButtonGap + LanguageButtonSize.Y * 0.5f), LanguageButtonSize, option.OnEventBtn_Language_Close);
-        close.SceneObject.GetComponent<Widget>()!.Depth = OptionDepth;
-        Depth(UiLayoutParts.Caption(close, "Close", LanguageTextSize, TextOnAccent));
-        panel.SceneObject.SetActive(false);
-        return panel.SceneObject;
+        grid.CellSize = cell;
+        grid.Columns = 2;
+        option.languageButtons = LanguageTable.All.Select(language => LanguageButton(list.SceneObject, option, language)).ToArray();
+        var close = UiLayoutParts.Secondary(panel, "Close", Anchor.At(0.5f, 0f, 0f, OptionButtonGap + OptionButtonSize.Y * 0.5f + 16f),
+            new Vector2(OptionButtonSize.X * 0.7f, OptionButtonSize.Y), option.OnEventBtn_Language_Close);
+        UiLayoutParts.IconCaption(close, CloseIcon, "Close", RowCaptionSize, Text);
+        cover.SetActive(false);
+        return cover;
     }
 
+    private static UILanguageButton LanguageButton(SceneObject list, UIOption option, ELanguage language)
+    {
+        var face = UiLayoutParts.Sprite(list, language.ToString(), GlassButton, Glass, Anchor.At(0.5f, 0.5f), LanguageButtonSize);
+        // The grid places the buttons.
+        face.Anchor = null;
+        var entry = face.SceneObject.AddComponent(new UILanguageButton
+        {
+            language = language, option = option, Face = face, CurrentColor = Accent, OtherColor = Glass,
+        });
+        face.SceneObject.AddComponent<Button>().OnClick = entry.OnClick_ChangeLanguage;
+        var side = LanguageButtonSize.Y * 0.4f;
+        entry.Tick = UiLayoutParts.Icon(face.SceneObject, "Tick", TickIcon, Text, Anchor.At(1f, 0.5f, -LanguageButtonSize.Y * UiLayoutParts.EdgeShare - side * 0.7f, 0f), side);
+        UiLayoutParts.Words(face.SceneObject, "Caption", $"Language.{language}", LanguageTextSize, Text, Anchor.At(0.45f, 0.5f),
+            (int)(LanguageButtonSize.X * 0.62f));
+        return entry;
+    }
+
+    /// <summary>A row with its caption in the middle; a row that shows a value or a mark moves it left (<see cref="MakeRoom"/>).</summary>
     private static Button OptionRow(SceneObject panel, string key, float y, Action onClick)
     {
-        var button = UiLayoutParts.Button(panel, key, OptionButton, Muted, Anchor.At(0.5f, 0.5f, 0f, y), OptionButtonSize, onClick);
-        button.SceneObject.GetComponent<Widget>()!.Depth = OptionDepth;
-        Depth(UiLayoutParts.Caption(button, key, ButtonTextSize * 0.6f, Text));
+        var button = UiLayoutParts.Secondary(panel, key, Anchor.At(0.5f, 0.5f, 0f, y), OptionButtonSize, onClick);
+        UiLayoutParts.Words(button.SceneObject, "Caption", key, RowCaptionSize, Text, Anchor.At(0.5f, 0.5f), (int)(OptionButtonSize.X * 0.8f));
         return button;
     }
 
-    private static UISprite Face(Button button) => button.SceneObject.GetComponent<UISprite>()!;
+    /// <summary>Moves a row's caption left, narrower, to leave its right end to what the row shows there.</summary>
+    private static void MakeRoom(Button row)
+    {
+        var caption = row.SceneObject.FindChild("Caption")!.GetComponent<UILabelFixedSize>()!;
+        caption.label!.Anchor = Anchor.At(0.36f, 0.5f);
+        caption.FixedWidth = (int)(OptionButtonSize.X * 0.56f);
+    }
 
-    /// <summary>A row whose caption moves left to make room, on the right, for the value it sets.</summary>
+    /// <summary>A row whose value, the setting's own text, stands at its right end beside its caption.</summary>
     private static UILabelFixedSize ValueLabel(Button row)
     {
-        var caption = row.SceneObject.GetComponentInChildren<UILabelFixedSize>()!;
-        caption.label!.Anchor = Anchor.At(0.36f, 0.5f);
-        caption.FixedWidth = (int)(OptionButtonSize.X * 0.58f);
-        return Depth(UiLayoutParts.Text(row.SceneObject, "Current", ButtonTextSize * 0.55f, Accent, Anchor.At(0.81f, 0.5f), (int)(OptionButtonSize.X * 0.34f)));
+        MakeRoom(row);
+        return UiLayoutParts.Text(row.SceneObject, "Current", RowCaptionSize * 0.9f, Accent, Anchor.At(0.8f, 0.5f), (int)(OptionButtonSize.X * 0.3f));
     }
 
-    private static UILabelFixedSize Depth(UILabelFixedSize label)
+    /// <summary>The on or off mark at the right end of a switch's row.</summary>
+    private static UISwitchMark SwitchMark(Button row)
     {
-        label.label!.Depth = OptionDepth;
-        return label;
+        MakeRoom(row);
+        var height = OptionButtonSize.Y * 0.42f;
+        var mark = UiLayoutParts.Sprite(row.SceneObject, "Mark", ToggleOff, Text, Anchor.At(1f, 0.5f, -OptionButtonSize.Y * UiLayoutParts.EdgeShare - height * 1.1f, 0f),
+            new Vector2(height * 2f, height));
+        return mark.SceneObject.AddComponent(new UISwitchMark
+        {
+            Mark = mark, OnSprite = ToggleOn, OffSprite = ToggleOff, OnColor = Accent, OffColor = DisabledText,
+        });
     }
+
+    private static UISprite Face(Button button) => button.SceneObject.GetComponent<UISprite>()!;
 }

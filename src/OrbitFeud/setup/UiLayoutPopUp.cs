@@ -19,9 +19,9 @@ namespace OrbitFeud.Setup;
 /// </summary>
 internal static class UiLayoutPopUp
 {
-    public static readonly Vector2 PanelSize = new(500f, 500f);
-    public static readonly Vector2 ButtonSize = new(210f, 80f);
-    private const float Margin = 28f;
+    public static readonly Vector2 PanelSize = new(520f, 540f);
+    public static readonly Vector2 ButtonSize = new(226f, 92f);
+    private const float Margin = 32f;
     private const float MessageSize = 32f;
     private const float ButtonCaptionSize = 34f;
     private const float IconSize = 120f;
@@ -39,6 +39,7 @@ internal static class UiLayoutPopUp
     public static UIEffectManager BuildEffects(SceneObject layout)
     {
         UiLayoutEffects.Register(layout.Scene.Templates);
+        UiLayoutEffects.BuildMuteMark(layout);
         return UiLayoutParts.Group(layout, "Effects", Anchor.Fill).SceneObject.AddComponent<UIEffectManager>();
     }
 
@@ -67,7 +68,7 @@ internal static class UiLayoutPopUp
     {
         var offer = root.AddComponent<PopUpFreeGold>();
         var panel = Frame(root, "FreeGold");
-        UiLayoutParts.Sprite(panel, "Coin", GoldCoin, UIColors[(int)EUIColor.Gold], Anchor.At(0.5f, 0.5f, 0f, IconY), new Vector2(IconSize * 0.8f));
+        UiLayoutParts.Icon(panel, "Coin", GoldCoin, Color.White, Anchor.At(0.5f, 0.5f, 0f, IconY), IconSize * 0.8f);
         Message(panel, "FreeGold.Message", GameDefine.FreeGold, MessageBelowIconY);
         Buttons(panel, ("Close", offer.OnClick_Cancel), ("WatchVideo", offer.OnClick_FreeGoldShowAds));
         OnTop(root);
@@ -77,7 +78,7 @@ internal static class UiLayoutPopUp
     {
         var offer = root.AddComponent<PopUpFreeSkill>();
         var panel = Frame(root, "FreeSkill.Title");
-        offer.skillIcon = UiLayoutParts.Sprite(panel, "Skill", GameDefine.GetUISkillSpriteName(EPlayerSkill.Frozen), Accent,
+        offer.skillIcon = UiLayoutParts.Sprite(panel, "Skill", GameDefine.GetUISkillSpriteName(EPlayerSkill.Frozen), Glass,
             Anchor.At(0.5f, 0.5f, -IconSize * 0.3f, IconY), new Vector2(IconSize * 0.8f));
         offer.countLabel = UiLayoutParts.Text(panel, "Count", HudTextSize, Text, Anchor.At(0.5f, 0.5f, IconSize * 0.45f, IconY));
         Message(panel, "FreeSkill.Message", null, MessageBelowIconY);
@@ -100,7 +101,7 @@ internal static class UiLayoutPopUp
         var notice = root.AddComponent<PopUpProfileRestored>();
         var panel = Frame(root, "ProfileRestored.Title");
         Message(panel, "ProfileRestored.Message", null, 0f);
-        FootButton(panel, ("Close", notice.OnClick_Close), Accent, TextOnAccent, 0f);
+        FootButton(panel, ("Close", notice.OnClick_Close), offer: true, 0f);
         OnTop(root);
     }
 
@@ -108,13 +109,13 @@ internal static class UiLayoutPopUp
     public static SceneObject Frame(SceneObject root, string headingKey)
     {
         var cover = root.AddComponent<UISprite>();
-        cover.SpriteName = PopUpDim;
+        cover.SpriteName = ScreenDim;
         cover.Color = Dim;
         cover.Anchor = Anchor.Fill;
         cover.BlocksInput = true;
-        var panel = UiLayoutParts.Sprite(root, "Panel", PopUpPanel, SolidPanel, Anchor.At(0.5f, 0.5f), PanelSize).SceneObject;
-        UiLayoutParts.Words(panel, "Heading", headingKey, HeadingSize * 0.8f, Text,
-            Anchor.At(0.5f, 1f, 0f, -Margin - HeadingSize * 0.45f), (int)(PanelSize.X - 2f * Margin));
+        var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), PanelSize).SceneObject;
+        UiLayoutParts.Words(panel, "Heading", headingKey, HeadingSize * 0.8f, Accent,
+            Anchor.At(0.5f, 1f, 0f, -Margin - HeadingSize * 0.55f), (int)(PanelSize.X - 2f * Margin));
         return panel;
     }
 
@@ -131,21 +132,30 @@ internal static class UiLayoutPopUp
         return message;
     }
 
-    /// <summary>The two buttons along the panel's foot: the way out on the left, the offer in the accent colour on the right.</summary>
+    /// <summary>The two buttons along the panel's foot: the way out in glass on the left, the offer raised in the accent colour on the right.</summary>
     public static void Buttons(SceneObject panel, (string Key, Action OnClick) leave, (string Key, Action OnClick) offer)
     {
-        var dx = ButtonSize.X * 0.5f + Margin * 0.5f;
-        FootButton(panel, leave, Muted, Text, -dx);
-        FootButton(panel, offer, Accent, TextOnAccent, dx);
+        var dx = ButtonSize.X * 0.5f + Margin * 0.3f;
+        FootButton(panel, leave, offer: false, -dx);
+        FootButton(panel, offer, offer: true, dx);
     }
 
-    /// <summary>A button along the panel's foot, <paramref name="dx"/> right of its middle, with its caption.</summary>
-    private static void FootButton(SceneObject panel, (string Key, Action OnClick) button, Color face, Color caption, float dx)
+    /// <summary>
+    /// A button along the panel's foot, <paramref name="dx"/> right of its middle, with its caption; an
+    /// offer paid by a video carries the video's badge before its caption.
+    /// </summary>
+    public static Button FootButton(SceneObject panel, (string Key, Action OnClick) button, bool offer, float dx)
     {
-        var y = Margin + ButtonSize.Y * 0.5f;
-        var widget = UiLayoutParts.Button(panel, button.Key, PopUpButton, face, Anchor.At(0.5f, 0f, dx, y), ButtonSize, button.OnClick);
-        UiLayoutParts.Caption(widget, button.Key, ButtonCaptionSize, caption);
+        var at = Anchor.At(0.5f, 0f, dx, Margin + ButtonSize.Y * 0.5f);
+        var widget = offer ? UiLayoutParts.Primary(panel, button.Key, at, ButtonSize, button.OnClick) : UiLayoutParts.Secondary(panel, button.Key, at, ButtonSize, button.OnClick);
+        var caption = offer ? TextOnAccent : Text;
+        if (button.Key == VideoOfferKey) UiLayoutParts.IconCaption(widget, VideoPlay, button.Key, ButtonCaptionSize * 0.9f, caption);
+        else UiLayoutParts.Caption(widget, button.Key, ButtonCaptionSize, caption);
+        return widget;
     }
+
+    /// <summary>The caption of every offer paid by watching a video.</summary>
+    private const string VideoOfferKey = "WatchVideo";
 
     /// <summary>Every widget of the pop-up draws on the pop-up layer's level, above the screens.</summary>
     public static void OnTop(SceneObject root) => AtDepth(root, PopUpDepth);

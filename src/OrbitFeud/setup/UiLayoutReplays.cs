@@ -8,27 +8,30 @@ namespace OrbitFeud.Setup;
 
 /// <summary>
 /// The panels the lobby's day's field and replays buttons open: the day's panel (date, level, the counted try, Play, the day's board with a Watch
-/// button a row) and the list of kept matches (a Watch and an Export button a row, and Open beside Close), both panels on
-/// the pop-up layer in the board panel's look.
+/// button a row) and the list of kept matches (a Watch and an Export button a row, and Open beside Close), both
+/// opaque panels on the pop-up layer, of the board panel's size, closed by the board's close button.
 /// </summary>
 internal static class UiLayoutReplays
 {
     private const int DailyRows = 8;
+
+    /// <summary>The day's board's rows are a little lower than the kept matches', so all eight stay clear of the close button.</summary>
+    private const float DailyRowHeight = 52f;
 
     public static UIDailyPanel BuildDailyPanel(SceneObject layout)
     {
         var (root, panel, width) = Panel(layout, "DailyPanel");
         var screen = root.AddComponent<UIDailyPanel>();
         var top = BoardPanelSize.Y * 0.5f;
-        screen.Heading = UiLayoutParts.Text(panel, "Heading", HeadingSize * 0.7f, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 50f), width);
-        screen.Level = UiLayoutParts.Text(panel, "Level", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 100f), width);
-        screen.Status = UiLayoutParts.Text(panel, "Status", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 140f), width);
-        var play = UiLayoutParts.Button(panel, "Play", UiLayoutPictures.StartButton, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 210f), MenuButtonSize, screen.Btn_Play);
-        UiLayoutParts.Caption(play, "Play", MenuTextSize, TextOnAccent);
-        UiLayoutParts.Words(panel, "BoardTitle", "DailyBoard", ScoreTextSize, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 285f), width);
-        screen.Rows = Rows(panel, DailyRows, top - 330f, width, twoLines: false, i => [("Watch", () => screen.Btn_Watch(i))]);
+        screen.Heading = UiLayoutParts.Text(panel, "Heading", HeadingSize * 0.7f, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 58f), width);
+        screen.Level = UiLayoutParts.Text(panel, "Level", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 108f), width);
+        screen.Status = UiLayoutParts.Text(panel, "Status", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, top - 156f), width);
+        var play = UiLayoutParts.Primary(panel, "Play", Anchor.At(0.5f, 0.5f, 0f, top - 224f), MenuButtonSize, screen.Btn_Play);
+        UiLayoutParts.IconCaption(play, UiLayoutPictures.PlayIcon, "Play", MenuTextSize, TextOnAccent);
+        UiLayoutParts.Words(panel, "BoardTitle", "DailyBoard", ScoreTextSize, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 290f), width);
+        screen.Rows = Rows(panel, DailyRows, DailyRowHeight, top - 316f, width, twoLines: false, i => [("Watch", () => screen.Btn_Watch(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", ScoreTextSize, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
-        CloseButton(panel, screen.Btn_Close);
+        UiLayoutBoard.CloseButton(panel, screen.Btn_Close);
         return Finish(root, screen);
     }
 
@@ -37,22 +40,24 @@ internal static class UiLayoutReplays
         var (root, panel, width) = Panel(layout, "MatchList");
         var screen = root.AddComponent<UIMatchList>();
         var top = BoardPanelSize.Y * 0.5f;
-        UiLayoutParts.Words(panel, "Title", "Replays", HeadingSize * 0.8f, Accent, Anchor.At(0.5f, 0.5f, 0f, top - 56f), width);
-        screen.Rows = Rows(panel, MatchRows, top - 120f, width, twoLines: true, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
+        UiLayoutParts.Words(panel, "Title", "Replays", HeadingSize * 0.8f, Accent, Anchor.At(0.5f, 0.5f, HeadingSize * 0.44f, top - 56f), width - (int)HeadingSize);
+        UiLayoutParts.Icon(panel, "Icon", UiLayoutPictures.ReplayIcon, Accent, Anchor.At(0.5f, 0.5f, -width * 0.5f + HeadingSize * 0.4f, top - 56f), HeadingSize * 0.8f);
+        screen.Rows = Rows(panel, MatchRows, RowHeight, top - 120f, width, twoLines: true, i => [("Watch", () => screen.Btn_Watch(i)), ("Export", () => screen.Btn_Export(i))]);
         screen.Hint = UiLayoutParts.Text(panel, "Hint", NoticeTextSize * 0.7f, Text, Anchor.At(0.5f, 0.5f, 0f, -top + 150f), width);
-        var side = MenuButtonSize.X * 0.5f + 8f;
-        var open = UiLayoutParts.Button(panel, "Open", UiLayoutPictures.ResultButton("Open"), Muted, Anchor.At(0.5f, 0f, -side, 70f), MenuButtonSize, screen.Btn_Open);
+        // Open and close share the foot, each half of it, inside the panel.
+        var side = ResultPairSize.X * 0.5f + 8f;
+        var open = UiLayoutParts.Secondary(panel, "Open", Anchor.At(0.5f, 0f, -side, UiLayoutBoard.FootY), ResultPairSize, screen.Btn_Open);
         UiLayoutParts.Caption(open, "Open", MenuTextSize, Text);
-        CloseButton(panel, screen.Btn_Close, side);
+        UiLayoutBoard.CloseButton(panel, screen.Btn_Close, side, ResultPairSize);
         return Finish(root, screen);
     }
 
-    /// <summary>A dimmed screen with the board panel's plate on it.</summary>
+    /// <summary>A dimmed screen with an opaque panel of the board panel's size on it.</summary>
     private static (SceneObject Root, SceneObject Panel, int Width) Panel(SceneObject layout, string name)
     {
-        var root = UiLayoutParts.Cover(layout, name, UiLayoutPictures.BoardDim, Dim, PopUpDepth).SceneObject;
-        var panel = UiLayoutParts.Sprite(root, "Panel", UiLayoutPictures.BoardPanel, SolidPanel, Anchor.At(0.5f, 0.5f), BoardPanelSize).SceneObject;
-        return (root, panel, (int)(BoardPanelSize.X - 40f));
+        var root = UiLayoutParts.Cover(layout, name, UiLayoutPictures.ScreenDim, Dim, PopUpDepth).SceneObject;
+        var panel = UiLayoutParts.Panel(root, "Panel", Anchor.At(0.5f, 0.5f), BoardPanelSize).SceneObject;
+        return (root, panel, (int)(BoardPanelSize.X - 80f));
     }
 
     /// <summary>
@@ -60,13 +65,13 @@ internal static class UiLayoutReplays
     /// second one under it, so a long title and its details need not share one squeezed line), and the
     /// row's buttons at its right end.
     /// </summary>
-    private static UIMatchRow[] Rows(SceneObject panel, int count, float top, int width, bool twoLines, Func<int, (string Key, Action OnClick)[]> buttons)
+    private static UIMatchRow[] Rows(SceneObject panel, int count, float height, float top, int width, bool twoLines, Func<int, (string Key, Action OnClick)[]> buttons)
     {
         var rows = new UIMatchRow[count];
         for (var i = 0; i < count; i++)
         {
-            var group = UiLayoutParts.Group(panel, "Row" + (i + 1), Anchor.At(0.5f, 0.5f, 0f, top - RowHeight * (i + 0.5f)));
-            group.Size = new Vector2(width, RowHeight - 6f);
+            var group = UiLayoutParts.Group(panel, "Row" + (i + 1), Anchor.At(0.5f, 0.5f, 0f, top - height * (i + 0.5f)));
+            group.Size = new Vector2(width, height - 6f);
             var row = group.SceneObject.AddComponent<UIMatchRow>();
             var own = buttons(i);
             // A gap before the first button, so a line that fills its width does not run into it.
@@ -76,7 +81,7 @@ internal static class UiLayoutReplays
             for (var b = 0; b < own.Length; b++)
             {
                 var x = width * 0.5f - (own.Length - b - 0.5f) * (RowButtonSize.X + 6f);
-                var button = UiLayoutParts.Button(group.SceneObject, own[b].Key, UiLayoutPictures.ViewerButton, Muted, Anchor.At(0.5f, 0.5f, x, 0f), RowButtonSize, own[b].OnClick);
+                var button = UiLayoutParts.Secondary(group.SceneObject, own[b].Key, Anchor.At(0.5f, 0.5f, x, 0f), RowButtonSize, own[b].OnClick);
                 UiLayoutParts.Caption(button, own[b].Key, RowTextSize, Text);
             }
             group.SceneObject.SetActive(false);
@@ -91,12 +96,6 @@ internal static class UiLayoutReplays
         line.label!.Pivot = new Vector2(0f, 0.5f);
         line.label.Alignment = Engine.Rendering.TextAlignment.Left;
         return line;
-    }
-
-    private static void CloseButton(SceneObject panel, Action onClick, float x = 0f)
-    {
-        var close = UiLayoutParts.Button(panel, "Close", UiLayoutPictures.ResultButton("Close"), Muted, Anchor.At(0.5f, 0f, x, 70f), MenuButtonSize, onClick);
-        UiLayoutParts.Caption(close, "Close", MenuTextSize, Text);
     }
 
     private static T Finish<T>(SceneObject root, T screen) where T : UIScreen

@@ -29,7 +29,7 @@ internal static class UiLayoutShare
 
     private static ShareNotice BuildNotice(SceneObject layout)
     {
-        var panel = UiLayoutParts.Sprite(layout, "ShareNotice", UiLayoutPictures.ShareNotice, Panel, Anchor.At(0.5f, 0f, 0f, 200f), NoticeSize);
+        var panel = UiLayoutParts.Sprite(layout, "ShareNotice", UiLayoutPictures.GlowPlate, Color.White, Anchor.At(0.5f, 0f, 0f, 200f), NoticeSize);
         panel.Depth = NoticeDepth;
         var text = UiLayoutParts.Text(panel.SceneObject, "Text", NoticeTextSize, Color.White, Anchor.At(0.5f, 0.5f)).label!;
         text.Overflow = LabelOverflow.ShrinkContent;

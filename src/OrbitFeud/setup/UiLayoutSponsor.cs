@@ -19,10 +19,12 @@ internal static class UiLayoutSponsor
     /// <summary>Over the result panel, under the loading overlay.</summary>
     private const int SponsorDepth = LoadingDepth - 100;
 
-    private static readonly Vector2 CardSize = new(520f, 1000f);
+    private static readonly Vector2 CardSize = new(540f, 1040f);
     private static readonly Vector2 CloseButtonSize = new(300f, 96f);
-    private static readonly Vector2 CountdownBarSize = new(400f, 14f);
-    private static readonly Vector2 TipSize = new(490f, 150f);
+    private static readonly Vector2 CountdownBarSize = new(400f, 24f);
+
+    /// <summary>The tip's room: as wide as the card's face allows, its lines set smaller when a language needs more of them.</summary>
+    private static readonly Vector2 TipSize = new(450f, 210f);
 
     /// <summary>Where the ships race from the player's planet to the rival's, in the card's fractions.</summary>
     private static readonly Vector2 StreamFrom = new(0.34f, 0.66f);
@@ -34,27 +36,28 @@ internal static class UiLayoutSponsor
         scene.BeginBuild();
         try
         {
-            var root = UiLayoutParts.Cover(layout, "SponsorCard", UiLayoutPictures.SponsorBackdrop, Backdrop, SponsorDepth).SceneObject;
+            var root = UiLayoutParts.Cover(layout, "SponsorCard", UiLayoutPictures.ScreenDim, Backdrop, SponsorDepth).SceneObject;
             var screen = root.AddComponent<UISponsorCard>();
             screen.Seconds = seconds;
 
-            var card = Part(UiLayoutParts.Sprite(root, "Card", UiLayoutPictures.SponsorPanel, Panel, Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
+            var card = Part(UiLayoutParts.Panel(root, "Card", Anchor.At(0.5f, 0.5f), CardSize)).SceneObject;
             BuildPicture(card);
 
-            Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Text, Anchor.At(0.5f, 0.43f)).label!);
-            var tip = UiLayoutParts.Text(card, "Tip", NoticeTextSize, Text, Anchor.At(0.5f, 0.315f), (int)TipSize.X);
-            tip.SceneObject.AddComponent(new WrappedWords { label = tip, Width = TipSize.X, Key = "SponsorTip" });
+            Part(UiLayoutParts.Words(card, "Title", "SponsorTitle", HeadingSize, Accent, Anchor.At(0.5f, 0.44f), (int)TipSize.X).label!);
+            var tip = UiLayoutParts.Text(card, "Tip", NoticeTextSize, Text, Anchor.At(0.5f, 0.294f), (int)TipSize.X);
+            tip.SceneObject.AddComponent(new WrappedWords { label = tip, Width = TipSize.X, Height = TipSize.Y, Key = "SponsorTip" });
             Part(tip.label!);
 
-            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.19f)).label!);
+            screen.Countdown = Part(UiLayoutParts.Text(card, "Countdown", HudTextSize, Accent, Anchor.At(0.5f, 0.156f), (int)TipSize.X).label!);
             screen.Rewarded = Part(UiLayoutParts.Words(card, "Rewarded", "SponsorRewarded", HudTextSize, PlanetOfPlayer,
-                Anchor.At(0.5f, 0.19f)).label!).SceneObject;
-            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.SponsorTrack, Muted, Anchor.At(0.5f, 0.15f), CountdownBarSize));
-            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.SponsorBar, Accent, Anchor.At(0.5f, 0.15f), CountdownBarSize));
+                Anchor.At(0.5f, 0.156f), (int)TipSize.X).label!).SceneObject;
+            Part(UiLayoutParts.Sprite(card, "CountdownTrack", UiLayoutPictures.BarTrack, Color.White, Anchor.At(0.5f, 0.118f), CountdownBarSize));
+            screen.CountdownBar = Part(UiLayoutParts.Sprite(card, "CountdownBar", UiLayoutPictures.BarFill, Accent, Anchor.At(0.5f, 0.118f), CountdownBarSize));
 
-            var close = UiLayoutParts.Button(card, "Close", UiLayoutPictures.SponsorClose, Muted, Anchor.At(0.5f, 0.07f), CloseButtonSize, screen.Btn_Close);
+            var close = UiLayoutParts.Secondary(card, "Close", Anchor.At(0.5f, 0.0625f), CloseButtonSize, screen.Btn_Close);
             Part(close.SceneObject.GetComponent<Widget>()!);
-            Part(UiLayoutParts.Caption(close, "SponsorClose", HudTextSize, Text).label!);
+            Part(UiLayoutParts.IconCaption(close, UiLayoutPictures.CloseIcon, "SponsorClose", HudTextSize * 0.8f, Text).label!);
+            UiLayoutPopUp.AtDepth(root, SponsorDepth);
             screen.CloseButton = close;
 
             root.SetActive(false);
@@ -77,10 +80,10 @@ internal static class UiLayoutSponsor
         for (var i = 0; i < 4; i++)
         {
             var along = Vector2.Lerp(StreamFrom, StreamTo, 0.40f + i * 0.14f);
-            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, UiLayoutPictures.SponsorStreak, WithAlpha(Accent, 0.45f), At(along, -direction * 40f),
-                new Vector2(64f, 6f)));
+            var streak = Part(UiLayoutParts.Sprite(card, "Streak" + i, UiLayoutPictures.Streak, WithAlpha(Accent, 0.6f), At(along, -direction * 42f),
+                new Vector2(84f, 18f)));
             streak.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-            var ship = Part(UiLayoutParts.Sprite(card, "Ship" + i, playerHull, Color.White, At(along), new Vector2(52f, 52f)));
+            var ship = Part(UiLayoutParts.Sprite(card, "Ship" + i, playerHull, Color.White, At(along), new Vector2(70f, 70f)));
             ship.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - MathF.PI / 2f);
         }
         Part(UiLayoutParts.Sprite(card, "Ring", BattlefieldLook.ElectricRingSprite, Accent, At(StreamFrom), new Vector2(270f, 270f)));

@@ -9,7 +9,7 @@ using static OrbitFeud.Setup.UiLayoutStyle;
 namespace OrbitFeud.Setup;
 
 /// <summary>
-/// The replay viewer: a plate along the bottom with what is watched and the time, the match's
+/// The replay viewer: an opaque plate along the bottom with what is watched and the time, the match's
 /// timeline graph over the bar that jumps, and a row of pause, the three speeds and back; the field
 /// stays in sight above it.
 /// </summary>
@@ -22,9 +22,8 @@ internal static class UiLayoutViewer
         screen.Camera = camera;
         screen.PlateInset = (ViewerPlateSize.Y + HudMargin * 2f) / Canvas.ReferenceHeight;
         screen.SpeedLit = Accent;
-        screen.SpeedUnlit = Muted;
-        var plate = UiLayoutParts.Sprite(root, "Plate", UiLayoutPictures.ViewerPanel, Panel, Anchor.At(0.5f, 0f, 0f, ViewerPlateSize.Y * 0.5f + HudMargin),
-            ViewerPlateSize).SceneObject;
+        screen.SpeedUnlit = Glass;
+        var plate = UiLayoutParts.Panel(root, "Plate", Anchor.At(0.5f, 0f, 0f, ViewerPlateSize.Y * 0.5f + HudMargin), ViewerPlateSize).SceneObject;
         plate.AddComponent<Button>(); // the plate takes the taps that miss its controls, so they do not reach the field
         var width = (int)(ViewerPlateSize.X - 40f);
         var top = ViewerPlateSize.Y * 0.5f;
@@ -44,7 +43,7 @@ internal static class UiLayoutViewer
     /// <summary>The match's time as a bar; pressing on it jumps there.</summary>
     private static ProgressBar Bar(SceneObject plate, UIReplayViewer screen, float y)
     {
-        var bar = UiLayoutParts.Bar(plate, "Bar", Anchor.At(0.5f, 0.5f, 0f, y), ViewerBarSize, UiLayoutPictures.ViewerTrack, UiLayoutPictures.ViewerFill, PlanetOfPlayer);
+        var bar = UiLayoutParts.Bar(plate, "Bar", Anchor.At(0.5f, 0.5f, 0f, y), ViewerBarSize, PlanetOfPlayer);
         bar.SceneObject.AddComponent<Button>().OnPress = screen.OnBarPressed;
         return bar;
     }
@@ -53,20 +52,19 @@ internal static class UiLayoutViewer
     private static void Controls(SceneObject plate, UIReplayViewer screen, float y)
     {
         var gap = ViewerButtonSize.X + 12f;
-        var pause = UiLayoutParts.Button(plate, "Pause", UiLayoutPictures.ViewerButton, Muted, Anchor.At(0.5f, 0.5f, -2f * gap, y), ViewerButtonSize, screen.Btn_Pause);
+        var pause = UiLayoutParts.Secondary(plate, "Pause", Anchor.At(0.5f, 0.5f, -2f * gap, y), ViewerButtonSize, screen.Btn_Pause);
         screen.PauseCaption = UiLayoutParts.Caption(pause, "ReplayPause", ViewerTextSize, Text);
         var faces = new List<UISprite>();
         for (var i = 0; i < MatchViewer.Speeds.Length; i++)
         {
             var speed = MatchViewer.Speeds[i];
-            var button = UiLayoutParts.Button(plate, $"Speed{speed}", UiLayoutPictures.ViewerButton, Muted, Anchor.At(0.5f, 0.5f, (i - 1) * gap, y), ViewerButtonSize,
-                () => screen.Btn_Speed(speed));
+            var button = UiLayoutParts.Secondary(plate, $"Speed{speed}", Anchor.At(0.5f, 0.5f, (i - 1) * gap, y), ViewerButtonSize, () => screen.Btn_Speed(speed));
             faces.Add(button.SceneObject.GetComponent<UISprite>()!);
             UiLayoutParts.Text(button.SceneObject, "Caption", ViewerTextSize, Text, Anchor.At(0.5f, 0.5f)).text =
                 string.Format(System.Globalization.CultureInfo.InvariantCulture, Content.TextTable.Get("ReplaySpeed"), speed);
         }
         screen.SpeedFaces = [.. faces];
-        var back = UiLayoutParts.Button(plate, "Close", UiLayoutPictures.ViewerButton, Muted, Anchor.At(0.5f, 0.5f, 2f * gap, y), ViewerButtonSize, screen.Btn_Close);
+        var back = UiLayoutParts.Secondary(plate, "Close", Anchor.At(0.5f, 0.5f, 2f * gap, y), ViewerButtonSize, screen.Btn_Close);
         UiLayoutParts.Caption(back, "Close", ViewerTextSize, Text);
     }
 }

@@ -3,7 +3,8 @@ using OrbitFeud.Engine.Rendering;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The look of a focus ring: a bright line round what has the focus, <see cref="Margin"/> outside it,
-/// inside a soft glow. Sizes are canvas units; the layout chooses it from the interface's colours.
+/// The look of a focus ring: a painted ring of light (<see cref="Picture"/>, tinted <see cref="Tint"/>)
+/// whose line runs <see cref="Margin"/> canvas units outside what has the focus. The ring's line stands
+/// <see cref="Inset"/> of the picture's shorter side in from its edge, the room its glow takes.
 /// </summary>
-public readonly record struct FocusRingStyle(Color Line, Color Glow, float LineWidth, float GlowWidth, float Margin);
+public readonly record struct FocusRingStyle(Color Tint, float Margin, string Picture, float Inset);

@@ -30,10 +30,20 @@ public sealed class ScreenRegistry
     /// </summary>
     public T Add<T>(T screen, float contentHeight = Canvas.ReferenceHeight) where T : UIScreen
     {
+        AddWithin(screen);
+        laidOut.Add(new LaidOutLayer(screen, contentHeight));
+        return screen;
+    }
+
+    /// <summary>
+    /// Registers a screen that lies inside another one (a box of rows opened over its screen) for the back
+    /// key and for play alone: it is scaled with the screen it lies in, so it is not laid out on its own.
+    /// </summary>
+    public T AddWithin<T>(T screen) where T : UIScreen
+    {
         var at = screens.Count;
         while (at > 0 && screens[at - 1].Role.BackOrder > screen.Role.BackOrder) at--;
         screens.Insert(at, screen);
-        laidOut.Add(new LaidOutLayer(screen, contentHeight));
         return screen;
     }
 

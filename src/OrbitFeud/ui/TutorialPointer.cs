@@ -35,6 +35,9 @@ public sealed class TutorialPointer : Component
     /// <summary>Half the length of the cutting swipe, in canvas units.</summary>
     public float SwipeReach = 150f;
 
+    /// <summary>How far from a planet's centre, in world units, the drawing stroke starts and ends: near its rim, still on it.</summary>
+    public float RimReach = 0.72f;
+
     public float StrokeSeconds = 1.1f;
 
     public Planet? From;
@@ -87,6 +90,17 @@ public sealed class TutorialPointer : Component
         if (From is not { active: true } || To is not { active: true } || GetComponent<Widget>()?.Canvas is not { } canvas) return false;
         var a = OnCanvas(canvas, From.Transform.Position);
         var b = OnCanvas(canvas, To.Transform.Position);
+        if (!Swipe)
+        {
+            // The finger presses near the planet's rim and lets go near the other's, so the hand does not hide a count.
+            var reach = Vector2.Distance(OnCanvas(canvas, From.Transform.Position + Vector3.UnitX * RimReach), a);
+            var along = b - a;
+            if (along.Length() > 2f * reach)
+            {
+                var way = Vector2.Normalize(along);
+                (a, b) = (a + way * reach, b - way * reach);
+            }
+        }
         if (Swipe)
         {
             var middle = (a + b) * 0.5f;

@@ -4,6 +4,8 @@ using OrbitFeud.Engine.Tweening;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
 
+using OrbitFeud.Engine.UI;
+
 namespace OrbitFeud.UI;
 
 /// <summary>
@@ -20,6 +22,27 @@ public class UIEffect : Pool
 
     /// <summary>The kind; set in the notice's template and never changed.</summary>
     public EUIFx fxType;
+
+    /// <summary>The widget that places the notice; notices showing at once are moved apart along its row.</summary>
+    public Widget? Place;
+
+    /// <summary>Distance between two notices side by side, in canvas units.</summary>
+    public float LanePitch;
+
+    /// <summary>The lane of the row the notice last took.</summary>
+    public int Lane { get; private set; }
+
+    /// <summary>
+    /// Puts the notice in lane <paramref name="lane"/> of the row: 0 in the middle, then right, left,
+    /// further right and so on, so notices started together stand side by side instead of on each other.
+    /// </summary>
+    public void SetLane(int lane)
+    {
+        Lane = lane;
+        if (Place?.Anchor is not { } anchor) return;
+        var side = lane % 2 == 1 ? (lane + 1) / 2 : -(lane / 2);
+        Place.Anchor = anchor with { Offset = anchor.Offset with { X = side * LanePitch } };
+    }
 
     public bool Is(EUIFx eType) => fxType == eType;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Timing;
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Records.Match;
 using OrbitFeud.Persistence;
@@ -24,8 +25,12 @@ public sealed class UIGameOver : UIScreen
     /// <summary>Seconds of real time before the plain-reward button shows.</summary>
     public const float NormalGoldDelay = 1f;
 
+    /// <summary>Seconds of real time the roulette's pay-out shows, the chosen box and its multiplier large, before the next stage loads.</summary>
+    public const float JackpotHold = 1.1f;
+
     private static readonly RoughWait RouletteWait = new(RouletteStep, TimeBase.Unscaled);
     private static readonly RoughWait NormalGoldWait = new(NormalGoldDelay, TimeBase.Unscaled);
+    private static readonly RoughWait JackpotWait = new(JackpotHold, TimeBase.Unscaled);
 
     /// <summary>Time stands still behind the result, and nothing of play can be reached through it.</summary>
     public override ScreenRole Role => new(EBackKey.Never, 0, PausesPlay: true, CoversPlay: true);
@@ -47,6 +52,22 @@ public sealed class UIGameOver : UIScreen
     public SceneObject? LuckyBoxBtn;
 
     public SceneObject? ScoreBox;
+
+    /// <summary>The box of rows as a screen: a pop-up over the panel that the back key closes.</summary>
+    public UIScoreBox? Box;
+
+    /// <summary>The won field's planet on the panel, in the player's colour.</summary>
+    public UISprite? Emblem;
+
+    /// <summary>The reward's words, coin and amount: shown once the amount is drawn, never a coin without a number.</summary>
+    public SceneObject? RewardObj;
+
+    /// <summary>The pay-out, shown in the video button's place while it is held: the multiplier, large, and the gold it pays.</summary>
+    public SceneObject? JackpotObj;
+
+    public UILabelFixedSize? Jackpot;
+
+    public UILabelFixedSize? JackpotGold;
 
     public UIScore[] Ranks = [];
 
@@ -88,6 +109,9 @@ public sealed class UIGameOver : UIScreen
         LuckyBoxBtn?.SetActive(false);
         NormalGoldBtn?.SetActive(false);
         LoseBtns?.SetActive(false);
+        RewardObj?.SetActive(false);
+        JackpotObj?.SetActive(false);
+        if (Emblem is not null && GameManager.IsValid && GameManager.instance.player is { } player) Emblem.Color = GameManager.instance.GetPlanetColor(player.Color);
         Open();
         Convoy?.Init();
         isWin = bWin;
@@ -103,6 +127,7 @@ public sealed class UIGameOver : UIScreen
         var shown = TextTable.Count(rewardGold);
         if (normalGold is not null) normalGold.text = shown;
         if (adGold is not null) adGold.text = shown;
+        RewardObj?.SetActive(true);
         LuckyBoxBtn?.SetActive(true);
         StartTask(ProcessLuckyBox());
         StartTask(ProcessOpenNormalGold());
@@ -219,9 +244,14 @@ public sealed class UIGameOver : UIScreen
         NormalGoldBtn?.SetActive(true);
     }
 
+    /// <summary>The video was watched: the chosen box and its multiplier show large for a moment, then the multiplied reward is paid.</summary>
     private IEnumerator RouletteADReward()
     {
-        yield return TimeManager.instance.Wait0_5SecRealTime;
+        LuckyBoxBtn?.SetActive(false);
+        if (Jackpot is not null) Jackpot.text = string.Format(TextTable.Numbers, TextTable.Get("GameOver.Multiplier"), LuckyValue[luckyNumber]);
+        if (JackpotGold is not null) JackpotGold.text = (rewardGold * LuckyValue[luckyNumber]).ToString(TextTable.Numbers);
+        JackpotObj?.SetActive(true);
+        yield return JackpotWait;
         GameManager.instance.RequestNextStage((ulong)(rewardGold * LuckyValue[luckyNumber]));
         Close();
     }

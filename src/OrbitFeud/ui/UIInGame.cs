@@ -36,7 +36,7 @@ public sealed class UIInGame : UIScreen
         Skill?.SceneObject.SetActive(!GameManager.IsValid || GameManager.instance.Daily is null);
     }
 
-    /// <summary>The stage label reads the localised word for a stage and the number, for example "Stage 3".</summary>
+    /// <summary>The stage label reads the localised word for a stage and the number, for example "Stage 3", or "Tutorial".</summary>
     public void SetStageName(int iStage)
     {
         if (StageName is not null) StageName.text = StageTitle.Of(iStage);

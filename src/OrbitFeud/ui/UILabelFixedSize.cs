@@ -9,8 +9,10 @@ namespace OrbitFeud.UI;
 
 /// <summary>
 /// Wraps a label so that it fits a fixed width: a text wider than <see cref="FixedWidth"/> squeezes the
-/// object horizontally, a text that fits restores its first scale. The font follows the chosen
-/// language on every text change (Japanese and Russian read better in the second font).
+/// object horizontally, down to <see cref="MinSqueeze"/> of its width; a text wider still is set that
+/// much narrower and smaller as well, so no language's words are crushed sideways. A text that fits
+/// restores its first scale. The font follows the chosen language on every text change (Japanese and
+/// Russian read better in the second font).
 /// </summary>
 public sealed class UILabelFixedSize : Component
 {
@@ -18,6 +20,9 @@ public sealed class UILabelFixedSize : Component
 
     /// <summary>Widest the text may show, in canvas units; 0 sets no limit.</summary>
     public int FixedWidth;
+
+    /// <summary>The narrowest a text is squeezed sideways, as a share of its height's scale; past it the text is set smaller.</summary>
+    public const float MinSqueeze = 0.8f;
 
     /// <summary>The object's scale when first initialised, the scale a fitting text shows at.</summary>
     public Vector3 startScale = Vector3.One;
@@ -64,7 +69,13 @@ public sealed class UILabelFixedSize : Component
         label.Text = value;
         if (FixedWidth == 0) return;
         var width = label.Width;
-        Transform.LocalScale = width > FixedWidth ? startScale with { X = startScale.X * FixedWidth / width } : startScale;
+        if (width <= FixedWidth)
+        {
+            Transform.LocalScale = startScale;
+            return;
+        }
+        var fit = FixedWidth / width;
+        Transform.LocalScale = startScale with { X = startScale.X * fit, Y = startScale.Y * MathF.Min(1f, fit / MinSqueeze) };
     }
 
     private static ELanguage StoredLanguage() =>

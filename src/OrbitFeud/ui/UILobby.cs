@@ -51,6 +51,7 @@ public sealed class UILobby : UIScreen
         NextStage?.SceneObject.SetActive(!missing);
         scoreMgr?.ScoreBox?.SetActive(false);
         Convoy?.Init();
+        SkyDrifts(true);
         Open();
         ShowNextStage();
         ShowRestoreNotice();
@@ -77,7 +78,14 @@ public sealed class UILobby : UIScreen
     public override void Close()
     {
         scoreMgr?.StopAllTasks();
+        SkyDrifts(false);
         base.Close();
+    }
+
+    /// <summary>The battle's sky behind the lobby drifts while the lobby shows, and holds still for play.</summary>
+    private static void SkyDrifts(bool on)
+    {
+        if (GameManager.IsValid && GameManager.instance.PlayMgr?.BGMgr is { } sky) sky.Drifting = on;
     }
 
     public void BtnEvent_StartGame()
@@ -140,8 +148,10 @@ public sealed class UILobby : UIScreen
         if (GameManager.IsValid && GameManager.instance.player is { } player) ShowStage(player.GetCurStageID());
     }
 
+    /// <summary>The stage the start button leads to; before the first real stage, the tutorial.</summary>
     private void ShowStage(int stage)
     {
-        if (NextStage is not null) NextStage.text = StageTitle.Of(stage);
+        if (NextStage is null) return;
+        NextStage.text = StageTitle.Of(stage);
     }
 }

@@ -8,9 +8,12 @@ using OrbitFeud.Persistence;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The options screen. Opened from the lobby it holds the settings (sound, vibration, language, the
-/// interface's size, leaderboard, share); opened during play it is also the pause menu: play stops at time scale 0 while it
-/// shows, and continue, retry and lobby become usable. Switches show their state by a grey tint.
+/// The options screen. Opened from the lobby it holds the settings (sound, vibration where the device
+/// can vibrate, reduced motion, language, the interface's size, leaderboard, share) under the title
+/// "Options"; opened during play it is the pause menu, titled so: play stops at time scale 0 while it
+/// shows, and continue, retry and lobby become usable. Switches show their state by a grey tint and an
+/// on or off mark; what cannot be used here shows dimmed, caption and all. The language list marks the
+/// current language.
 /// </summary>
 public sealed class UIOption : UIScreen
 {
@@ -22,6 +25,25 @@ public sealed class UIOption : UIScreen
     public UISprite? continuous;
     public UISprite? vibrate;
     public UISprite? sound;
+
+    /// <summary>The reduced-motion switch: no shaking and no flashes on the field.</summary>
+    public UISprite? motion;
+
+    public UISwitchMark? soundMark;
+    public UISwitchMark? vibrateMark;
+    public UISwitchMark? motionMark;
+
+    /// <summary>The screen's title: the settings' or the pause menu's.</summary>
+    public UILabelFixedSize? heading;
+
+    public string TitleKey = "";
+    public string PauseTitleKey = "";
+
+    /// <summary>The entries of the language list.</summary>
+    public UILanguageButton[] languageButtons = [];
+
+    /// <summary>The colour of a caption on a button that cannot be used here.</summary>
+    public Color dimmedText = new(0.56f, 0.59f, 0.66f);
 
     /// <summary>The language list panel.</summary>
     public SceneObject? language;
@@ -44,12 +66,20 @@ public sealed class UIOption : UIScreen
         Tint(retry, playing);
         Tint(continuous, playing);
         var option = Option;
-        Tint(vibrate, option?.vibrate ?? true);
-        Tint(sound, option?.sound ?? true);
-        ShowLanguageName();
+        Switch(vibrate, vibrateMark, option?.vibrate ?? true);
+        Switch(sound, soundMark, option?.sound ?? true);
+        Switch(motion, motionMark, ReduceMotion);
+        ShowTexts();
         ShowInterfaceSize();
         language?.SetActive(false);
         base.Open();
+    }
+
+    /// <summary>The back key closes the language list first, then the screen.</summary>
+    public override void Back()
+    {
+        if (language is { ActiveSelf: true }) OnEventBtn_Language_Close();
+        else Close();
     }
 
     public override void Close()
@@ -99,7 +129,7 @@ public sealed class UIOption : UIScreen
     {
         if (Option is not { } option) return;
         option.sound = !option.sound;
-        Tint(sound, option.sound);
+        Switch(sound, soundMark, option.sound);
         UISound.ApplySoundOption(option.sound);
     }
 
@@ -108,7 +138,16 @@ public sealed class UIOption : UIScreen
         UISound.PlayButton();
         if (Option is not { } option) return;
         option.vibrate = !option.vibrate;
-        Tint(vibrate, option.vibrate);
+        Switch(vibrate, vibrateMark, option.vibrate);
+    }
+
+    /// <summary>Turns reduced motion over: the field's effects then neither shake it nor flash.</summary>
+    public void OnEventBtn_ReduceMotion()
+    {
+        UISound.PlayButton();
+        if (!GameManager.IsValid || GameManager.instance.player is not { } player) return;
+        player.ReduceMotion = !player.ReduceMotion;
+        Switch(motion, motionMark, player.ReduceMotion);
     }
 
     public void OnEventBtn_Language()
@@ -157,7 +196,7 @@ public sealed class UIOption : UIScreen
 
     protected override void OnLanguageChanged()
     {
-        ShowLanguageName();
+        ShowTexts();
         ShowInterfaceSize();
     }
 
@@ -172,9 +211,21 @@ public sealed class UIOption : UIScreen
         base.Close();
     }
 
-    private void ShowLanguageName()
+    private static bool ReduceMotion => GameManager.IsValid && GameManager.instance.player?.ReduceMotion == true;
+
+    /// <summary>The title (the pause menu's during play), the current language's name, and its entry marked in the list.</summary>
+    private void ShowTexts()
     {
-        if (languageLabel is not null) languageLabel.text = Language.GetLanguageName(Option?.language ?? ELanguage.None);
+        if (heading is not null) heading.text = TextTable.Get(IsPlaying ? PauseTitleKey : TitleKey);
+        var current = Option?.language ?? ELanguage.None;
+        if (languageLabel is not null) languageLabel.text = Language.GetLanguageName(current);
+        foreach (var entry in languageButtons) entry.ShowCurrent(LanguageTable.Of(current).Type);
+    }
+
+    private void Switch(UISprite? sprite, UISwitchMark? mark, bool on)
+    {
+        Tint(sprite, on);
+        mark?.Show(on);
     }
 
     private void ShowInterfaceSize()
@@ -182,8 +233,11 @@ public sealed class UIOption : UIScreen
         if (interfaceSizeLabel is not null && UIManager.IsValid) interfaceSizeLabel.text = TextTable.Count((long)MathF.Round(UIManager.instance.InterfaceScale * 100f)) + "%";
     }
 
+    /// <summary>A button at full level, or at half with its caption dimmed.</summary>
     private void Tint(UISprite? sprite, bool on)
     {
-        if (sprite is not null) sprite.Color = faceColor * (on ? Usable : Dimmed);
+        if (sprite is null) return;
+        sprite.Color = faceColor * (on ? Usable : Dimmed);
+        if (sprite.SceneObject.FindChild("Caption")?.GetComponent<Label>() is { } caption) caption.Color = on ? Color.White : dimmedText;
     }
 }

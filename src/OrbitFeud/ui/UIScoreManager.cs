@@ -6,9 +6,9 @@ using OrbitFeud.Services;
 namespace OrbitFeud.UI;
 
 /// <summary>
-/// The lobby's leaderboard box: the player's own row always in sight, and a box of the top rows that
-/// a tap on the own row opens and closes. A tap on the open box shows the whole board. The rows are
-/// written again whenever the games service has loaded the board.
+/// The lobby's leaderboard box: a plate that says what it is, with the player's own row always in sight
+/// under its title, and a box of the top rows that a tap on the plate opens and closes. The open box
+/// leads on to the whole board. The rows are written again whenever the games service has loaded the board.
 /// </summary>
 public sealed class UIScoreManager : Component
 {
@@ -19,14 +19,23 @@ public sealed class UIScoreManager : Component
 
     public UIScore? MyScore;
 
-    /// <summary>Names the own row's plate while the player has no row on the board yet.</summary>
-    public SceneObject? Caption;
+    /// <summary>The box as a screen: the back key closes it.</summary>
+    public UIScoreBox? Box;
+
+    /// <summary>Said on the plate in the own row's place while the player has no row: why (signed out, or no scores yet).</summary>
+    public UILabelFixedSize? NoRow;
 
     /// <summary>Said in the box while it has no rows: not signed in, or no scores yet.</summary>
     public UILabelFixedSize? Hint;
 
     /// <summary>The rows last shown, the games service's list.</summary>
     public List<ScoreData>? scoreDatas;
+
+    /// <summary>The plate says why it has no own row from the first frame, before the board has loaded.</summary>
+    protected override void OnEnable()
+    {
+        if (GameManager.IsValid) ShowNoRow(GameManager.instance.LoginSystem);
+    }
 
     /// <summary>Writes the own row and the top rows from the games service's last load.</summary>
     public void RefreshScore()
@@ -36,9 +45,17 @@ public sealed class UIScoreManager : Component
         MyScore?.SceneObject.SetActive(true);
         scoreDatas = login.GetScoreDatas();
         MyScore?.Init(login.GetMyScoreData(), true);
-        Caption?.SetActive(MyScore is null || MyScore.Text.Length == 0);
+        ShowNoRow(login);
         FillRanks(Ranks, scoreDatas, login);
         ShowHint(Hint, login);
+    }
+
+    private void ShowNoRow(GameLoginSystem login)
+    {
+        if (NoRow is null) return;
+        var none = MyScore is null || MyScore.Text.Length == 0;
+        NoRow.SceneObject.SetActive(none);
+        if (none) NoRow.text = TextTable.Get(SignedIn(login) ? "Leaderboard.Empty" : "Leaderboard.SignIn");
     }
 
     /// <summary>The own row's button: opens or closes the box of the top rows.</summary>
@@ -49,7 +66,7 @@ public sealed class UIScoreManager : Component
         if (ScoreBox.ActiveSelf && GameManager.IsValid) ShowHint(Hint, GameManager.instance.LoginSystem);
     }
 
-    /// <summary>A tap on the open box: the whole board, or a sign-in first when signed out.</summary>
+    /// <summary>The open box's board button: the whole board, or a sign-in first when signed out.</summary>
     public void OnClick_Board()
     {
         UISound.PlayButton();

@@ -1,9 +1,11 @@
+using System.Numerics;
 using System.Collections;
 using OrbitFeud.Battle;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.Timing;
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Game;
 using OrbitFeud.Persistence;
 using OrbitFeud.Presentation;
@@ -37,6 +39,25 @@ public sealed class UITutorialManager : Component
     /// <summary>The battlefield's camera, through which the hands find the planets on the canvas.</summary>
     public Camera? FieldCamera;
 
+    /// <summary>Canvas units the heads-up display takes at the top and the bottom edge: cards stand between them.</summary>
+    public float TopReach;
+    public float BottomReach;
+
+    /// <summary>How far, in canvas units, a card keeps from the planets it talks about (the hand works there).</summary>
+    public float CardClearance = 70f;
+
+    /// <summary>The heads-up display's skill bar, lifted over the dimmed backdrop while the skills are explained.</summary>
+    public SceneObject? SkillBar;
+
+    /// <summary>The glowing frame round the skill bar while it is lifted.</summary>
+    public SceneObject? SkillLight;
+
+    /// <summary>The draw order the skill bar takes while lifted.</summary>
+    public int LitDepth;
+
+    /// <summary>The short "well done" shown when a guided step is done.</summary>
+    public SceneObject? WellDone;
+
     private TaskHandle script;
     private bool running;
     private bool playerPlays;
@@ -45,6 +66,11 @@ public sealed class UITutorialManager : Component
     private Planet? guidedTo;
     private bool cutHint;
     private readonly List<UITutorial> cards = new();
+    private readonly List<Widget> litWidgets = new();
+
+    /// <summary>How long the "well done" shows before the script goes on, and how long the gift's notices show before the next stage loads.</summary>
+    private static readonly RoughWait WellDoneWait = new(1.2f, TimeBase.Unscaled);
+    private static readonly RoughWait GiftWait = new(1.4f, TimeBase.Unscaled);
 
     /// <summary>True while a script runs and does not leave the field to the player (the autoplayer follows the script then).</summary>
     public bool IsGuiding => running && !playerPlays;
@@ -104,6 +130,26 @@ public sealed class UITutorialManager : Component
         return card;
     }
 
+    /// <summary>The room for cards: the screen between the heads-up display's top and bottom, in canvas units.</summary>
+    private CanvasRect CardRoom()
+    {
+        var size = GetComponent<Widget>()?.Size ?? new Vector2(Canvas.ReferenceHeight);
+        return new CanvasRect(new Vector2(-size.X * 0.5f, -size.Y * 0.5f + BottomReach), new Vector2(size.X * 0.5f, size.Y * 0.5f - TopReach));
+    }
+
+    /// <summary>What a card about the guided planets keeps clear of: both planets, the line between them and the hand's room round them.</summary>
+    private CanvasRect? GuidedPlanets()
+    {
+        if (guidedFrom is null || guidedTo is null || FieldCamera is null || GetComponent<Widget>()?.Canvas is not { } canvas) return null;
+        var a = canvas.ScreenToCanvas(FieldCamera.WorldToScreenPoint(guidedFrom.Transform.Position));
+        var b = canvas.ScreenToCanvas(FieldCamera.WorldToScreenPoint(guidedTo.Transform.Position));
+        var reach = new Vector2(CardClearance);
+        return new CanvasRect(Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach);
+    }
+
+    /// <summary>What the skills' cards keep clear of: the skill bar in its lit frame.</summary>
+    private CanvasRect? SkillBarRect() => SkillLight?.GetComponent<Widget>()?.CanvasBounds;
+
     public IEnumerator Waiting()
     {
         while (Wait) yield return null;
@@ -111,10 +157,10 @@ public sealed class UITutorialManager : Component
 
     private IEnumerator Tutorial_0()
     {
-        yield return Card("0", "Tutorial_0_Title", "Tutorial_0_Contents");
+        guidedBridge = FindGuidedBridge();
+        yield return Card("0", "Tutorial_0_Title", "Tutorial_0_Contents", GuidedPlanets());
         Show(bg, false);
 
-        guidedBridge = FindGuidedBridge();
         if (guidedBridge is null)
         {
             GameDefine.DebugString(EDebugType.Error, "Tutorial_0: no bridge between the player's first planet and the first neutral planet");
@@ -124,13 +170,12 @@ public sealed class UITutorialManager : Component
             Point(Pointing1);
             guidedBridge.SetConnectAction(OnCallback_Next);
             yield return WaitForPlayer();
-            UISound.PlayWellDone();
             Show(Pointing1, false);
             guidedBridge.SetConnectAction(null);
-            yield return TimeManager.instance.Wait1SecRealTime;
+            yield return ShowWellDone();
         }
 
-        yield return Card("1", "Tutorial_1_Title", "Tutorial_1_Contents");
+        yield return Card("1", "Tutorial_1_Title", "Tutorial_1_Contents", GuidedPlanets());
         Show(bg, false);
 
         if (guidedBridge is not null)
@@ -138,13 +183,12 @@ public sealed class UITutorialManager : Component
             cutHint = true;
             guidedBridge.SetDisConnectAction(OnCallback_Next);
             yield return WaitForPlayer();
-            UISound.PlayWellDone();
             cutHint = false;
             Show(Pointing1, false);
             Show(Pointing2, false);
             guidedBridge.SetDisConnectAction(null);
             guidedBridge = null;
-            yield return TimeManager.instance.Wait1SecRealTime;
+            yield return ShowWellDone();
         }
 
         AdvanceStage();
@@ -159,25 +203,51 @@ public sealed class UITutorialManager : Component
         Show(bg, false);
         playerPlays = true;
         yield return WaitForPlayer();
-        UISound.PlayWellDone();
         playerPlays = false;
+        yield return ShowWellDone();
 
-        yield return Card("4", "Tutorial_4_Title", "Tutorial_4-0_Contents");
-        yield return Card("4", "Tutorial_4_Title", "Tutorial_4-1_Contents");
+        LightSkills(true);
+        yield return Card("4", "Tutorial_4_Title", "Tutorial_4-0_Contents", SkillBarRect());
+        yield return Card("4", "Tutorial_4_Title", "Tutorial_4-1_Contents", SkillBarRect());
+        LightSkills(false);
         yield return Card("5", "Tutorial_5_Title", "Tutorial_5_Contents");
 
         Show(bg, false);
         var player = GameManager.instance.player!;
-        foreach (var row in SkillTable.Rows) player.AddCurrency(row.Currency, GiftItems);
+        foreach (var row in SkillTable.Rows)
+        {
+            player.AddCurrency(row.Currency, GiftItems);
+            UIManager.instance.EffectMgr?.SkillIcon(row.Skill, (int)GiftItems);
+        }
+        yield return GiftWait;
         AdvanceStage();
     }
 
-    /// <summary>The backdrop, a card over it, and the wait for its Next button.</summary>
-    private IEnumerator Card(string name, string titleKey, string contentsKey)
+    /// <summary>The backdrop, a card over it clear of <paramref name="avoid"/> (what it talks about), and the wait for its Next button.</summary>
+    private IEnumerator Card(string name, string titleKey, string contentsKey, CanvasRect? avoid = null)
     {
         Show(bg, true);
-        LoadTutorialTemplate(name, titleKey, contentsKey);
+        LoadTutorialTemplate(name, titleKey, contentsKey)?.PlaceClearOf(CardRoom(), avoid);
         yield return WaitForPlayer();
+    }
+
+    /// <summary>The sound and the words of a step well done, for a moment before the script goes on.</summary>
+    private IEnumerator ShowWellDone()
+    {
+        UISound.PlayWellDone();
+        Show(WellDone, true);
+        yield return WellDoneWait;
+        Show(WellDone, false);
+    }
+
+    /// <summary>Lifts the skill bar over the dimmed backdrop in a glowing frame, or puts it back.</summary>
+    private void LightSkills(bool on)
+    {
+        Show(SkillLight, on);
+        if (SkillBar is null) return;
+        litWidgets.Clear();
+        SkillBar.GetComponentsInChildren(litWidgets, includeInactive: true);
+        foreach (var widget in litWidgets) widget.Depth = on ? LitDepth : 0;
     }
 
     private IEnumerator WaitForPlayer()
@@ -241,6 +311,8 @@ public sealed class UITutorialManager : Component
         Show(bg, false);
         Show(Pointing1, false);
         Show(Pointing2, false);
+        Show(WellDone, false);
+        LightSkills(false);
         cards.Clear();
         SceneObject.GetComponentsInChildren(cards, includeInactive: true);
         foreach (var card in cards) card.Remove();

@@ -52,8 +52,8 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal((1280, 720), (image.Width, image.Height));
         // Upright, the field would stand in a strip about 300 px wide in the window's middle.
         var xs = field.Planets.Select(p => p.Screen.X).ToList();
-        // The skill bar along the bottom keeps a band of the window's height for itself.
-        Assert.True(xs.Max() - xs.Min() > 0.6f * 1280, $"the planets span only {xs.Min()} to {xs.Max()} of 1280 px:\n{run.Output}");
+        // The heads-up display keeps a band of the window's height for itself at the top and at the bottom.
+        Assert.True(xs.Max() - xs.Min() > 0.55f * 1280, $"the planets span only {xs.Min()} to {xs.Max()} of 1280 px:\n{run.Output}");
         var picture = new AutoplayPicture(image, field.PixelsPerUnit, field.Planets.Select(p => p.Screen).ToList());
         foreach (var planet in field.Planets.Where(p => p.Owner != EPlayer.None)) Assert.Equal(planet.Owner, picture.PlanetOwner(planet.Screen));
     }

@@ -56,8 +56,13 @@ public sealed partial class DrawWindowTests : IDisposable
         Assert.Matches(@"Start-up steps: runtime start \d+ ms, log, audio and services \d+ ms, window \d+ ms, waiting for the data and the pictures \d+ ms, scene \d+ ms, renderer \d+ ms, first frames \d+ ms", output);
     }
 
+    /// <summary>
+    /// The start button, painted in nine slices: its face ends in a crisp edge (from the dark round it
+    /// to its bright face within a few pixels, however large the window), a soft glow of its colour lies
+    /// just outside that edge, and its rounded corner shades smoothly rather than in steps.
+    /// </summary>
     [DisplayFact]
-    public void Lobby_StartButtonHasSmoothCornersAndCrispStraightEdges()
+    public void Lobby_StartButton_HasACrispEdge_AGlowAroundIt_AndASmoothCorner()
     {
         var shot = Path.Combine(folder, "lobby.png");
         var run = DesktopProcess.Run(["--window", "360x640", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")],
@@ -65,32 +70,35 @@ public sealed partial class DrawWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var picture = PngImage.Read(shot);
 
-        // A point on the button left of its caption; the button is the run of its colour through that point.
-        var (x, y) = (picture.Width * 3 / 10, picture.Height * 6 / 10);
-        var face = picture.RgbAt(x, y);
-        var top = y;
-        while (top > 0 && picture.RgbAt(x, top - 1) == face) top--;
+        // A column through the button left of its caption, from the button's middle up into the backdrop above it.
+        var x = picture.Width * 3 / 10;
+        var middle = (int)(picture.Height * (1f - 0.44f));
+        var column = Enumerable.Range(0, 60).Select(d => Light(picture.RgbAt(x, middle - d))).ToArray();
+        var face = column.Take(30).Max();
+        var backdrop = column[^1];
+        // The face's topmost bright pixel: the caption's icon below it is another edge, within the face.
+        var top = Array.FindLastIndex(column, 29, 30, l => l >= face * 0.9f);
+        var outside = Array.FindIndex(column, top, l => l <= backdrop + (face - backdrop) * 0.5f);
+        Assert.True(top >= 0 && outside > top, $"no edge found above the button's middle: {string.Join(",", column)}");
+        // Crisp: most of the way from face to dark is taken in a pixel or two, the glow's gentle tail aside.
+        var steepest = Enumerable.Range(top, outside - top + 1).Max(i => column[i] - column[i + 1]);
+        Assert.True(steepest >= (face - backdrop) * 0.3f, $"the button's edge falls at most {steepest} a pixel: blurred ({string.Join(",", column)})");
+        Assert.True(column[outside + 3] > backdrop + 3, $"no glow just outside the button's edge ({string.Join(",", column)})");
+
+        // The corner: left along the face's top row to where the face ends, then the square of the corner.
+        var y = middle - top;
         var left = x;
-        while (left > 0 && picture.RgbAt(left - 1, y) == face) left--;
-        // The lobby's backdrop is the battle's nebula, not one colour: each edge is measured against the backdrop just beyond it.
-        var background = picture.RgbAt(left - 4, top - 4);
-        var corner = 0;
-        for (var dy = 0; dy < 12; dy++)
+        while (left > 0 && Light(picture.RgbAt(left - 1, y)) >= face * 0.5f) left--;
+        var shades = new HashSet<int>();
+        for (var dy = 0; dy < 10; dy++)
         {
-            for (var dx = 0; dx < 12; dx++)
-            {
-                var colour = picture.RgbAt(left + dx, top + dy);
-                if (colour != face && !Near(colour, background)) corner++;
-            }
+            for (var dx = 0; dx < 10; dx++) shades.Add(picture.RgbAt(left - 3 + dx, y - 3 + dy));
         }
-        Assert.True(corner >= 8, $"only {corner} shades between the button and the background in its corner: a jagged corner");
-        Assert.True(Near(picture.RgbAt(x, top - 4), picture.RgbAt(x, top - 1)), "the button's top edge is blurred");
-        Assert.True(Near(picture.RgbAt(left - 4, y), picture.RgbAt(left - 1, y)), "the button's left edge is blurred");
+        Assert.True(shades.Count >= 20, $"only {shades.Count} shades in the button's corner: a jagged corner");
     }
 
-    /// <summary>Whether two colours differ by no more than the backdrop's own grain in any channel.</summary>
-    private static bool Near(int a, int b) =>
-        Math.Abs((a >> 16 & 0xFF) - (b >> 16 & 0xFF)) <= 8 && Math.Abs((a >> 8 & 0xFF) - (b >> 8 & 0xFF)) <= 8 && Math.Abs((a & 0xFF) - (b & 0xFF)) <= 8;
+    /// <summary>A colour's brightness, 0 to 255, as the eye weighs its channels.</summary>
+    private static int Light(int rgb) => (int)(0.2126f * (rgb >> 16 & 0xFF) + 0.7152f * (rgb >> 8 & 0xFF) + 0.0722f * (rgb & 0xFF));
 
     [GeneratedRegex(@"Drawing with (.+?), (multisampled|a software renderer: without multisampling)")]
     private static partial Regex Renderer();

@@ -17,6 +17,8 @@ public class HostOptionsTests
         Assert.False(options.ShowHelp);
         Assert.Null(options.ExportSoundsDir);
         Assert.Equal(Path.GetFullPath("sounds"), HostOptions.Parse(["--export-sounds=sounds"]).ExportSoundsDir);
+        Assert.Null(options.ExportPicturesDir);
+        Assert.Equal(Path.GetFullPath("pictures"), HostOptions.Parse(["--export-pictures", "pictures"]).ExportPicturesDir);
         Assert.Equal("https://board.example/", HostOptions.Parse(["--leaderboard", "https://board.example/"]).LeaderboardUrl);
         Assert.Null(options.ExportMix);
         Assert.Equal((Path.GetFullPath("mix.wav"), 90f), HostOptions.Parse(["--export-mix", "mix.wav", "90"]).ExportMix);
@@ -43,6 +45,7 @@ public class HostOptionsTests
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--export-sounds", " " }, "--export-sounds needs a folder")]
+    [InlineData(new[] { "--export-pictures", " " }, "--export-pictures needs a folder")]
     [InlineData(new[] { "frames" }, "unknown option 'frames'")]
     [InlineData(new[] { "--export-mix", "mix.wav" }, "--export-mix needs values (FILE SECONDS)")]
     [InlineData(new[] { "--export-mix", "mix.mp3", "10" }, "--export-mix writes WAV files; the file name must end in .wav, not 'mix.mp3'")]

@@ -39,6 +39,51 @@ public class TrailRendererTests
         Assert.Equal(new[] { 2f, 0.5f, 0f }, Xs());
     }
 
+    /// <summary>Points are kept in the parent's space but given back in the world's: under a moved and scaled parent they stand where the object stood.</summary>
+    [Fact]
+    public void UnderAMovedParent_ThePointsAndTheHead_AreWhereTheObjectStoodInTheWorld()
+    {
+        var parent = new SceneObject(scene, "field");
+        parent.Transform.Position = new Vector3(10f, 5f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = parent.CreateChild("ship").AddComponent<TrailRenderer>();
+        child.Lifetime = 1f;
+        child.MinVertexDistance = 0.5f;
+        foreach (var x in new[] { 0f, 1f, 2.2f })
+        {
+            child.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            scene.Step(Frame);
+        }
+        child.Transform.LocalPosition = new Vector3(2.4f, 0f, 0f);
+        scene.Step(Frame);
+
+        Assert.Equal(new[] { 14.4f, 12f, 10f }, Enumerable.Range(0, child.PointCount).Select(i => child.GetPosition(i).X).ToArray());
+        Assert.All(Enumerable.Range(0, child.PointCount), i => Assert.Equal(5f, child.GetPosition(i).Y));
+        Assert.Equal(new Vector3(14.8f, 5f, 0f), child.Head);
+    }
+
+    [Fact]
+    public void TheHead_IsWhereTheObjectIs_EvenBeforeItHasMovedFarEnoughForAPoint()
+    {
+        MoveTo(0f);
+        MoveTo(0.3f);
+        Assert.Equal(new[] { 0f }, Xs());
+        Assert.Equal(0.3f, trail.Head.X);
+    }
+
+    [Fact]
+    public void AJumpFurtherThanTheBreakDistance_StartsTheTrailAfresh_InsteadOfStreakingAcross()
+    {
+        trail.BreakDistance = 3f;
+        MoveTo(0f);
+        MoveTo(1f);
+        MoveTo(2f);
+        MoveTo(20f);
+        Assert.Equal(new[] { 20f }, Xs());
+        MoveTo(21f);
+        Assert.Equal(new[] { 21f, 20f }, Xs());
+    }
+
     [Fact]
     public void PointsExpireAfterTheTrailTime_OnScaledTime()
     {

@@ -2,6 +2,7 @@ using OrbitFeud.Battle;
 using System.Numerics;
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Core;
+using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
@@ -176,8 +177,11 @@ public class MatchTimelineTests
         }
         Assert.Equal(firstSample.TotalShips / most, bands.GetTop(0, bands.SeriesCount - 1), 5);
         // Only the winner holds ships at the end, so only its shape shows.
-        Assert.Equal([BattlefieldLook.RimSprite(EPlayer.Yellow)], graph.Marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SpriteName));
-        Assert.Equal(world.Game.GetPlanetColor(EPlayer.Yellow), graph.Marks[2].Color);
+        Assert.Equal([BattlefieldLook.OwnerSign(EPlayer.Yellow)], graph.Marks.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SpriteName));
+        // An owner's ship is painted in its colour, so it shows untinted.
+        Assert.Equal(Color.White, graph.Marks[2].Color);
+        Assert.Equal("0:00", graph.SceneObject.FindChild("Start")!.GetComponent<Label>()!.Text);
+        Assert.Equal(TimelineGraph.Clock(Timeline.MatchLength), graph.Length!.Text);
     }
 
     [Fact]

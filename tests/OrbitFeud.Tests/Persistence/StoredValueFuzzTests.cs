@@ -22,8 +22,8 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
 
     private delegate bool Getter<T>(ref T value);
 
-    /// <summary>The keys of the profile's records; the remembered language, the board registration and the interface size are plain texts.</summary>
-    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>().Where(key => key is not (Key.Language or Key.BoardAccount or Key.InterfaceScale)));
+    /// <summary>The keys of the profile's records; the remembered language, the board registration, the interface size and the reduced-motion switch are plain texts.</summary>
+    public static TheoryData<Key> Keys() => new(Enum.GetValues<Key>().Where(key => key is not (Key.Language or Key.BoardAccount or Key.InterfaceScale or Key.ReduceMotion)));
 
     [Theory]
     [MemberData(nameof(Keys))]

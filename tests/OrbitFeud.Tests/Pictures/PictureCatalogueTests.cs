@@ -5,6 +5,7 @@ using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
 using OrbitFeud.Setup;
 using OrbitFeud.Tests.Support;
+using OrbitFeud.UI;
 using OrbitFeud.Defs;
 
 namespace OrbitFeud.Tests.Pictures;
@@ -20,15 +21,20 @@ public sealed class PictureCatalogueTests
 
     private static readonly Lazy<HashSet<string>> Used = new(UsedNames);
 
-    private static IEnumerable<string> Declared() =>
-        PictureCatalogue.All().Select(r => r.Name).Concat(PictureCatalogue.Plain().Select(p => p.Name));
+    /// <summary>Light or coverage, of 255, that a picture's outermost ring of pixels may still hold: the last of a soft fade.</summary>
+    private const int EdgeLightAllowed = 6;
 
+    private static readonly Lazy<PaintedPicture[]> Painted = new(() => PictureCatalogue.PaintAll(PictureCatalogue.All()));
+
+    private static IEnumerable<string> Declared() => PictureCatalogue.All().Select(r => r.Name);
+
+    /// <summary>No name the game draws falls back on a plain box or rounded box: every one has a painting of its own.</summary>
     [Fact]
-    public void EveryPictureNameTheGameUses_HasARecipe()
+    public void EveryPictureNameTheGameUses_HasAPaintedRecipe()
     {
         var declared = Declared().ToHashSet();
         var missing = Used.Value.Where(name => !declared.Contains(name)).Order(StringComparer.Ordinal).ToList();
-        Assert.True(missing.Count == 0, $"used with no recipe (they would be drawn as plain boxes): {string.Join(", ", missing)}");
+        Assert.True(missing.Count == 0, $"used with no painted recipe (they would be drawn as plain shapes): {string.Join(", ", missing)}");
     }
 
     [Fact]
@@ -39,12 +45,51 @@ public sealed class PictureCatalogueTests
     }
 
     [Fact]
-    public void EveryNameHasOneRecipe_AndEveryPictureDrawnAsAnotherNamesAPaintedOne()
+    public void EveryNameHasOneRecipe() =>
+        Assert.Empty(Declared().GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+
+    /// <summary>
+    /// A shape or its glow that runs into the picture's border is cut off flat where the picture ends
+    /// (a hull's nose, a horn, a halo). Only pictures meant to run on past their edge (walls, lines,
+    /// bands, backdrops and covers) may, and they are named.
+    /// </summary>
+    [Fact]
+    public void EveryPicture_KeepsItsShapeAndGlowInsideItsCanvas_ButThoseNamedToReachTheEdge()
     {
-        var names = Declared().ToList();
-        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
-        var painted = PictureCatalogue.All().Select(r => r.Name).ToHashSet();
-        Assert.All(PictureCatalogue.Plain().Where(p => p.DrawnAs is not null), p => Assert.Contains(p.DrawnAs!, painted));
+        var cut = Painted.Value.Where(p => !PictureCatalogue.ReachingTheEdge.Contains(p.Recipe.Name))
+            .Select(p => (p.Recipe.Name, Light: EdgeLight(p)))
+            .Where(p => p.Light > EdgeLightAllowed)
+            .Select(p => $"{p.Name} ({p.Light})")
+            .ToList();
+        Assert.True(cut.Count == 0, $"pictures cut at their edge (highest light of 255 on the border ring): {string.Join(", ", cut)}");
+    }
+
+    [Fact]
+    public void ThePicturesNamedToReachTheEdge_AreRecipesThatDo()
+    {
+        var byName = Painted.Value.ToDictionary(p => p.Recipe.Name);
+        Assert.All(PictureCatalogue.ReachingTheEdge, name =>
+        {
+            Assert.True(byName.TryGetValue(name, out var picture), $"{name} is named to reach the edge but has no recipe");
+            Assert.True(EdgeLight(picture!) > EdgeLightAllowed, $"{name} is named to reach the edge but keeps inside its canvas");
+        });
+    }
+
+    /// <summary>The most light or coverage (0 to 255) any pixel of the picture's outermost ring holds.</summary>
+    private static int EdgeLight(PaintedPicture picture)
+    {
+        var (w, h, pixels) = (picture.Recipe.Width, picture.Recipe.Height, picture.Pixels);
+        var most = 0;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                if (x != 0 && y != 0 && x != w - 1 && y != h - 1) continue;
+                var i = (y * w + x) * 4;
+                most = Math.Max(most, Math.Max(Math.Max(pixels[i], pixels[i + 1]), Math.Max(pixels[i + 2], pixels[i + 3])));
+            }
+        }
+        return most;
     }
 
     [Fact]
@@ -56,25 +101,10 @@ public sealed class PictureCatalogueTests
         Assert.Equal(0, mark.Pixels[3]);
     }
 
-    [Fact]
-    public void TheLobbyBackdrop_IsTheNebulaCoveringTheScreen_WithStarsOnIt()
-    {
-        var backdrop = Render(UiLayoutPictures.LobbyBackdrop);
-        var pixels = backdrop.Pixels;
-        var count = pixels.Length / 4;
-        Assert.All(Enumerable.Range(0, count), i => Assert.Equal(255, pixels[i * 4 + 3]));
-        var nebulaBrightest = Brightest(Render(BattlefieldLook.BackgroundSprite).Pixels);
-        var stars = Enumerable.Range(0, count).Count(i => Math.Min(pixels[i * 4], Math.Min(pixels[i * 4 + 1], pixels[i * 4 + 2])) > nebulaBrightest);
-        Assert.InRange(stars, 100, count / 50);
-    }
-
     private static PaintedPicture Render(string name) => PictureCatalogue.All().Single(r => r.Name == name).Render();
 
     private static int Coverage(PaintedPicture picture, int column) =>
         Enumerable.Range(0, picture.Recipe.Height).Count(row => picture.Pixels[(row * picture.Recipe.Width + column) * 4 + 3] > 127);
-
-    private static int Brightest(byte[] pixels) =>
-        Enumerable.Range(0, pixels.Length / 4).Max(i => Math.Min(pixels[i * 4], Math.Min(pixels[i * 4 + 1], pixels[i * 4 + 2])));
 
     /// <summary>
     /// Every picture name of the built game: its scene (screens and battlefield, shown or not), every
@@ -105,5 +135,12 @@ public sealed class PictureCatalogueTests
         var widgets = new List<UISprite>();
         root.GetComponentsInChildren(widgets, includeInactive: true);
         names.UnionWith(sprites.Select(s => s.Sprite).Concat(particles.Select(p => p.Sprite)).Concat(widgets.Select(w => w.SpriteName)));
+        // Marks that show one of two pictures as a state changes.
+        var switches = new List<UISwitchMark>();
+        root.GetComponentsInChildren(switches, includeInactive: true);
+        names.UnionWith(switches.SelectMany(s => new[] { s.OnSprite, s.OffSprite }));
+        var mutes = new List<UIMuteMark>();
+        root.GetComponentsInChildren(mutes, includeInactive: true);
+        names.UnionWith(mutes.SelectMany(m => new[] { m.OnSprite, m.OffSprite }));
     }
 }

@@ -80,8 +80,8 @@ public class FieldCameraTests
         world.Step();
         var camera = world.Scene.FindObjectOfType<Camera>()!;
         var xs = world.Planets.ObjPool.Where(p => p.active).Select(p => camera.WorldToScreenPoint(p.Transform.Position).X).ToList();
-        // The skill bar along the bottom keeps a band of the window's height for itself.
-        Assert.True(xs.Max() - xs.Min() > 0.6f * 1280, $"the planets span {xs.Min()} to {xs.Max()} of 1280 px");
+        // The heads-up display keeps a band of the window's height for itself at the top and at the bottom.
+        Assert.True(xs.Max() - xs.Min() > 0.55f * 1280, $"the planets span {xs.Min()} to {xs.Max()} of 1280 px");
 
         var planet = world.Planets.ObjPool.First(p => p.active);
         var row = planet.LineSlots!.LineImgs[0].Transform.Parent!;

@@ -42,6 +42,31 @@ public class GameOverTests
         Assert.Equal(EGameState.EndGame, flow.World.Game.GameState);
     }
 
+    /// <summary>The result stands above the skill bar, upright and wide, so the skill buttons and their counts stay in sight under it.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheResultPanel_LeavesTheSkillBarInSight(bool win, bool wide)
+    {
+        var flow = new ResultPanelFlow(stage: 4);
+        flow.Driver.Scene.Device.Screen.Width = wide ? 1280 : 720;
+        flow.Driver.Scene.Device.Screen.Height = wide ? 720 : 1280;
+        flow.PlayTo(win);
+        flow.Driver.StepSeconds(1.2f);
+        flow.Driver.Canvas.Refresh();
+
+        var panel = flow.Panel.SceneObject.FindChild("Panel")!.GetComponent<Widget>()!.CanvasBounds;
+        var buttons = flow.Ui.InGame!.Skill!.Buttons;
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, button =>
+        {
+            Assert.True(button.SceneObject.ActiveInHierarchy);
+            var face = button.GetComponent<Widget>()!.CanvasBounds;
+            Assert.True(face.Max.Y < panel.Min.Y, $"a skill button reaching {face.Max.Y:0} lies under the panel, whose foot is at {panel.Min.Y:0}");
+        });
+    }
+
     [Fact]
     public void AWin_DrawsARewardOfTwentyToAHundredInTens_ShownOnBothWays()
     {
@@ -103,6 +128,14 @@ public class GameOverTests
         Assert.Equal(2, panel.luckyNumber);
         Assert.Equal("350", panel.adGold!.text);
         WatchTheVideo(flow);
+        flow.Driver.StepSeconds(0.6f);
+
+        // The pay-out holds a moment: the multiplier large, and what it pays, in the video button's place.
+        Assert.True(panel.IsShowing);
+        Assert.True(flow.Showing(panel.JackpotObj));
+        Assert.False(flow.Showing(panel.LuckyBoxBtn));
+        Assert.Equal("×5", panel.Jackpot!.text);
+        Assert.Equal("350", panel.JackpotGold!.text);
         flow.Driver.StepSeconds(0.6f);
 
         Assert.False(panel.IsShowing);
@@ -214,7 +247,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void TheLeaderboardButton_TogglesTheBoxOfRows()
+    public void TheLeaderboardButton_OpensTheBoxOfRowsAsAPopUp_WhichItsCloseButtonAndTheBackKeyClose()
     {
         var flow = new ResultPanelFlow(stage: 4);
         flow.PlayTo(win: true);
@@ -222,8 +255,28 @@ public class GameOverTests
 
         flow.Click(flow.Part("Leaderboard"));
         Assert.True(flow.Showing(flow.Panel.ScoreBox));
-        flow.Click(flow.Panel.ScoreBox!.GetComponent<Button>()!);
+        // A pop-up of its own: it covers the panel, so the panel's buttons cannot be reached through it.
+        Assert.True(flow.Panel.ScoreBox!.GetComponent<Widget>()!.Depth > flow.Panel.GetComponent<Widget>()!.Depth);
+        flow.Click(flow.Panel.ScoreBox!.FindChild("Close")!.GetComponent<Button>()!);
         Assert.False(flow.Showing(flow.Panel.ScoreBox));
+
+        flow.Click(flow.Part("Leaderboard"));
+        flow.Driver.Tap(OrbitFeud.Engine.Input.GameKey.Back);
+        Assert.False(flow.Showing(flow.Panel.ScoreBox));
+        Assert.True(flow.Panel.IsShowing);
+    }
+
+    [Fact]
+    public void TheRewardLine_ShowsNoCoinWithoutItsNumber()
+    {
+        var flow = new ResultPanelFlow(stage: 4);
+        flow.PlayTo(win: true);
+        flow.Driver.StepSeconds(0.2f);
+        Assert.False(flow.Showing(flow.Panel.RewardObj));
+
+        flow.WaitForPanel();
+        Assert.True(flow.Showing(flow.Panel.RewardObj));
+        Assert.Equal(flow.Panel.rewardGold.ToString(), flow.Panel.normalGold!.text);
     }
 
     [Fact]

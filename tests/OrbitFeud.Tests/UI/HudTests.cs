@@ -103,4 +103,67 @@ public class HudTests
         ui.Step(30);
         Assert.Equal(0L, Allocations.Least(() => ui.Step(60)));
     }
+
+    /// <summary>The field's camera keeps every planet below the display's top plates, as it keeps them above the skill bar, both ways round.</summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void EveryPlanetStaysClearOfTheDisplaysTopPlates(int width, int height)
+    {
+        var ui = UiDriver.Playing(stage: 6);
+        ui.Scene.Device.Screen.Width = width;
+        ui.Scene.Device.Screen.Height = height;
+        ui.Step(2);
+        var canvas = ui.Canvas;
+        canvas.Refresh();
+        var hud = ui.Ui.InGame!;
+        var plates = new OrbitFeud.Engine.UI.Widget[] { hud.StageName!.label!, hud.Progress!, hud.Percent!.label! };
+        var lowest = plates.Min(w => w.CanvasBounds.Min.Y);
+        var camera = ui.Scene.FindObjectOfType<OrbitFeud.Engine.Rendering.Camera>()!;
+        var reach = camera.GetComponent<OrbitFeud.FieldView.FieldCamera>()!.PlanetReach;
+        foreach (var planet in ui.World!.Planets.ObjPool.Where(p => p.active))
+        {
+            var top = canvas.ScreenToCanvas(camera.WorldToScreenPoint(planet.Transform.Position + System.Numerics.Vector3.Transform(
+                System.Numerics.Vector3.UnitY, camera.Transform.Rotation) * reach)).Y;
+            Assert.True(top <= lowest, $"a planet reaches {top} on the canvas, above the display's lowest top plate at {lowest}");
+        }
+    }
+
+    /// <summary>Holding the fast-forward key lights the fast-forward button, and letting go puts it out: the key is visibly answered.</summary>
+    [Fact]
+    public void TheFastForwardKey_LightsTheButtonWhileHeld()
+    {
+        var ui = UiDriver.Playing();
+        var button = ui.Ui.InGame!.SpeedButton!;
+        Assert.False(button.IsLit);
+        ui.Key(OrbitFeud.Engine.Input.GameKey.FastForward);
+        ui.Step(2);
+        Assert.True(button.IsLit);
+        Assert.Equal(button.LitColor, button.Face!.Color);
+        ui.Key(OrbitFeud.Engine.Input.GameKey.FastForward, down: false);
+        ui.Step(2);
+        Assert.False(button.IsLit);
+        Assert.Equal(button.IdleColor, button.Face.Color);
+    }
+
+    /// <summary>The mute key is visibly answered: a crossed speaker shows while the sound is off, and a speaker for a moment once it is back.</summary>
+    [Fact]
+    public void TheMuteKey_ShowsTheSoundsMark()
+    {
+        var ui = UiDriver.Playing();
+        var mark = ui.Scene.FindObjectOfType<UIMuteMark>()!;
+        Assert.False(mark.IsShowing);
+
+        ui.Tap(OrbitFeud.Engine.Input.GameKey.Mute);
+        ui.Step();
+        Assert.True(mark.IsShowing);
+        Assert.Equal(mark.OffSprite, mark.Icon!.SpriteName);
+
+        ui.Tap(OrbitFeud.Engine.Input.GameKey.Mute);
+        ui.Step();
+        Assert.True(mark.IsShowing);
+        Assert.Equal(mark.OnSprite, mark.Icon.SpriteName);
+        ui.StepSeconds(mark.OnSeconds + 0.1f);
+        Assert.False(mark.IsShowing);
+    }
 }

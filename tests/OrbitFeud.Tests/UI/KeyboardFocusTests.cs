@@ -55,7 +55,7 @@ public sealed class KeyboardFocusTests
         Assert.Same(ui.Ui.lobby!.StartButton, Focus(ui).Focused);
         Assert.True(ring.IsShowing);
         var start = ui.Ui.lobby.StartButton!.GetComponent<Widget>()!.CanvasBounds;
-        var ringBounds = ring.Lines[0].CanvasBounds;
+        var ringBounds = ring.Face!.CanvasBounds;
         Assert.True(ringBounds.Min.X < start.Min.X && ringBounds.Max.X > start.Max.X, "the ring does not reach round the button");
 
         Keys(ui, GameKey.Press);

@@ -17,18 +17,35 @@ public class LabelFixedSizeTests
     }
 
     [Fact]
-    public void AWideText_IsSqueezedHorizontallyOnly_AndAShortTextRestoresTheStartScale()
+    public void ALittleTooWideText_IsSqueezedHorizontallyOnly_AndAShortTextRestoresTheStartScale()
+    {
+        var f = new CanvasFixture();
+        var fitted = Fitted(f, 100);
+        fitted.text = "Tenfold";
+        var width = fitted.label!.Width;
+        var shortWidth = (int)(width * 0.9f);
+        fitted = Fitted(f, shortWidth);
+        fitted.text = "Tenfold";
+        Assert.Equal(new Vector3(2f * shortWidth / width, 2f, 1f), fitted.Transform.LocalScale);
+
+        fitted.text = "Hi";
+        Assert.True(fitted.label!.Width <= shortWidth);
+        Assert.Equal(new Vector3(2f, 2f, 1f), fitted.Transform.LocalScale);
+    }
+
+    /// <summary>A text far too wide is squeezed no further than four fifths of its height's scale, and set smaller for the rest, so it still fits.</summary>
+    [Fact]
+    public void AFarTooWideText_IsSqueezedToFourFifthsAtMost_AndSetSmallerForTheRest()
     {
         var f = new CanvasFixture();
         var fitted = Fitted(f, 100);
         fitted.text = "A text far wider than one hundred units";
         var width = fitted.label!.Width;
-        Assert.True(width > 100f);
-        Assert.Equal(new Vector3(2f * 100f / width, 2f, 1f), fitted.Transform.LocalScale);
-
-        fitted.text = "Hi";
-        Assert.True(fitted.label.Width <= 100f);
-        Assert.Equal(new Vector3(2f, 2f, 1f), fitted.Transform.LocalScale);
+        Assert.True(width > 200f);
+        var scale = fitted.Transform.LocalScale;
+        Assert.Equal(2f * 100f / width, scale.X, 5);
+        Assert.Equal(UILabelFixedSize.MinSqueeze, scale.X / scale.Y, 4);
+        Assert.True(scale.Y < 2f);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class LanguageSwitchTests(ITestOutputHelper output)
         Assert.True(ui.Ui.option.IsShowing);
         AllInTheCurrentLanguage(shown);
         Assert.True(shown.Select(label => label.label!.text).Zip(english).Count(pair => pair.First != pair.Second) > 8);
-        Assert.Equal($"{TextTable.Get("Stage")} 0", ui.Ui.lobby!.NextStage!.text);
+        Assert.Equal(TextTable.Get("Tutorial"), ui.Ui.lobby!.NextStage!.text);
         Assert.Equal("Français", ui.Ui.option.languageLabel!.text);
     }
 

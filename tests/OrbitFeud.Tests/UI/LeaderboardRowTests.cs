@@ -72,7 +72,7 @@ public class LeaderboardRowTests
     }
 
     [Fact]
-    public void TheLobbyBox_OpensOnATapOnTheOwnRow_AndATapOnTheBoxOpensTheBoardPanel_WhichTheBackKeyCloses()
+    public void TheLobbyBox_OpensOnATapOnTheOwnRow_AndItsBoardButtonOpensTheBoardPanel_WhichTheBackKeyCloses()
     {
         var flow = new ResultPanelFlow(stage: 6);
         var world = flow.World;
@@ -87,7 +87,7 @@ public class LeaderboardRowTests
 
         flow.Driver.Click(box.MyScore!.SceneObject.Parent!.GetComponent<OrbitFeud.Engine.UI.Button>()!);
         Assert.True(box.ScoreBox.ActiveSelf);
-        flow.Driver.Click(box.ScoreBox.GetComponent<OrbitFeud.Engine.UI.Button>()!);
+        flow.Driver.Click(box.ScoreBox.FindChild("Board")!.GetComponent<OrbitFeud.Engine.UI.Button>()!);
         ServiceFrames.Settle(world, service);
 
         var panel = flow.Ui.Leaderboard!;
@@ -100,5 +100,24 @@ public class LeaderboardRowTests
         flow.Driver.Tap(OrbitFeud.Engine.Input.GameKey.Back);
         Assert.False(panel.IsShowing);
         Assert.True(flow.Ui.lobby.IsShowing);
+    }
+
+    [Fact]
+    public void TheLobbyBox_ClosesByItsCloseButton_AndByTheBackKey_BeforeAnythingElse()
+    {
+        var ui = UiDriver.Game();
+        var box = ui.Ui.lobby!.scoreMgr!;
+        var plate = box.MyScore!.SceneObject.Parent!.GetComponent<OrbitFeud.Engine.UI.Button>()!;
+
+        ui.Click(plate);
+        Assert.True(box.ScoreBox!.ActiveSelf);
+        ui.Click(box.ScoreBox.FindChild("Close")!.GetComponent<OrbitFeud.Engine.UI.Button>()!);
+        Assert.False(box.ScoreBox.ActiveSelf);
+
+        ui.Click(plate);
+        ui.Tap(OrbitFeud.Engine.Input.GameKey.Back);
+        Assert.False(box.ScoreBox.ActiveSelf);
+        Assert.Null(ui.Ui.PopUp!.GetLastPopUp());
+        Assert.True(ui.Ui.lobby.IsShowing);
     }
 }

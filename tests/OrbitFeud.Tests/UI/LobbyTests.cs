@@ -31,4 +31,24 @@ public class LobbyTests
         Assert.True(lobby.StagesMissing!.SceneObject.ActiveInHierarchy);
         Assert.Contains(world.Log.Lines, l => l.Text.Contains(damaged, StringComparison.Ordinal));
     }
+
+    /// <summary>The lobby lives: its sky drifts and its planets float while it shows, and the sky holds still once play begins.</summary>
+    [Fact]
+    public void TheLobbysSkyDrifts_AndItsPlanetsFloat_WhileItShows_ButNotInPlay()
+    {
+        var ui = OrbitFeud.Tests.Support.UiDriver.Game();
+        var sky = ui.World!.Play.BGMgr!.BackGround!.Transform;
+        var planet = ui.Ui.lobby!.SceneObject.FindChild("Drift")!.Transform;
+        var (skyBefore, planetBefore) = (sky.LocalPosition, planet.LocalPosition);
+        ui.StepSeconds(1f);
+        Assert.NotEqual(skyBefore, sky.LocalPosition);
+        Assert.NotEqual(planetBefore, planet.LocalPosition);
+
+        ui.World.Player.data.stage.id = 3;
+        ui.Click(ui.Ui.lobby.StartButton!);
+        Assert.True(ui.World.StepUntil(() => ui.World.Game.GameState == OrbitFeud.Defs.EGameState.PlayGame, 120));
+        var inPlay = sky.LocalPosition;
+        ui.StepSeconds(1f);
+        Assert.Equal(inPlay, sky.LocalPosition);
+    }
 }

@@ -53,7 +53,7 @@ public class PopUpTests
         Assert.Null(Layer.GetLastPopUp());
         Assert.True(offer.SceneObject.IsDestroyed);
         var notice = Assert.IsType<UIEffectGold>(Assert.Single(AdWorld.UI.EffectMgr!.ObjPool, e => e.active));
-        Assert.Equal("300", notice.goldCount!.text);
+        Assert.Equal("+300", notice.goldCount!.text);
     }
 
     [Fact]

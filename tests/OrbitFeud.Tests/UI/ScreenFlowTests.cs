@@ -1,3 +1,4 @@
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Input;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.Engine.UI;
@@ -79,6 +80,10 @@ public sealed class ScreenFlowTests
         Assert.Equal(option.faceColor * Half, option.retry!.Color);
         Assert.Equal(option.faceColor * Half, option.continuous!.Color);
         Assert.Equal(option.faceColor, option.sound!.Color);
+        // What does nothing here says so: its caption is dimmed too.
+        Assert.Equal(option.dimmedText, Caption(option.retry).Color);
+        Assert.Equal(OrbitFeud.Engine.Rendering.Color.White, Caption(option.sound).Color);
+        Assert.Equal(TextTable.Get("Option"), option.heading!.text);
 
         ui.Click(Panel(option), "Retry");
         Assert.True(option.IsShowing);
@@ -88,6 +93,78 @@ public sealed class ScreenFlowTests
         Assert.False(option.IsShowing);
         Assert.Equal(EGameState.Lobby, ui.World.Game.GameState);
     }
+
+    [Fact]
+    public void TheOptionsDuringPlay_AreTitledAsThePauseMenu_WithEveryButtonUsable()
+    {
+        var ui = UiDriver.Playing();
+        var option = ui.Ui.option!;
+        ui.Tap(GameKey.Pause);
+        Assert.True(option.IsShowing);
+        Assert.Equal(TextTable.Get("Pause"), option.heading!.text);
+        Assert.Equal(option.faceColor, option.retry!.Color);
+        Assert.Equal(OrbitFeud.Engine.Rendering.Color.White, Caption(option.retry).Color);
+    }
+
+    [Fact]
+    public void TheSwitches_WearTheirOnOrOffMark_AndReducedMotionIsKeptWithTheProfile()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbitfeud-motion-").FullName;
+        try
+        {
+            var ui = UiDriver.Game(dataFolder: folder);
+            var option = ui.Ui.option!;
+            ui.Ui.OpenOption();
+            Assert.True(option.soundMark!.IsOn);
+            Assert.False(option.motionMark!.IsOn);
+
+            ui.Click(Panel(option), "Sound");
+            Assert.False(option.soundMark.IsOn);
+            Assert.Equal(option.soundMark.OffSprite, option.soundMark.Mark!.SpriteName);
+            ui.Click(Panel(option), "ReduceMotion");
+            Assert.True(option.motionMark.IsOn);
+            Assert.True(ui.World!.Player.ReduceMotion);
+            Assert.True(ui.World.Effects.ReduceMotion);
+            ui.World.Scene.NotifyQuit();
+
+            var again = UiDriver.Game(dataFolder: folder);
+            Assert.True(again.World!.Player.ReduceMotion);
+            again.Ui.OpenOption();
+            Assert.True(again.Ui.option!.motionMark!.IsOn);
+        }
+        finally
+        {
+            TemporaryFolder.Delete(folder);
+        }
+    }
+
+    [Fact]
+    public void TheLanguageList_IsTitledAsSuch_AndMarksTheCurrentLanguageAlone()
+    {
+        var ui = UiDriver.Game();
+        ui.World!.Game.language!.ChangeLanguage(ELanguage.German);
+        ui.Ui.OpenOption();
+        ui.Click(Panel(ui.Ui.option!), "Language");
+        var list = ui.Ui.option!.language!;
+        Assert.Equal(TextTable.Get("Language"), list.FindChild("Heading")!.GetComponent<Label>()!.Text);
+        var ticked = ui.Ui.option.languageButtons.Where(b => b.Tick!.SceneObject.ActiveSelf).Select(b => b.language);
+        Assert.Equal([ELanguage.German], ticked);
+    }
+
+    [Fact]
+    public void TheBackKey_ClosesTheLanguageListBeforeTheOptions()
+    {
+        var ui = UiDriver.Game();
+        ui.Ui.OpenOption();
+        ui.Click(Panel(ui.Ui.option!), "Language");
+        ui.Tap(GameKey.Back);
+        Assert.False(ui.Ui.option!.language!.ActiveSelf);
+        Assert.True(ui.Ui.option.IsShowing);
+        ui.Tap(GameKey.Back);
+        Assert.False(ui.Ui.option.IsShowing);
+    }
+
+    private static Label Caption(UISprite button) => button.SceneObject.FindChild("Caption")!.GetComponent<Label>()!;
 
     [Fact]
     public void SoundSwitchAndMuteKey_TurnTheSameOptionOver_AndVibrationHasItsOwn()

@@ -144,7 +144,8 @@ internal sealed class SoakPlayer
                 else Key(GameKey.Pause);
                 break;
             case EGameState.EndGame:
-                if (Ui.PopUp!.popups.Count > 0 || Ui.Leaderboard is { IsShowing: true }) Key(GameKey.Back);
+                // The result's box of rows is a pop-up over the panel, which the back key closes first.
+                if (Ui.PopUp!.popups.Count > 0 || Ui.Leaderboard is { IsShowing: true } || Ui.GameOver!.Box is { IsShowing: true }) Key(GameKey.Back);
                 else if (ShowingButton(Ui.GameOver!, "Lobby") is { } lobby) ClickButton(lobby);
                 else if (Ui.GameOver!.NormalGoldBtn is { ActiveInHierarchy: true } plain) ClickButton(plain.GetComponent<Button>()!);
                 else Step(30);

@@ -34,6 +34,7 @@ public sealed class TutorialTests
         var count = first.count;
 
         ReadCard("Tutorial0", "Tutorial_0_Title");
+        AssertClearOf(Assert.Single(Cards()), first, neutral);
         ui.StepSeconds(3f);
         Assert.Equal(count, first.count);
         Assert.True(Shows(Guide.bg));
@@ -48,15 +49,19 @@ public sealed class TutorialTests
         Assert.False(Shows(Guide.Pointing1));
         Assert.Null(bridge.Connect);
         Assert.Equal(1, WellDones());
+        Assert.True(Shows(Guide.WellDone));
 
-        ui.StepSeconds(1.1f);
+        ui.StepSeconds(1.3f);
+        Assert.False(Shows(Guide.WellDone));
         ReadCard("Tutorial1", "Tutorial_1_Title");
+        AssertClearOf(Assert.Single(Cards()), first, neutral);
         Next();
         Assert.True(Shows(Guide.Pointing2));
         Follow(Guide.Pointing2!);
         Assert.False(InputManager.IsSending(bridge, first, neutral));
         Assert.Null(bridge.Disconnect);
         Assert.Equal(2, WellDones());
+        Assert.True(Shows(Guide.WellDone));
 
         Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.PlayGame && World.Player.GetCurStageID() == 1, 300));
         Assert.False(UiDriver.Showing(ui.Ui.GameOver));
@@ -96,14 +101,24 @@ public sealed class TutorialTests
         ui.Step(2);
         Assert.Equal(EGameState.PlayGame, World.Game.GameState);
         Assert.False(UiDriver.Showing(ui.Ui.GameOver));
+        Assert.True(Shows(Guide.WellDone));
+        ui.StepSeconds(1.3f);
         ReadCard("Tutorial4", "Tutorial_4_Title");
+        AssertSkillsLit(true);
         Next();
         ReadCard("Tutorial4", "Tutorial_4_Title");
+        AssertSkillsLit(true);
         Next();
         ReadCard("Tutorial5", "Tutorial_5_Title");
+        AssertSkillsLit(false);
         Next();
 
-        Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.PlayGame, 300));
+        // The gift shows as a notice for each skill, side by side, before the next stage loads.
+        var notices = ui.Ui.EffectMgr!.ObjPool.Where(n => n.active && n.Is(EUIFx.SkillIcon)).ToList();
+        Assert.Equal(3, notices.Count);
+        Assert.Equal(3, notices.Select(n => n.Lane).Distinct().Count());
+
+        Assert.True(World.StepUntil(() => World.Game.GameState == EGameState.PlayGame && World.Player.GetCurStageID() == 2, 300));
         Assert.Equal(2, World.Player.GetCurStageID());
         var skill = ui.Ui.InGame!.Skill!;
         var shown = new[] { skill.Frozen!, skill.Speed!, skill.Meteor! }.Select(b => ulong.Parse(b.count!.text)).ToArray();
@@ -172,6 +187,29 @@ public sealed class TutorialTests
     }
 
     private static bool Shows(OrbitFeud.Engine.Core.SceneObject? part) => part is { ActiveInHierarchy: true };
+
+    /// <summary>The card stands clear of both planets it talks about, as they show on the screen.</summary>
+    private void AssertClearOf(UITutorial card, Planet a, Planet b)
+    {
+        var canvas = ui.Ui.Layout!.Canvas!;
+        canvas.Refresh();
+        var bounds = card.GetComponent<OrbitFeud.Engine.UI.Widget>()!.CanvasBounds;
+        var camera = Guide.FieldCamera!;
+        foreach (var planet in new[] { a, b })
+        {
+            var at = canvas.ScreenToCanvas(camera.WorldToScreenPoint(planet.Transform.Position));
+            Assert.False(bounds.Contains(at), $"the card {bounds} covers the planet at {at}");
+        }
+    }
+
+    /// <summary>While the skills are explained their buttons stand over the dimmed backdrop in a lit frame; otherwise under it.</summary>
+    private void AssertSkillsLit(bool lit)
+    {
+        Assert.Equal(lit, Shows(Guide.SkillLight));
+        var backdrop = Guide.bg!.GetComponent<OrbitFeud.Engine.UI.Widget>()!.Depth;
+        var button = ui.Ui.InGame!.Skill!.Frozen!.GetComponent<OrbitFeud.Engine.UI.Widget>()!;
+        Assert.Equal(lit, button.Depth > backdrop);
+    }
 
     private List<UITutorial> Cards()
     {

@@ -1,5 +1,6 @@
 using OrbitFeud.Content;
 using OrbitFeud.Engine.Device;
+using OrbitFeud.Engine.UI;
 using OrbitFeud.Tests.Support;
 using OrbitFeud.UI;
 using OrbitFeud.Defs;
@@ -26,6 +27,10 @@ public class UIEffectTests
         Effects.GoldEffect(20);
         Assert.Equal(2, Effects.ObjPool.Count);
         Assert.Equal(2, Showing.Length);
+        // Notices showing at once stand side by side, not on each other.
+        ui.StepSeconds(0.5f);
+        var (a, b) = (PlateBounds(Effects.ObjPool[0]), PlateBounds(Effects.ObjPool[1]));
+        Assert.True(a.Max.X <= b.Min.X || b.Max.X <= a.Min.X, $"the notices overlap: {a} and {b}");
 
         ui.StepSeconds(UiLayoutEffects.ShowSeconds + 0.1f);
         Assert.Empty(Showing);
@@ -33,7 +38,7 @@ public class UIEffectTests
 
         Effects.GoldEffect(30);
         Assert.Same(first, Assert.Single(Showing));
-        Assert.Equal("30", ((UIEffectGold)first).goldCount!.text);
+        Assert.Equal("+30", ((UIEffectGold)first).goldCount!.text);
         Assert.Equal(2, Effects.ObjPool.Count);
     }
 
@@ -108,7 +113,7 @@ public class UIEffectTests
         ui.World!.Game.RequestNextStage(70);
 
         var notice = (UIEffectGold)Assert.Single(Showing);
-        Assert.Equal("70", notice.goldCount!.text);
+        Assert.Equal("+70", notice.goldCount!.text);
     }
 
     [Fact]
@@ -132,5 +137,11 @@ public class UIEffectTests
         Effects.WarningEffect("lost");
         Assert.True(ui.Log.Contains(LogLevel.Error, "GetUIEffectTemplate(FxWarning)"));
         Assert.Empty(Effects.ObjPool);
+    }
+
+    private static CanvasRect PlateBounds(UIEffect notice)
+    {
+        notice.Place!.Canvas!.Refresh();
+        return notice.SceneObject.FindChild("Plate")!.GetComponent<Widget>()!.CanvasBounds;
     }
 }

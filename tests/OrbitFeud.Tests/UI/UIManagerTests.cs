@@ -108,9 +108,11 @@ public class UIManagerTests
     }
 
     [Theory]
-    [InlineData(0, "Stage 0")]
+    [InlineData(0, "Tutorial")]
+    [InlineData(1, "Tutorial")]
+    [InlineData(2, "Stage 2")]
     [InlineData(12, "Stage 12")]
-    public void SetStageName_ReadsTheWordForStageAndTheNumber(int stage, string text)
+    public void SetStageName_ReadsTheWordForStageAndTheNumber_OrTutorialBeforeTheFirstRealStage(int stage, string text)
     {
         var (_, ui, _) = BuildInterface(720, 1280);
         ui.InGame!.SetStageName(stage);

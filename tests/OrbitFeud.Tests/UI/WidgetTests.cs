@@ -35,7 +35,8 @@ public class WidgetTests
         grid.SceneObject.SetActive(true);
         Assert.Equal(3, grid.PlacedCount);
         Assert.Equal(new Vector3(50f, 25f, 0f), cells[2].Transform.LocalPosition);
-        Assert.Equal(new Vector3(-50f, -25f, 0f), cells[3].Transform.LocalPosition);
+        // The last row, one short, stands in the middle under the full one.
+        Assert.Equal(new Vector3(0f, -25f, 0f), cells[3].Transform.LocalPosition);
     }
 
     [Fact]

@@ -10,7 +10,13 @@ namespace OrbitFeud.Content.Pictures;
 /// </summary>
 public static class AlienPictures
 {
-    public static readonly Action<PictureBuffer>[] Faces = [Cyclops, Antennae, ThreeEyes, Robot, Cat, Squid, Ghost, Imp, Grey];
+    /// <summary>The share of the picture a face's units take, so horns, ears, tentacles and chins keep inside it.</summary>
+    public const float Scale = 0.9f;
+
+    public static readonly Action<PictureBuffer>[] Faces =
+        new Action<PictureBuffer>[] { Cyclops, Antennae, ThreeEyes, Robot, Cat, Squid, Ghost, Imp, Grey }.Select(Fitted).ToArray();
+
+    private static Action<PictureBuffer> Fitted(Action<PictureBuffer> face) => picture => picture.Zoomed(Scale, face);
 
     private static void Cyclops(PictureBuffer p)
     {

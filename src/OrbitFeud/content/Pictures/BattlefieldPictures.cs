@@ -12,6 +12,9 @@ public static class BattlefieldPictures
     /// <summary>The glowing band a cut stroke leaves.</summary>
     public const string TrailTexture = "trail_band";
 
+    /// <summary>The battlefield's pictures that run on to their edge: the wall's bar (drawn in pieces that meet), the trail's band and the backdrop.</summary>
+    public static readonly string[] ReachingTheEdge = [BattlefieldLook.WallSprite, TrailTexture, BattlefieldLook.BackgroundSprite];
+
     public static IEnumerable<PictureRecipe> All()
     {
         var list = new List<PictureRecipe>
@@ -22,7 +25,7 @@ public static class BattlefieldPictures
             new(BattlefieldLook.PartSprites[0], PictureShape.Disc, 64, 64, PlanetDetailPictures.Moonlet),
             new(BattlefieldLook.PartSprites[1], PictureShape.Disc, 64, 64, PlanetDetailPictures.RingedMoon),
             new(BattlefieldLook.PartSprites[2], PictureShape.Disc, 64, 64, PlanetDetailPictures.Satellite),
-            new(BattlefieldLook.SlotMarkSprite, PictureShape.Box, 64, 64, PlanetDetailPictures.SlotMark),
+            new(BattlefieldLook.SlotMarkSprite, PictureShape.Box, 64, 64, PlanetDetailPictures.SlotMark) { ReadableTint = true },
             new(BattlefieldLook.HighlightSprite, PictureShape.Disc, 128, 128, PlanetDetailPictures.Halo),
             new(BattlefieldLook.RimSprite(EPlayer.None), PictureShape.Box, 256, 256, RimPictures.Dashed),
             new(BattlefieldLook.RimSprite(EPlayer.Green), PictureShape.Box, 256, 256, RimPictures.Dotted),
@@ -39,6 +42,8 @@ public static class BattlefieldPictures
             new(BattlefieldLook.SparkParticleSprite, PictureShape.Box, 64, 64, EffectPictures.Spark),
             new(BattlefieldLook.IceRingSprite, PictureShape.Box, 256, 256, EffectPictures.FrostRing),
             new(BattlefieldLook.ElectricRingSprite, PictureShape.Box, 256, 256, EffectPictures.ElectricRing),
+            new(BattlefieldLook.ShockRingSprite, PictureShape.Disc, 256, 256, EffectPictures.ShockRing),
+            new(BattlefieldLook.MeteorStreakSprite, PictureShape.Box, 256, 64, EffectPictures.MeteorStreak),
         };
         var hulls = BattlefieldLook.ShipSprites();
         EPlayer[] owners = [EPlayer.Green, EPlayer.Red, EPlayer.Blue, EPlayer.Yellow];

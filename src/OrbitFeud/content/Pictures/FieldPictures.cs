@@ -39,10 +39,9 @@ public static class FieldPictures
         }
     }
 
-    /// <summary>Chevrons pointing along +x on a faint rail; the picture is twice as long as wide and tiles along x.</summary>
+    /// <summary>Chevrons pointing along +x, the line's own glowing core showing between them; the picture is twice as long as wide and tiles along x.</summary>
     public static void LineFlow(PictureBuffer picture)
     {
-        picture.Fill(Box(Vector2.Zero, new Vector2(2.2f, 0.34f)), Ink.Grey(1f, 0.45f), soft: 0.12f);
         var chevron = Polygon(new(0.7f, 0f), new(0.05f, 0.86f), new(-0.45f, 0.86f), new(0.2f, 0f), new(-0.45f, -0.86f), new(0.05f, -0.86f));
         picture.Fill(chevron.Grow(0.05f), Ink.Grey(1f, 0.35f), glow: 0.5f, soft: 0.1f);
         picture.Fill(chevron, Ink.White);

@@ -6,11 +6,13 @@ namespace OrbitFeud.Content.Pictures;
 /// A picture being painted, in premultiplied colour. Points are in picture units: y runs from -1 at the
 /// bottom to 1 at the top and x from -aspect to +aspect, so a square picture spans -1..1 both ways.
 /// Shapes are painted with smooth edges one pixel wide (or softer on request); a glowing paint adds
-/// light without hiding what lies below, which suits flames, sparks and halos.
+/// light without hiding what lies below, which suits flames, sparks and halos. A painter can be run
+/// zoomed (<see cref="Zoomed"/>), so a drawing made to fill the picture keeps room round it for its glow.
 /// </summary>
 public sealed class PictureBuffer
 {
     private readonly Vector4[] pixels;
+    private float zoom = 1f;
 
     public PictureBuffer(int width, int height)
     {
@@ -23,8 +25,27 @@ public sealed class PictureBuffer
 
     public int Height { get; }
 
-    /// <summary>Size of one pixel in picture units.</summary>
-    public float PixelSize => 2f / Height;
+    /// <summary>Size of one pixel in picture units (in the zoomed units, while zoomed).</summary>
+    public float PixelSize => 2f / Height / zoom;
+
+    /// <summary>
+    /// Runs <paramref name="paint"/> with its drawing scaled by <paramref name="scale"/> about the
+    /// picture's middle: a drawing that reaches the picture's edge at scale 1 keeps a margin of
+    /// 1 − <paramref name="scale"/> all round.
+    /// </summary>
+    public void Zoomed(float scale, Action<PictureBuffer> paint)
+    {
+        var before = zoom;
+        zoom = before * scale;
+        try
+        {
+            paint(this);
+        }
+        finally
+        {
+            zoom = before;
+        }
+    }
 
     public float Aspect => Width / (float)Height;
 
@@ -82,18 +103,20 @@ public sealed class PictureBuffer
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
+    /// <summary>Calls <paramref name="paint"/> for every pixel the shape and its edge may touch, with the pixel's middle in the (zoomed) picture units.</summary>
     private void Visit(Shape shape, float edge, Action<int, Vector2> paint)
     {
-        var reach = edge + PixelSize;
+        var pixel = 2f / Height;
+        var reach = (edge + PixelSize) * zoom;
         var aspect = Aspect;
-        var x0 = Math.Max(0, (int)MathF.Floor((shape.Min.X - reach + aspect) / PixelSize));
-        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling((shape.Max.X + reach + aspect) / PixelSize));
-        var y0 = Math.Max(0, (int)MathF.Floor((1f - shape.Max.Y - reach) / PixelSize));
-        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling((1f - shape.Min.Y + reach) / PixelSize));
+        var x0 = Math.Max(0, (int)MathF.Floor((shape.Min.X * zoom - reach + aspect) / pixel));
+        var x1 = Math.Min(Width - 1, (int)MathF.Ceiling((shape.Max.X * zoom + reach + aspect) / pixel));
+        var y0 = Math.Max(0, (int)MathF.Floor((1f - shape.Max.Y * zoom - reach) / pixel));
+        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling((1f - shape.Min.Y * zoom + reach) / pixel));
         for (var y = y0; y <= y1; y++)
         {
-            var py = 1f - (y + 0.5f) * PixelSize;
-            for (var x = x0; x <= x1; x++) paint(y * Width + x, new Vector2((x + 0.5f) * PixelSize - aspect, py));
+            var py = (1f - (y + 0.5f) * pixel) / zoom;
+            for (var x = x0; x <= x1; x++) paint(y * Width + x, new Vector2(((x + 0.5f) * pixel - aspect) / zoom, py));
         }
     }
 }

@@ -6,13 +6,28 @@ namespace OrbitFeud.Content.Pictures;
 /// <summary>
 /// The small things around a planet, painted light so the planet's colour tints them: three orbiting
 /// parts (a moonlet, a ringed moon, a satellite whose mast points outwards, which is up in the picture),
-/// the line-slot pip, and the soft halo that marks a planet the dragged line can reach.
+/// dimmed so they stay quieter than the ships, the line-slot pip, and the soft halo that marks a planet
+/// the dragged line can reach.
 /// </summary>
 public static class PlanetDetailPictures
 {
-    public static void Moonlet(PictureBuffer picture) => PlanetPictures.Ball(picture, 0.7f, seed: 51, craters: 3);
+    /// <summary>How bright the orbiting parts are, as a share of their colour: quiet beside ships and planets.</summary>
+    private const float PartLight = 0.62f;
 
-    public static void RingedMoon(PictureBuffer picture)
+    public static void Moonlet(PictureBuffer picture) => Quiet(picture, 1f, p => PlanetPictures.Ball(p, 0.7f, seed: 51, craters: 3));
+
+    public static void RingedMoon(PictureBuffer picture) => Quiet(picture, 0.88f, Ringed);
+
+    public static void Satellite(PictureBuffer picture) => Quiet(picture, 0.84f, Mast);
+
+    /// <summary>A part painted at <paramref name="scale"/> of the picture, then dimmed to its quiet light.</summary>
+    private static void Quiet(PictureBuffer picture, float scale, Action<PictureBuffer> paint)
+    {
+        picture.Zoomed(scale, paint);
+        picture.Shade(Box(Vector2.Zero, new Vector2(1.2f)), _ => PartLight);
+    }
+
+    private static void Ringed(PictureBuffer picture)
     {
         var ring = Ellipse(0.95f, 0.3f, -0.35f);
         var back = ring.Intersect(Box(new Vector2(0f, 0.6f), new Vector2(1f, 0.6f)).Rotate(-0.35f));
@@ -24,7 +39,7 @@ public static class PlanetDetailPictures
         picture.Fill(front, Ink.Grey(1f));
     }
 
-    public static void Satellite(PictureBuffer picture)
+    private static void Mast(PictureBuffer picture)
     {
         var outline = Ink.Grey(0.05f, 0.85f);
         var panels = Box(new Vector2(-0.62f, -0.35f), new Vector2(0.3f, 0.17f), 0.03f)

@@ -6,7 +6,9 @@ namespace OrbitFeud.Content.Pictures;
 /// <summary>The leaderboard's medal, light on clear so the row tints it gold, silver or bronze: a ribbon and a struck disc with a star.</summary>
 public static class ResultPictures
 {
-    public static void Medal(PictureBuffer picture)
+    public static void Medal(PictureBuffer picture) => picture.Zoomed(0.9f, Struck);
+
+    private static void Struck(PictureBuffer picture)
     {
         var ribbon = Union(
             Polygon(new Vector2(-0.55f, -0.98f), new Vector2(-0.22f, -0.98f), new Vector2(0.12f, -0.1f), new Vector2(-0.2f, -0.1f)),

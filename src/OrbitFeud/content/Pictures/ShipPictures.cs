@@ -7,20 +7,39 @@ namespace OrbitFeud.Content.Pictures;
 /// Ship hulls, nose to the right, in their owner's colour and with their owner's outline, so owners
 /// differ by shape as well as colour: Green flies triangles, Red arrows, Blue round saucers and
 /// Yellow (the player) diamonds. The kind adds its own sign: a shield ship wears a glowing shell, a
-/// weapon ship carries two cannons. The crew sits in the dark cockpit at the centre.
+/// weapon ship carries two cannons. The crew sits in the dark cockpit at the centre. A light bloom in
+/// the hull's colour surrounds it, and the drawing is scaled down to keep shell, cannons and bloom
+/// inside the picture.
 /// </summary>
 public static class ShipPictures
 {
-    private const float Cockpit = 0.4f;
+    /// <summary>The cockpit's radius, in the hull's own units: wide, so the crew in it shows in play.</summary>
+    public const float Cockpit = 0.5f;
+
+    /// <summary>The scale the hull is drawn at within its picture, so its bloom, shell and cannons fit: the hull's units are this share of the picture's.</summary>
+    public const float HullScale = 0.7f;
+
+    private const float Bloom = 0.17f;
+
+    private const float BloomLight = 0.42f;
 
     /// <summary>The hull's shading, as a share of its owner's colour: this at its darkest, lit up by up to <see cref="ShadeRise"/> towards the top.</summary>
     public const float DarkestShade = 0.85f;
 
     private const float ShadeRise = 0.25f;
 
-    public static void Hull(PictureBuffer picture, EPlayer owner, EShip kind, Vector4 colour)
+    public static void Hull(PictureBuffer picture, EPlayer owner, EShip kind, Vector4 colour) =>
+        picture.Zoomed(HullScale, p => Paint(p, owner, kind, colour));
+
+    private static void Paint(PictureBuffer picture, EPlayer owner, EShip kind, Vector4 colour)
     {
         var hull = Outline(owner);
+        var reach = kind == EShip.Shield ? hull.Grow(0.19f) : hull;
+        picture.Fill(reach.Grow(Bloom), p =>
+        {
+            var outside = Math.Clamp(reach.Distance(p) / Bloom, 0f, 1f);
+            return colour with { W = BloomLight * (1f - outside) * (1f - outside) };
+        }, glow: 1f);
         if (kind == EShip.Weapon) Cannons(picture);
         if (kind == EShip.Shield)
         {

@@ -28,7 +28,9 @@ public static class SkillPictures
         picture.Fill(chevrons, Ink.White);
     }
 
-    public static void Meteor(PictureBuffer picture)
+    public static void Meteor(PictureBuffer picture) => picture.Zoomed(0.88f, Rock);
+
+    private static void Rock(PictureBuffer picture)
     {
         var head = new Vector2(0.32f, -0.32f);
         var tail = Union(

@@ -10,7 +10,15 @@ namespace OrbitFeud.Content.Pictures;
 /// </summary>
 public static class TutorialPictures
 {
-    public static void PointingHand(PictureBuffer picture)
+    /// <summary>The share of the picture the hand's units take, so its shadow keeps inside it.</summary>
+    public const float Scale = 0.86f;
+
+    /// <summary>Where the fingertip is, in the hand's own units.</summary>
+    public static readonly Vector2 Fingertip = new(-0.36f, 0.89f);
+
+    public static void PointingHand(PictureBuffer picture) => picture.Zoomed(Scale, Hand);
+
+    private static void Hand(PictureBuffer picture)
     {
         var finger = Capsule(new Vector2(-0.36f, 0.76f), new Vector2(-0.36f, -0.05f), 0.13f);
         var palm = Box(new Vector2(0.0f, -0.36f), new Vector2(0.42f, 0.40f), 0.2f);

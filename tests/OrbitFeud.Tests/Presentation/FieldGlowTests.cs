@@ -1,0 +1,106 @@
+using System.Numerics;
+using OrbitFeud.Battle;
+using OrbitFeud.Engine.Rendering;
+using OrbitFeud.FieldView;
+using OrbitFeud.Presentation;
+using OrbitFeud.Tests.Support;
+using OrbitFeud.Defs;
+
+namespace OrbitFeud.Tests.Presentation;
+
+/// <summary>
+/// The field's own lights, headless: the ring a capture bursts in, the trail behind a ship, and the
+/// meteor strike's fall, flash, shock ring and shake, which reduced motion stills.
+/// </summary>
+public class FieldGlowTests
+{
+    private static SpriteRenderer RingOf(Planet planet) => planet.GetComponent<CaptureFlare>()!.Ring!;
+
+    [Fact]
+    public void ACapture_BurstsARingInTheNewOwnersColour_ThatSpreadsAndFades_ButTheFirstOwnerIsNoCapture()
+    {
+        var world = new GameWorld();
+        var planet = world.PlacePlanet(EPlayer.Red, 20, 0f, 0f);
+        world.Step(3);
+        Assert.False(RingOf(planet).Visible);
+
+        planet.ChangeOwner(EPlayer.Yellow);
+        world.Step();
+        var ring = RingOf(planet);
+        Assert.True(ring.Visible);
+        var colour = world.Game.GetPlanetColor(EPlayer.Yellow);
+        Assert.Equal((colour.R, colour.G, colour.B), (ring.Color.R, ring.Color.G, ring.Color.B));
+        var (scale, alpha) = (ring.Transform.LocalScale.X, ring.Color.A);
+
+        world.Step(10);
+        Assert.True(ring.Transform.LocalScale.X > scale && ring.Color.A < alpha, "the ring spreads and fades");
+        Assert.True(world.StepUntil(() => !ring.Visible, 60));
+    }
+
+    [Fact]
+    public void AShipsTrail_GlowsInItsOwnersColour_AndFollowsIt()
+    {
+        var world = new GameWorld();
+        var west = world.PlacePlanet(EPlayer.Green, 40, -8f, 0f);
+        var east = world.PlacePlanet(EPlayer.None, 40, 8f, 0f);
+        world.Prepare();
+        var bridge = world.Send(west, east);
+        world.Step(10);
+        var ship = bridge.Port1!.Ships.Peek();
+        var trail = ship.GetComponent<TrailRenderer>()!;
+
+        var green = world.Game.GetPlanetColor(EPlayer.Green);
+        Assert.True(trail.AddsLight);
+        Assert.Equal((green.R, green.G, green.B), (trail.StartColor.R, trail.StartColor.G, trail.StartColor.B));
+        Assert.True(trail.PointCount >= 1);
+        Assert.True(Vector3.Distance(trail.Head, ship.Transform.Position) < 1e-3f);
+        Assert.True(trail.GetPosition(trail.PointCount - 1).X < trail.Head.X, "the trail lies behind the ship, towards its home");
+    }
+
+    public static TheoryData<bool> BothMotions() => [false, true];
+
+    [Theory]
+    [MemberData(nameof(BothMotions))]
+    public void AMeteorStrike_FallsFromAboveOntoThePlanet_ThenFlashesRingsAndShakes_UnlessMotionIsReduced(bool reduced)
+    {
+        var world = new GameWorld();
+        world.Player.ReduceMotion = reduced;
+        var planet = world.PlacePlanet(EPlayer.Red, 30, 2f, -3f);
+        world.Step();
+        planet.MeteorAttack();
+        var strike = world.Effects.ObjPool.Single(e => e.active && e.type == EEffect.Fire);
+        var fall = strike.GetComponent<MeteorFall>()!;
+        world.Step();
+
+        // Falling: the streak's head is above the planet on the screen, nothing has landed yet.
+        Assert.True(fall.Streak!.Visible);
+        Assert.True(fall.Streak.Transform.Position.Y > planet.Transform.Position.Y + 1f);
+        Assert.False(fall.Shock!.Visible);
+        Assert.Equal(Vector2.Zero, world.Effects.ShakeOffset);
+
+        world.StepUntil(() => fall.Shock.Visible, 30);
+        world.Step();
+        Assert.True(fall.Shock.Visible);
+        Assert.Equal(!reduced, fall.Flash!.Visible);
+        Assert.Equal(!reduced, world.Effects.ShakeOffset != Vector2.Zero);
+        Assert.True(strike.GetComponent<ParticleSystem>()!.ParticleCount > 0, "the fire bursts where it lands");
+
+        Assert.True(world.StepUntil(() => !strike.active, 180));
+        Assert.Equal(Vector2.Zero, world.Effects.ShakeOffset);
+    }
+
+    [Fact]
+    public void TheShake_DiesAwayAndTakesNoRandomNumbersFromPlay()
+    {
+        var world = new GameWorld();
+        world.Step(3);
+        var before = world.Scene.Device.Random.Range(0, 1 << 30);
+        var replay = new GameWorld();
+        replay.Effects.Shake(0.5f, 0.3f);
+        replay.Step(3);
+        Assert.NotEqual(Vector2.Zero, replay.Effects.ShakeOffset);
+        Assert.Equal(before, replay.Scene.Device.Random.Range(0, 1 << 30));
+        replay.Step(30);
+        Assert.Equal(Vector2.Zero, replay.Effects.ShakeOffset);
+    }
+}
