@@ -23,6 +23,7 @@ public sealed class MatchTimeline : Component
     private readonly int[] planets;
     private readonly int[] shipsOnPlanets;
     private readonly int[] shipsInFlight;
+
     /// <summary>Whether each owner held a planet or a ship at some sample; play only sets flags here.</summary>
     private readonly bool[] held = new bool[OwnerSlots];
 
