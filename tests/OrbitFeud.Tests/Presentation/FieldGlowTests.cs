@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Battle;
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.FieldView;
 using OrbitFeud.Presentation;
@@ -38,23 +39,60 @@ public class FieldGlowTests
     }
 
     [Fact]
-    public void AShipsTrail_GlowsInItsOwnersColour_AndFollowsIt()
+    public void AShipsStreak_GlowsInItsOwnersColour_BehindIt_AndGrowsToWhatItFliesInTheTrailsTime()
     {
         var world = new GameWorld();
-        var west = world.PlacePlanet(EPlayer.Green, 40, -8f, 0f);
-        var east = world.PlacePlanet(EPlayer.None, 40, 8f, 0f);
+        var west = world.PlacePlanet(EPlayer.Green, 40, -12f, 0f);
+        var east = world.PlacePlanet(EPlayer.None, 40, 12f, 0f);
         world.Prepare();
         var bridge = world.Send(west, east);
-        world.Step(10);
+        world.Step(5);
         var ship = bridge.Port1!.Ships.Peek();
-        var trail = ship.GetComponent<TrailRenderer>()!;
+        var streak = ship.Trail!;
 
         var green = world.Game.GetPlanetColor(EPlayer.Green);
-        Assert.True(trail.AddsLight);
-        Assert.Equal((green.R, green.G, green.B), (trail.StartColor.R, trail.StartColor.G, trail.StartColor.B));
-        Assert.True(trail.PointCount >= 1);
-        Assert.True(Vector3.Distance(trail.Head, ship.Transform.Position) < 1e-3f);
-        Assert.True(trail.GetPosition(trail.PointCount - 1).X < trail.Head.X, "the trail lies behind the ship, towards its home");
+        Assert.True(streak.AddsLight);
+        Assert.Equal((green.R, green.G, green.B, BattlefieldLook.ShipTrailLight), (streak.StartColor.R, streak.StartColor.G, streak.StartColor.B, streak.StartColor.A));
+        Assert.Equal(0f, streak.EndColor.A);
+        var early = streak.Shape();
+        Assert.True(Vector3.Distance(early.Head, ship.Transform.Position) < 1e-3f);
+        Assert.True(early.TailShare is > 0f and < 1f, "a ship just launched trails only as far as it has flown");
+        Assert.True(early.Tail.X < early.Head.X && MathF.Abs(early.Tail.Y - early.Head.Y) < 1e-3f, "the streak lies behind the ship, towards its home");
+
+        world.Step(30);
+        var full = streak.Shape();
+        Assert.Equal(1f, full.TailShare);
+        var speed = world.Play.ShipSpeed;
+        Assert.Equal(BattlefieldLook.ShipTrailSeconds * speed, full.Head.X - full.Tail.X, 3);
+    }
+
+    [Fact]
+    public void ARelayedOrReusedShip_DrawsNoStreakFromWhereItWasBefore()
+    {
+        var world = new GameWorld();
+        var west = world.PlacePlanet(EPlayer.Green, 40, -12f, 0f);
+        var east = world.PlacePlanet(EPlayer.Green, 40, 12f, 0f);
+        world.Prepare();
+        var bridge = world.Send(west, east);
+        world.Step(30);
+        var ship = bridge.Port1!.Ships.Peek();
+        Assert.Equal(1f, ship.Trail!.Shape().TailShare);
+
+        // Relayed: it restarts at the other end, heading back west.
+        Assert.True(bridge.Port1.DeleteShip(ship));
+        bridge.Port2!.LaunchingPassedShip(ship);
+        var relayed = ship.Trail.Shape();
+        Assert.Equal(0f, relayed.TailShare);
+        Assert.True(Vector3.Distance(relayed.Head, east.Transform.Position) < 1e-3f);
+        world.Step();
+        relayed = ship.Trail.Shape();
+        Assert.True(relayed.Tail.X > relayed.Head.X && relayed.TailShare < 1f, "the streak trails the new course from the new home");
+
+        // Back in the pool and launched again from the west.
+        Assert.True(bridge.Port2.DeleteShip(ship));
+        ship.Clear();
+        ship.Init(bridge.Port1);
+        Assert.Equal(0f, ship.Trail.Shape().TailShare);
     }
 
     public static TheoryData<bool> BothMotions() => [false, true];
