@@ -38,15 +38,25 @@ public class FieldGlowTests
         Assert.True(world.StepUntil(() => !ring.Visible, 60));
     }
 
-    [Fact]
-    public void AShipsStreak_GlowsInItsOwnersColour_BehindIt_AndGrowsToWhatItFliesInTheTrailsTime()
+    /// <summary>A green planet in the west sending ships east over 24 units to a planet of <paramref name="eastOwner"/>.</summary>
+    private static (GameWorld World, Bridge Bridge, Planet East) GreenFlightEast(EPlayer eastOwner)
     {
         var world = new GameWorld();
         var west = world.PlacePlanet(EPlayer.Green, 40, -12f, 0f);
-        var east = world.PlacePlanet(EPlayer.None, 40, 12f, 0f);
+        var east = world.PlacePlanet(eastOwner, 40, 12f, 0f);
         world.Prepare();
-        var bridge = world.Send(west, east);
-        world.Step(5);
+        return (world, world.Send(west, east), east);
+    }
+
+    /// <summary>Fast-forward makes the ship fly further a frame, not its streak longer: the streak is as long as the ship flies in the trail's time of play.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void AShipsStreak_GlowsInItsOwnersColour_BehindIt_AndGrowsToWhatItFliesInTheTrailsTime(float timeScale)
+    {
+        var (world, bridge, _) = GreenFlightEast(EPlayer.None);
+        world.Scene.Time.TimeScale = timeScale;
+        world.Step(2);
         var ship = bridge.Port1!.Ships.Peek();
         var streak = ship.Trail!;
 
@@ -59,7 +69,7 @@ public class FieldGlowTests
         Assert.True(early.TailShare is > 0f and < 1f, "a ship just launched trails only as far as it has flown");
         Assert.True(early.Tail.X < early.Head.X && MathF.Abs(early.Tail.Y - early.Head.Y) < 1e-3f, "the streak lies behind the ship, towards its home");
 
-        world.Step(30);
+        world.Step(15);
         var full = streak.Shape();
         Assert.Equal(1f, full.TailShare);
         var speed = world.Play.ShipSpeed;
@@ -69,11 +79,7 @@ public class FieldGlowTests
     [Fact]
     public void ARelayedOrReusedShip_DrawsNoStreakFromWhereItWasBefore()
     {
-        var world = new GameWorld();
-        var west = world.PlacePlanet(EPlayer.Green, 40, -12f, 0f);
-        var east = world.PlacePlanet(EPlayer.Green, 40, 12f, 0f);
-        world.Prepare();
-        var bridge = world.Send(west, east);
+        var (world, bridge, east) = GreenFlightEast(EPlayer.Green);
         world.Step(30);
         var ship = bridge.Port1!.Ships.Peek();
         Assert.Equal(1f, ship.Trail!.Shape().TailShare);
