@@ -8,14 +8,14 @@ using Color = Raylib_cs.Color;
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Draws lines and trails as textured strips. A line glows: a wide soft halo of pure light in its colour
+/// Draws lines, trails and streaks as textured strips. A line glows: a wide soft halo of pure light in its colour
 /// (it brightens what lies under it instead of covering it), a bright core of its colour lifted towards
 /// white, and over them its material's texture repeated along its length, one texture's proportions per
 /// tile, shifted by the material's offset, so a scrolling offset makes the pattern flow from point 0
 /// towards the last point. A trail is a soft band from its head to its oldest point, thinning and
-/// fading by each point's age; a trail that adds light glows the same way. A line whose material names
-/// no repeating picture is drawn as that band. Line colours too dark for the backdrop are lightened
-/// (<see cref="LineInk"/>). Everything is drawn moved by the field's shake.
+/// fading by each point's age; a streak is one such band from its head to its tail, and glows the
+/// same way when it adds light. A line whose material names no repeating picture is drawn as that
+/// band. Line colours too dark for the backdrop are lightened (<see cref="LineInk"/>). Everything is drawn moved by the field's shake.
 /// </summary>
 public sealed class StripPainter(TextureLibrary library, LineInk ink)
 {
@@ -75,16 +75,29 @@ public sealed class StripPainter(TextureLibrary library, LineInk ink)
             var endHalf = trail.WidthAt(age) * pixelsPerUnit * 0.5f;
             if (startHalf + endHalf >= 0.5f && Vector2.DistanceSquared(next, previous) > 0.25f)
             {
-                Quad(band, previous, next, startHalf, endHalf, Shade(trail, trail.ColorAt(previousAge)), Shade(trail, trail.ColorAt(age)), 0.5f, 0.5f);
+                Quad(band, previous, next, startHalf, endHalf, trail.ColorAt(previousAge).ToRaylib().Premultiplied(), trail.ColorAt(age).ToRaylib().Premultiplied(), 0.5f, 0.5f);
             }
             previous = next;
             previousAge = age;
         }
     }
 
-    /// <summary>A trail's colour as the frame blends it: covering, or as pure light for a trail that adds light.</summary>
-    private static Color Shade(TrailRenderer trail, Engine.Rendering.Color colour) =>
-        trail.AddsLight ? Light(colour, colour.A) : colour.ToRaylib().Premultiplied();
+    /// <summary>A streak is one soft band from its head to its tail, thinning and fading along it.</summary>
+    public void DrawStreak(StreakRenderer streak, Camera camera, float pixelsPerUnit, Vector2 shake)
+    {
+        var shape = streak.Shape();
+        if (shape.TailShare <= 0f) return;
+        var head = camera.WorldToScreenPoint(shape.Head) + shake;
+        var tail = camera.WorldToScreenPoint(shape.Tail) + shake;
+        var headHalf = streak.StartWidth * pixelsPerUnit * 0.5f;
+        var tailHalf = streak.WidthAt(shape.TailShare) * pixelsPerUnit * 0.5f;
+        if (headHalf + tailHalf < 0.5f || Vector2.DistanceSquared(head, tail) <= 0.25f) return;
+        Quad(band, head, tail, headHalf, tailHalf, Shade(streak.AddsLight, streak.StartColor), Shade(streak.AddsLight, streak.ColorAt(shape.TailShare)), 0.5f, 0.5f);
+    }
+
+    /// <summary>A streak's colour as the frame blends it: covering, or as pure light for one that <paramref name="addsLight"/>.</summary>
+    private static Color Shade(bool addsLight, Engine.Rendering.Color colour) =>
+        addsLight ? Light(colour, colour.A) : colour.ToRaylib().Premultiplied();
 
     /// <summary><paramref name="colour"/> at <paramref name="strength"/> of its light, as pure light: premultiplied with no coverage, so it adds.</summary>
     private static Color Light(Engine.Rendering.Color colour, float strength) =>

@@ -5,7 +5,7 @@ using OrbitFeud.Engine.Rendering;
 namespace OrbitFeud.Desktop.Rendering;
 
 /// <summary>
-/// Draws the battlefield's renderers through the scene's camera: sprites, lines, trails, particles and
+/// Draws the battlefield's renderers through the scene's camera: sprites, lines, trails, streaks, particles and
 /// world text. Pictures turn with the camera; world text stays upright on the screen, and grows and
 /// shrinks with the camera like everything else, but never below a size that still reads, and a text
 /// given a width shrinks to stay within it (a planet's "MAX" inside its planet). The whole field is
@@ -37,6 +37,9 @@ public sealed class WorldPainter(ISpritePainter sprites, ITextPainter text, Stri
                     break;
                 case TrailRenderer trail:
                     strips.DrawTrail(trail, camera, pixelsPerUnit, shake);
+                    break;
+                case StreakRenderer streak:
+                    strips.DrawStreak(streak, camera, pixelsPerUnit, shake);
                     break;
                 case ParticleSystem particles:
                     DrawParticles(particles, camera, pixelsPerUnit);

@@ -7,8 +7,8 @@ namespace OrbitFeud.Engine.Rendering;
 /// Leaves a fading trail behind its moving object. In LateUpdate, while <see cref="Emitting"/>, it
 /// records the object's position whenever the object has moved at least
 /// <see cref="MinVertexDistance"/> from the last recorded point. Points are kept in the space of the
-/// object's parent, which a moving object reads without working out its world placement (for a
-/// thousand ships a frame that is most of the cost), and are given back in world space; each point lives for
+/// object's parent, which a moving object reads without working out its world placement, and are
+/// given back in world space; each point lives for
 /// <see cref="Lifetime"/> seconds of scaled time. Width and colour blend from the start values at a new
 /// point to the end values at a point about to expire. Points live in a fixed ring of
 /// <see cref="Capacity"/> entries (the oldest gives way when it is full); the trail is cleared when its
@@ -40,15 +40,6 @@ public sealed class TrailRenderer : Renderer
 
     /// <summary>Whether new points are recorded; existing points keep ageing either way.</summary>
     public bool Emitting { get; set; } = true;
-
-    /// <summary>Whether the trail adds light to what lies under it, a glow, instead of covering it.</summary>
-    public bool AddsLight { get; set; }
-
-    /// <summary>
-    /// A move longer than this between two frames is a jump, not a flight (an object set down somewhere
-    /// else): the trail starts afresh there instead of streaking across; 0 never breaks it.
-    /// </summary>
-    public float BreakDistance { get; set; }
 
     /// <summary>Number of points now on the trail.</summary>
     public int PointCount { get; private set; }
@@ -97,7 +88,6 @@ public sealed class TrailRenderer : Renderer
         if (!Emitting) return;
         var position = Transform.LocalPosition;
         head = position;
-        if (PointCount > 0 && BreakDistance > 0f && Vector3.Distance(position, positions[Slot(0)]) > BreakDistance) Clear();
         if (PointCount > 0 && Vector3.Distance(position, positions[Slot(0)]) < MinVertexDistance) return;
         if (PointCount == positions.Length) DropOldest();
         var slot = (oldest + PointCount) % positions.Length;

@@ -20,6 +20,9 @@ public sealed class Ship : Pool, IPositionKeeper
     public EShip shipType;
     public SpriteRenderer? ImgShip;
     public SpriteRenderer? ImgAlien;
+
+    /// <summary>The streak behind the ship, started afresh with every course; none on a field nobody sees.</summary>
+    public StreakRenderer? Trail;
     public Port? port;
     public int HP;
     public Vector3 Dir;
@@ -173,6 +176,7 @@ public sealed class Ship : Pool, IPositionKeeper
         Dir = course.Heading;
         localDir = Transform.Parent is { } parent ? StableMatrix.TransformNormal(Dir, parent.WorldToLocalMatrix) : Dir;
         if (Dir != Vector3.Zero) Transform.Rotation = course.Turn;
+        Trail?.SetOut();
         crew?.Straighten();
     }
 }

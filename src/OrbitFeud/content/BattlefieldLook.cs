@@ -51,15 +51,12 @@ public static class BattlefieldLook
     /// <summary>How many lengths of its chevrons a line's flow moves a second.</summary>
     public const float LineFlowSpeed = 2.2f;
 
-    /// <summary>The faint glowing trail behind every ship: its width at the ship, how long a point of it lasts, and its light.</summary>
+    /// <summary>The faint glowing streak behind every ship: its width at the ship, how long the ship takes to fly its length, and its light.</summary>
     public const float ShipTrailWidth = 0.7f;
 
     public const float ShipTrailSeconds = 0.2f;
 
     public const float ShipTrailLight = 0.75f;
-
-    /// <summary>Distance between the points a ship's trail keeps: ships fly straight, so a few suffice.</summary>
-    public const float ShipTrailStep = 0.9f;
 
     public const float CutTrailWidth = 0.5f;
 

@@ -202,21 +202,17 @@ public static class BattlefieldTemplates
         bridge.Port2 = root.CreateChild("Port2").AddComponent<Port>();
     }
 
-    /// <summary>The faint glowing trail behind a ship in its owner's colour.</summary>
+    /// <summary>The faint glowing streak behind a ship in its owner's colour.</summary>
     private static void BuildShipTrail(SceneObject root, Ship ship)
     {
-        var trail = root.AddComponent(new TrailRenderer
+        ship.Trail = root.AddComponent(new StreakRenderer
         {
-            Lifetime = BattlefieldLook.ShipTrailSeconds,
             StartWidth = BattlefieldLook.ShipTrailWidth,
             EndWidth = 0f,
-            MinVertexDistance = BattlefieldLook.ShipTrailStep,
-            BreakDistance = 6f,
-            Capacity = 8,
             AddsLight = true,
             SortingOrder = Order.Trail,
         });
-        root.AddComponent(new ShipTrail { Ship = ship, Trail = trail, Light = BattlefieldLook.ShipTrailLight });
+        root.AddComponent(new ShipTrail { Ship = ship, Light = BattlefieldLook.ShipTrailLight, Seconds = BattlefieldLook.ShipTrailSeconds });
     }
 
     private static void BuildShip(SceneObject root, bool drawn)

@@ -72,19 +72,6 @@ public class TrailRendererTests
     }
 
     [Fact]
-    public void AJumpFurtherThanTheBreakDistance_StartsTheTrailAfresh_InsteadOfStreakingAcross()
-    {
-        trail.BreakDistance = 3f;
-        MoveTo(0f);
-        MoveTo(1f);
-        MoveTo(2f);
-        MoveTo(20f);
-        Assert.Equal(new[] { 20f }, Xs());
-        MoveTo(21f);
-        Assert.Equal(new[] { 21f, 20f }, Xs());
-    }
-
-    [Fact]
     public void PointsExpireAfterTheTrailTime_OnScaledTime()
     {
         MoveTo(0f);

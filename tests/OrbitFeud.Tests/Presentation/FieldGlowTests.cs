@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrbitFeud.Battle;
+using OrbitFeud.Content;
 using OrbitFeud.Engine.Rendering;
 using OrbitFeud.FieldView;
 using OrbitFeud.Presentation;
@@ -37,24 +38,67 @@ public class FieldGlowTests
         Assert.True(world.StepUntil(() => !ring.Visible, 60));
     }
 
-    [Fact]
-    public void AShipsTrail_GlowsInItsOwnersColour_AndFollowsIt()
+    /// <summary>A green planet in the west sending ships east over 24 units to a planet of <paramref name="eastOwner"/>.</summary>
+    private static (GameWorld World, Bridge Bridge, Planet East) GreenFlightEast(EPlayer eastOwner)
     {
         var world = new GameWorld();
-        var west = world.PlacePlanet(EPlayer.Green, 40, -8f, 0f);
-        var east = world.PlacePlanet(EPlayer.None, 40, 8f, 0f);
+        var west = world.PlacePlanet(EPlayer.Green, 40, -12f, 0f);
+        var east = world.PlacePlanet(eastOwner, 40, 12f, 0f);
         world.Prepare();
-        var bridge = world.Send(west, east);
-        world.Step(10);
+        return (world, world.Send(west, east), east);
+    }
+
+    /// <summary>Fast-forward makes the ship fly further a frame, not its streak longer: the streak is as long as the ship flies in the trail's time of play.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void AShipsStreak_GlowsInItsOwnersColour_BehindIt_AndGrowsToWhatItFliesInTheTrailsTime(float timeScale)
+    {
+        var (world, bridge, _) = GreenFlightEast(EPlayer.None);
+        world.Scene.Time.TimeScale = timeScale;
+        world.Step(2);
         var ship = bridge.Port1!.Ships.Peek();
-        var trail = ship.GetComponent<TrailRenderer>()!;
+        var streak = ship.Trail!;
 
         var green = world.Game.GetPlanetColor(EPlayer.Green);
-        Assert.True(trail.AddsLight);
-        Assert.Equal((green.R, green.G, green.B), (trail.StartColor.R, trail.StartColor.G, trail.StartColor.B));
-        Assert.True(trail.PointCount >= 1);
-        Assert.True(Vector3.Distance(trail.Head, ship.Transform.Position) < 1e-3f);
-        Assert.True(trail.GetPosition(trail.PointCount - 1).X < trail.Head.X, "the trail lies behind the ship, towards its home");
+        Assert.True(streak.AddsLight);
+        Assert.Equal((green.R, green.G, green.B, BattlefieldLook.ShipTrailLight), (streak.StartColor.R, streak.StartColor.G, streak.StartColor.B, streak.StartColor.A));
+        Assert.Equal(0f, streak.EndColor.A);
+        var early = streak.Shape();
+        Assert.True(Vector3.Distance(early.Head, ship.Transform.Position) < 1e-3f);
+        Assert.True(early.TailShare is > 0f and < 1f, "a ship just launched trails only as far as it has flown");
+        Assert.True(early.Tail.X < early.Head.X && MathF.Abs(early.Tail.Y - early.Head.Y) < 1e-3f, "the streak lies behind the ship, towards its home");
+
+        world.Step(15);
+        var full = streak.Shape();
+        Assert.Equal(1f, full.TailShare);
+        var speed = world.Play.ShipSpeed;
+        Assert.Equal(BattlefieldLook.ShipTrailSeconds * speed, full.Head.X - full.Tail.X, 3);
+    }
+
+    [Fact]
+    public void ARelayedOrReusedShip_DrawsNoStreakFromWhereItWasBefore()
+    {
+        var (world, bridge, east) = GreenFlightEast(EPlayer.Green);
+        world.Step(30);
+        var ship = bridge.Port1!.Ships.Peek();
+        Assert.Equal(1f, ship.Trail!.Shape().TailShare);
+
+        // Relayed: it restarts at the other end, heading back west.
+        Assert.True(bridge.Port1.DeleteShip(ship));
+        bridge.Port2!.LaunchingPassedShip(ship);
+        var relayed = ship.Trail.Shape();
+        Assert.Equal(0f, relayed.TailShare);
+        Assert.True(Vector3.Distance(relayed.Head, east.Transform.Position) < 1e-3f);
+        world.Step();
+        relayed = ship.Trail.Shape();
+        Assert.True(relayed.Tail.X > relayed.Head.X && relayed.TailShare < 1f, "the streak trails the new course from the new home");
+
+        // Back in the pool and launched again from the west.
+        Assert.True(bridge.Port2.DeleteShip(ship));
+        ship.Clear();
+        ship.Init(bridge.Port1);
+        Assert.Equal(0f, ship.Trail.Shape().TailShare);
     }
 
     public static TheoryData<bool> BothMotions() => [false, true];

@@ -83,6 +83,10 @@ public class ReplayTests
         Assert.False(OrbitFeud.UI.UIManager.IsValid);
         Assert.Null(scene.FindObjectOfType<OrbitFeud.FieldView.FieldCamera>(includeInactive: true));
         Assert.Null(game.PlayMgr.EffectMgr);
+        // Ships flew, but none of them carries a streak: nobody sees this field.
+        Assert.NotNull(scene.FindObjectOfType<OrbitFeud.Battle.Ship>(includeInactive: true));
+        Assert.Null(scene.FindObjectOfType<OrbitFeud.Engine.Rendering.StreakRenderer>(includeInactive: true));
+        Assert.Null(scene.FindObjectOfType<OrbitFeud.FieldView.ShipTrail>(includeInactive: true));
         Assert.False(Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Any());
     }
 }
