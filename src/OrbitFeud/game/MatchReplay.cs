@@ -73,7 +73,7 @@ public sealed class MatchReplay
             LayOut(dailyLayout, dailyLevel);
             scene.PlayInputs = HandInputs;
         };
-        scene.Time.TimeScale = Record.StartTimeScale;
+        game.TimeScale.Replay(Record.StartTimeScale);
         scene.Step(Record.StartStepTicks / (float)GameTime.TicksPerSecond);
     }
 
@@ -98,7 +98,7 @@ public sealed class MatchReplay
     {
         if (AtEnd) return false;
         var frame = Frame + 1;
-        scene.Time.TimeScale = Record.TimeScale(frame);
+        game.TimeScale.Replay(Record.TimeScale(frame));
         due = frame;
         scene.Step(Record.StepTicks(frame) / (float)GameTime.TicksPerSecond);
         due = 0;

@@ -88,7 +88,7 @@ public sealed class MatchViewer
     {
         if (Paused || replay.AtEnd)
         {
-            scene.Time.TimeScale = 0f;
+            game.TimeScale.Stop();
             scene.Step(0f);
             drifted = true;
             return;

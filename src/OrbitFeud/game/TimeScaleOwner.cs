@@ -20,8 +20,11 @@ public sealed class TimeScaleOwner(GameTime Time)
     /// <summary>A state in which time runs at normal speed begins (a stage loads, the game returns to the lobby, the result is left).</summary>
     public void Run() => Time.TimeScale = 1f;
 
-    /// <summary>The result of a stage: time stands still behind it.</summary>
+    /// <summary>The result of a stage, or a replay held still: time stands still behind it.</summary>
     public void Stop() => Time.TimeScale = 0f;
+
+    /// <summary>A match record played again: each frame runs at the time scale it was recorded with.</summary>
+    public void Replay(float recorded) => Time.TimeScale = recorded;
 
     /// <summary>A screen that pauses play opens.</summary>
     public void Pause()
